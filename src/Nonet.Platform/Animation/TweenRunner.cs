@@ -8,10 +8,15 @@ namespace Nonet.Platform.Animation;
 public sealed class TweenRunner
 {
     private readonly List<(Tween Tween, float Elapsed)> playing = [];
-    private readonly List<Tween> incoming = [];
+    private readonly List<(Tween Tween, long Frame)> incoming = [];
+    private readonly Func<long> currentFrame;
     private Action<Exception>? onError;
 
-    internal TweenRunner(Action<Exception>? onError = null) => this.onError = onError;
+    internal TweenRunner(Func<long> currentFrame, Action<Exception>? onError = null)
+    {
+        this.currentFrame = currentFrame;
+        this.onError = onError;
+    }
 
     public int Count => playing.Count + incoming.Count;
 
@@ -23,7 +28,7 @@ public sealed class TweenRunner
     public T Play<T>(T tween) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        if (InTick) incoming.Add(tween);
+        if (InTick) incoming.Add((tween, currentFrame()));
         else playing.Add((tween, 0f));
         return tween;
     }
@@ -38,6 +43,13 @@ public sealed class TweenRunner
 
     internal void Step(float delta)
     {
+        var frame = currentFrame();
+        for (var i = 0; i < incoming.Count; i++)
+        {
+            if (incoming[i].Frame >= frame) continue;
+            playing.Add((incoming[i].Tween, 0f));
+            incoming.RemoveAt(i--);
+        }
         var count = playing.Count;
         for (var i = 0; i < count; i++)
         {
@@ -58,7 +70,5 @@ public sealed class TweenRunner
             }
         }
         playing.RemoveAll(static p => p.Tween.IsDone);
-        foreach (var t in incoming) playing.Add((t, 0f));
-        incoming.Clear();
     }
 }

@@ -38,7 +38,7 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         MainCamera = mainCamera;
         router = new PointerRouter(this);
-        Tweens = new TweenRunner(ReportError);
+        Tweens = new TweenRunner(() => Time.FrameCount, ReportError);
         MainThread = new MainThreadScheduler(ReportError);
         Resources = new ResourceStore(options.ResourceRoot ?? ResourceStore.DefaultRoot);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend());
