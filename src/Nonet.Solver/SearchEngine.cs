@@ -20,6 +20,7 @@ internal sealed unsafe class SearchEngine
     private readonly ushort[] stack = GC.AllocateArray<ushort>(82 * 81, pinned: true);
     private readonly int[] queue = GC.AllocateArray<int>(96, pinned: true);
     private readonly int[] firstSolution = new int[81];
+    private readonly int[] secondSolution = new int[81];
     private SearchTables tables = null!;
     private byte* houses;
     private byte* peers;
@@ -30,6 +31,7 @@ internal sealed unsafe class SearchEngine
     private Rng? random;
     private int limit;
     private int found;
+    private long nodeBudget;
 
     public static SearchEngine ForThisThread => perThread ??= new SearchEngine();
 
@@ -37,7 +39,15 @@ internal sealed unsafe class SearchEngine
     public long Nodes { get; private set; }
 
     /// <summary>Counts solutions up to <paramref name="maxCount"/>, keeping the first one found.</summary>
-    public int Run(ReadOnlySpan<int> givens, RuleSet rules, int maxCount, Span<int> solution, Rng? order = null)
+    public int Run(ReadOnlySpan<int> givens, RuleSet rules, int maxCount, Span<int> solution, Rng? order = null) =>
+        Run(givens, rules, maxCount, solution, [], order);
+
+    /// <summary>
+    /// As above, also keeping the second solution found, when there is one. With a node budget the
+    /// search gives up past that many nodes and returns −1.
+    /// </summary>
+    public int Run(ReadOnlySpan<int> givens, RuleSet rules, int maxCount, Span<int> solution, Span<int> second,
+        Rng? order = null, long budget = long.MaxValue)
     {
         if (givens.Length != 81)
             throw new ArgumentException($"A grid has 81 cells, not {givens.Length}.", nameof(givens));
@@ -60,6 +70,7 @@ internal sealed unsafe class SearchEngine
         limit = maxCount;
         found = 0;
         Nodes = 0;
+        nodeBudget = budget;
 
         ushort* root = (ushort*)Unsafe.AsPointer(ref stack[0]);
         for (int cell = 0; cell < 81; cell++)
@@ -71,14 +82,22 @@ internal sealed unsafe class SearchEngine
                 return 0;
         }
         Search(root);
+        if (Nodes > nodeBudget)
+            return -1;
         if (found > 0 && !solution.IsEmpty)
             firstSolution.CopyTo(solution);
+        if (found > 1 && !second.IsEmpty)
+            secondSolution.CopyTo(second);
         return found;
     }
 
     private void Search(ushort* cells)
     {
-        Nodes++;
+        if (++Nodes > nodeBudget)
+        {
+            found = limit;
+            return;
+        }
         if (!Propagate(cells))
             return;
 
@@ -100,10 +119,16 @@ internal sealed unsafe class SearchEngine
         }
         if (best < 0)
         {
-            if (++found == 1)
+            var keep = ++found switch
+            {
+                1 => firstSolution,
+                2 => secondSolution,
+                _ => null,
+            };
+            if (keep is not null)
             {
                 for (int cell = 0; cell < 81; cell++)
-                    firstSolution[cell] = BitOperations.TrailingZeroCount(cells[cell] & Digits.All) + 1;
+                    keep[cell] = BitOperations.TrailingZeroCount(cells[cell] & Digits.All) + 1;
             }
             return;
         }

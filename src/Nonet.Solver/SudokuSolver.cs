@@ -4,16 +4,25 @@ namespace Nonet.Solver;
 public static class SudokuSolver
 {
     /// <summary>The number of solutions, counted no further than <paramref name="limit"/>.</summary>
-    public static int CountSolutions(ReadOnlySpan<int> givens, RuleSet rules, int limit = 2) =>
-        SearchEngine.ForThisThread.Run(givens, rules, limit, []);
+    public static int CountSolutions(ReadOnlySpan<int> givens, RuleSet rules, int limit = 2)
+    {
+        ArgumentNullException.ThrowIfNull(rules);
+        return rules.Cages.Count == 0
+            ? BitboardEngine.ForThisThread.Run(givens, rules.Diagonals, limit, [])
+            : SearchEngine.ForThisThread.Run(givens, rules, limit, []);
+    }
 
     public static bool HasUniqueSolution(ReadOnlySpan<int> givens, RuleSet rules) => CountSolutions(givens, rules) == 1;
 
     /// <summary>A solution of the grid, or null when it has none; with several, the first the search meets.</summary>
     public static int[]? Solve(ReadOnlySpan<int> givens, RuleSet rules)
     {
+        ArgumentNullException.ThrowIfNull(rules);
         var solution = new int[81];
-        return SearchEngine.ForThisThread.Run(givens, rules, 1, solution) == 1 ? solution : null;
+        int count = rules.Cages.Count == 0
+            ? BitboardEngine.ForThisThread.Run(givens, rules.Diagonals, 1, solution)
+            : SearchEngine.ForThisThread.Run(givens, rules, 1, solution);
+        return count == 1 ? solution : null;
     }
 
     /// <summary>Counts solutions up to two, returning the first in <paramref name="solution"/> and the search effort.</summary>
