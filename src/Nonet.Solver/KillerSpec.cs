@@ -11,4 +11,4 @@ public sealed record KillerSpec(
     int MinCovered = 48,
     int MaxCovered = 78,
     int MaxCageSize = 5,
-    long MaxProofNodes = 20_000);
+    long MaxProofNodes = 3_000);
