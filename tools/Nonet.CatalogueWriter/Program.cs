@@ -1,6 +1,132 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Nonet.Solver;
+
 namespace Nonet.CatalogueWriter;
 
+/// <summary>
+/// Writes the built-in catalogue: six categories and 710 puzzles as C# source under
+/// src/Nonet/storage. Every puzzle comes from its own generator seeded from the fixed seed and its
+/// position, so the files come out byte for byte the same however the work is spread over cores.
+/// Usage: Nonet.CatalogueWriter [--seed N] [--out FOLDER]
+/// </summary>
 public static class Program
 {
-    public static int Main() => 0;
+    public const ulong DefaultSeed = 20_240_905;
+
+    private static readonly ClassicSpec easy = new(DifficultyTier.Singles, 36, 42);
+    private static readonly ClassicSpec medium = new(DifficultyTier.Subsets, 30, 35);
+    private static readonly ClassicSpec hard = new(DifficultyTier.Patterns, 26, 30);
+    private static readonly ClassicSpec extreme = new(DifficultyTier.Chains, 22, 27);
+    private static readonly ClassicSpec diagonalMedium = new(DifficultyTier.Subsets, 26, 32, Diagonal: true);
+    private static readonly ClassicSpec diagonalHard = new(DifficultyTier.Patterns, 22, 30, Diagonal: true);
+    private static readonly KillerSpec killer = new();
+
+    private static readonly CatalogueSet[] sets =
+    [
+        new("EasyBaseSudokus", 1, "数独-简单", "简单", 150, (_, rng) => PuzzleGenerator.Classic(easy, rng)),
+        new("MediumBaseSudoku", 2, "数独-中等", "中等", 150, (_, rng) => PuzzleGenerator.Classic(medium, rng)),
+        new("HardBaseSudoku", 3, "普通数独-困难", "困难", 150, (_, rng) => PuzzleGenerator.Classic(hard, rng)),
+        new("ExtremeBaseSudoku", 4, "普通数独-极难", "极难", 150, (_, rng) => PuzzleGenerator.Classic(extreme, rng)),
+        new("KillerSudokus", 5, "杀手数独", "杀手 ", 50, (_, rng) => PuzzleGenerator.Killer(killer, rng), Slow: true),
+        new("DiagonalSudoku", 6, "对角线数独", "对角线 ", 60,
+            (task, rng) => PuzzleGenerator.Classic(task < 30 ? diagonalMedium : diagonalHard, rng)),
+    ];
+
+    public static int Main(string[] args)
+    {
+        ulong seed = DefaultSeed;
+        string? folder = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--seed" when i + 1 < args.Length && ulong.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seed):
+                    i++;
+                    break;
+                case "--out" when i + 1 < args.Length:
+                    folder = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine("usage: Nonet.CatalogueWriter [--seed N] [--out FOLDER]");
+                    return 2;
+            }
+        }
+        folder ??= DefaultFolder();
+        if (folder is null || !Directory.Exists(folder))
+        {
+            Console.Error.WriteLine("Cannot find src/Nonet/storage; run from the repository or pass --out FOLDER.");
+            return 2;
+        }
+
+        var clock = Stopwatch.StartNew();
+        var puzzles = Generate(seed);
+        var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        File.WriteAllText(Path.Combine(folder, "CategoryDatas.cs"), CatalogueSource.Categories(seed, sets), utf8);
+        for (int s = 0; s < sets.Length; s++)
+        {
+            File.WriteAllText(Path.Combine(folder, sets[s].ClassName + ".cs"), CatalogueSource.PuzzleSet(seed, sets[s], puzzles[s]), utf8);
+            Console.WriteLine(Summary(sets[s], puzzles[s]));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Wrote {puzzles.Sum(p => p.Count)} puzzles from seed {seed} to {folder} in {clock.Elapsed.TotalSeconds:F1} s on {Environment.ProcessorCount} cores."));
+        return 0;
+    }
+
+    /// <summary>Every puzzle of every set as one parallel job; each job's result lands in its own slot.</summary>
+    private static List<GeneratedPuzzle>[] Generate(ulong seed)
+    {
+        var jobs = sets.SelectMany((set, s) => Enumerable.Range(0, set.Count).Select(task => (s, task))).ToArray();
+        var results = new GeneratedPuzzle[jobs.Length];
+        var order = Enumerable.Range(0, jobs.Length).OrderByDescending(j => sets[jobs[j].s].Slow).ToArray();
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, j =>
+        {
+            var (s, task) = jobs[j];
+            var rng = Rng.ForTask(seed ^ ((ulong)sets[s].CategoryId << 48), task);
+            results[j] = sets[s].Make(task, rng);
+        });
+
+        var bySet = new List<GeneratedPuzzle>[sets.Length];
+        for (int s = 0; s < sets.Length; s++)
+        {
+            var own = Enumerable.Range(0, jobs.Length).Where(j => jobs[j].s == s).Select(j => results[j]);
+            bySet[s] = CatalogueSet.InRisingDifficulty(own).ToList();
+        }
+        var texts = bySet.SelectMany(p => p).Select(p => CatalogueSource.NumbersText(p) + CatalogueSource.RulesText(p)).ToList();
+        if (texts.Distinct().Count() != texts.Count)
+            throw new InvalidOperationException("Two generated puzzles came out the same; pick another seed.");
+        return bySet;
+    }
+
+    private static string Summary(CatalogueSet set, List<GeneratedPuzzle> puzzles)
+    {
+        var givens = puzzles.Select(p => p.GivenCount).ToList();
+        var text = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
+            $"{set.ClassName}: {puzzles.Count} puzzles, givens {givens.Min()}–{givens.Max()} (mean {givens.Average():F1})"));
+        if (puzzles[0].Grade is null)
+        {
+            var cages = puzzles.Select(p => p.Rules.Cages.Count).ToList();
+            var covered = puzzles.Select(p => p.Rules.Cages.Sum(c => c.Cells.Count)).ToList();
+            text.Append(string.Create(CultureInfo.InvariantCulture,
+                $", cages {cages.Min()}–{cages.Max()}, covering {covered.Min()}–{covered.Max()} cells, search nodes {puzzles.Min(p => p.Score)}–{puzzles.Max(p => p.Score)}"));
+        }
+        else
+        {
+            text.Append(", hardest: ");
+            text.AppendJoin(", ", puzzles.GroupBy(p => p.Grade!.Hardest).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}"));
+            text.Append(string.Create(CultureInfo.InvariantCulture, $"; score {puzzles[0].Score}–{puzzles[^1].Score}"));
+        }
+        return text.ToString();
+    }
+
+    private static string? DefaultFolder()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Nonet.slnx")))
+                return Path.Combine(dir.FullName, "src", "Nonet", "storage");
+        }
+        return null;
+    }
 }

@@ -1,0 +1,74 @@
+namespace Nonet.Solver;
+
+/// <summary>
+/// Simple colouring: the cells of one digit joined by conjugate pairs (the only two places in a
+/// house) take alternate colours, and exactly one colour of each cluster holds the digit.
+/// </summary>
+internal static class ColouringStep
+{
+    public static bool SimpleColouring(GradingBoard board)
+    {
+        Span<int> queue = stackalloc int[81];
+        for (int d = 1; d <= 9; d++)
+        {
+            var uncoloured = board.Where(d);
+            while (!uncoloured.IsEmpty)
+            {
+                int start = uncoloured.First;
+                var colours = (CellSet.Of(start), CellSet.Empty);
+                uncoloured -= CellSet.Of(start);
+                int head = 0;
+                int tail = 0;
+                queue[tail++] = start;
+                while (head < tail)
+                {
+                    int cell = queue[head++];
+                    bool first = colours.Item1.Contains(cell);
+                    foreach (int partner in ChainSteps.ConjugatesOf(board, cell, d))
+                    {
+                        if (!uncoloured.Contains(partner))
+                            continue;
+                        uncoloured -= CellSet.Of(partner);
+                        if (first)
+                            colours.Item2 |= CellSet.Of(partner);
+                        else
+                            colours.Item1 |= CellSet.Of(partner);
+                        queue[tail++] = partner;
+                    }
+                }
+                if (colours.Item2.IsEmpty)
+                    continue;
+                if (Apply(board, d, colours.Item1, colours.Item2))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Apply(GradingBoard board, int d, CellSet a, CellSet b)
+    {
+        // Two cells of one colour that see each other cannot both hold the digit: that colour is false.
+        if (SeesOwnColour(board, a))
+            return board.Eliminate(a, d);
+        if (SeesOwnColour(board, b))
+            return board.Eliminate(b, d);
+
+        var seesA = CellSet.Empty;
+        foreach (int cell in a)
+            seesA |= board.Peers(cell);
+        var seesB = CellSet.Empty;
+        foreach (int cell in b)
+            seesB |= board.Peers(cell);
+        return board.Eliminate((seesA & seesB) - a - b, d);
+    }
+
+    private static bool SeesOwnColour(GradingBoard board, CellSet colour)
+    {
+        foreach (int cell in colour)
+        {
+            if (!(board.Peers(cell) & colour).IsEmpty)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,149 @@
+namespace Nonet.Solver;
+
+/// <summary>Single-digit patterns on rows and columns: X-wing, swordfish, skyscraper and two-string kite.</summary>
+internal static class FishSteps
+{
+    public static bool XWing(GradingBoard board) => Fish(board, 2);
+
+    public static bool Swordfish(GradingBoard board) => Fish(board, 3);
+
+    /// <summary>
+    /// In n rows a digit's places fall in only n columns: one per row and column must be it, so the
+    /// digit leaves the rest of those columns (and the same with rows and columns swapped).
+    /// </summary>
+    private static bool Fish(GradingBoard board, int size)
+    {
+        Span<int> lines = stackalloc int[9];
+        Span<int> covers = stackalloc int[9];
+        for (int d = 1; d <= 9; d++)
+        {
+            foreach (bool byRows in (ReadOnlySpan<bool>)[true, false])
+            {
+                int count = 0;
+                for (int line = 0; line < 9; line++)
+                {
+                    int cover = CoverMask(board, d, line, byRows);
+                    int n = Digits.Count(cover);
+                    if (n >= 2 && n <= size)
+                    {
+                        lines[count] = line;
+                        covers[count++] = cover;
+                    }
+                }
+                if (count >= size && FishFrom(board, d, byRows, lines[..count], covers[..count], size, 0, 0, 0))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool FishFrom(GradingBoard board, int d, bool byRows, ReadOnlySpan<int> lines, ReadOnlySpan<int> covers,
+        int left, int start, int baseMask, int coverMask)
+    {
+        if (left == 0)
+        {
+            if (Digits.Count(coverMask) != Digits.Count(baseMask))
+                return false;
+            var baseCells = CellSet.Empty;
+            var coverCells = CellSet.Empty;
+            for (int m = baseMask; m != 0; m &= m - 1)
+                baseCells |= board.Topology.HouseSets[LineHouse(Digits.First(m) - 1, byRows)];
+            for (int m = coverMask; m != 0; m &= m - 1)
+                coverCells |= board.Topology.HouseSets[LineHouse(Digits.First(m) - 1, !byRows)];
+            return board.Eliminate(coverCells - baseCells, d);
+        }
+        for (int i = start; i <= lines.Length - left; i++)
+        {
+            int union = coverMask | covers[i];
+            if (Digits.Count(union) > Digits.Count(baseMask) + left)
+                continue;
+            if (FishFrom(board, d, byRows, lines, covers, left - 1, i + 1, baseMask | (1 << lines[i]), union))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Two rows each holding the digit in exactly two places, one place of each in the same column:
+    /// one of the two far ends holds the digit, so no cell seeing both far ends can.
+    /// </summary>
+    public static bool Skyscraper(GradingBoard board)
+    {
+        for (int d = 1; d <= 9; d++)
+        {
+            foreach (bool byRows in (ReadOnlySpan<bool>)[true, false])
+            {
+                for (int l1 = 0; l1 < 9; l1++)
+                {
+                    int c1 = CoverMask(board, d, l1, byRows);
+                    if (Digits.Count(c1) != 2)
+                        continue;
+                    for (int l2 = l1 + 1; l2 < 9; l2++)
+                    {
+                        int c2 = CoverMask(board, d, l2, byRows);
+                        int shared = c1 & c2;
+                        if (Digits.Count(c2) != 2 || Digits.Count(shared) != 1)
+                            continue;
+                        int end1 = CellAt(l1, Digits.First(c1 & ~shared) - 1, byRows);
+                        int end2 = CellAt(l2, Digits.First(c2 & ~shared) - 1, byRows);
+                        if (EliminateSeeingBoth(board, d, end1, end2))
+                            return true;
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A row and a column each holding the digit in exactly two places, with one end of each in the
+    /// same box: one of the two far ends holds the digit.
+    /// </summary>
+    public static bool TwoStringKite(GradingBoard board)
+    {
+        for (int d = 1; d <= 9; d++)
+        {
+            for (int row = 0; row < 9; row++)
+            {
+                var rowSpots = board.Where(d, Topology.RowBase + row);
+                if (rowSpots.Count != 2)
+                    continue;
+                for (int column = 0; column < 9; column++)
+                {
+                    var columnSpots = board.Where(d, Topology.ColumnBase + column);
+                    if (columnSpots.Count != 2 || !(rowSpots & columnSpots).IsEmpty)
+                        continue;
+                    foreach (int r in rowSpots)
+                    {
+                        foreach (int c in columnSpots)
+                        {
+                            if (Topology.BoxOf(r) != Topology.BoxOf(c))
+                                continue;
+                            int rowEnd = (rowSpots - CellSet.Of(r)).First;
+                            int columnEnd = (columnSpots - CellSet.Of(c)).First;
+                            if (EliminateSeeingBoth(board, d, rowEnd, columnEnd))
+                                return true;
+                        }
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    internal static bool EliminateSeeingBoth(GradingBoard board, int d, int a, int b) =>
+        board.Eliminate((board.Peers(a) & board.Peers(b)) - CellSet.Of(a) - CellSet.Of(b), d);
+
+    /// <summary>The cross positions (columns for a row, rows for a column) where the digit may go in a line.</summary>
+    private static int CoverMask(GradingBoard board, int d, int line, bool byRows)
+    {
+        int mask = 0;
+        foreach (int cell in board.Where(d, LineHouse(line, byRows)))
+            mask |= 1 << (byRows ? Topology.ColumnOf(cell) : Topology.RowOf(cell));
+        return mask;
+    }
+
+    private static int LineHouse(int line, bool row) => (row ? Topology.RowBase : Topology.ColumnBase) + line;
+
+    private static int CellAt(int line, int cross, bool byRows) => byRows ? line * 9 + cross : cross * 9 + line;
+}

@@ -1,0 +1,68 @@
+namespace Nonet.Solver;
+
+/// <summary>Steps that place one digit: the last empty cell of a house, the only place for a digit, the only digit for a cell.</summary>
+internal static class SingleSteps
+{
+    public static bool FullHouse(GradingBoard board)
+    {
+        var houses = board.Topology.HouseSets;
+        for (int h = 0; h < houses.Length; h++)
+        {
+            var open = houses[h] & board.Open;
+            if (open.Count != 1)
+                continue;
+            int cell = open.First;
+            int mask = board.Candidates[cell];
+            if (!Digits.IsSingle(mask))
+            {
+                board.MarkBroken();
+                return false;
+            }
+            board.Place(cell, Digits.First(mask));
+            return true;
+        }
+        return false;
+    }
+
+    public static bool HiddenSingle(GradingBoard board)
+    {
+        var houses = board.Topology.HouseSets;
+        for (int h = 0; h < houses.Length; h++)
+        {
+            if ((houses[h] & board.Open).IsEmpty)
+                continue;
+            int placed = board.PlacedIn(h);
+            for (int d = 1; d <= 9; d++)
+            {
+                if ((placed & Digits.Bit(d)) != 0)
+                    continue;
+                var spots = board.Where(d, h);
+                if (spots.IsEmpty)
+                {
+                    board.MarkBroken();
+                    return false;
+                }
+                if (spots.Count == 1)
+                {
+                    board.Place(spots.First, d);
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    public static bool NakedSingle(GradingBoard board)
+    {
+        foreach (int cell in board.Open)
+        {
+            int mask = board.Candidates[cell];
+            if (Digits.IsSingle(mask))
+            {
+                board.Place(cell, Digits.First(mask));
+                return true;
+            }
+        }
+        return false;
+    }
+}

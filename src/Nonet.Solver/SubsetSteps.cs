@@ -1,0 +1,123 @@
+namespace Nonet.Solver;
+
+/// <summary>Locked candidates and naked and hidden subsets of two or three.</summary>
+internal static class SubsetSteps
+{
+    /// <summary>A digit whose places in one house all lie in a second house is ruled out of the rest of the second.</summary>
+    public static bool LockedCandidates(GradingBoard board)
+    {
+        var houses = board.Topology.HouseSets;
+        foreach (var (inner, outer) in board.Topology.OverlappingHouses)
+        {
+            for (int d = 1; d <= 9; d++)
+            {
+                var spots = board.Where(d, inner);
+                if (spots.IsEmpty || spots - houses[outer] != CellSet.Empty)
+                    continue;
+                if (board.Eliminate(board.Where(d, outer) - houses[inner], d))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    public static bool NakedPair(GradingBoard board) => NakedSubset(board, 2);
+
+    public static bool NakedTriple(GradingBoard board) => NakedSubset(board, 3);
+
+    public static bool HiddenPair(GradingBoard board) => HiddenSubset(board, 2);
+
+    public static bool HiddenTriple(GradingBoard board) => HiddenSubset(board, 3);
+
+    /// <summary>Several cells of a house that hold between them only as many digits as there are cells.</summary>
+    private static bool NakedSubset(GradingBoard board, int size)
+    {
+        Span<int> cells = stackalloc int[9];
+        var houses = board.Topology.HouseSets;
+        for (int h = 0; h < houses.Length; h++)
+        {
+            var open = houses[h] & board.Open;
+            if (open.Count <= size)
+                continue;
+            int count = 0;
+            foreach (int cell in open)
+            {
+                int n = Digits.Count(board.Candidates[cell]);
+                if (n >= 2 && n <= size)
+                    cells[count++] = cell;
+            }
+            if (count >= size && NakedFrom(board, open, cells[..count], size, 0, 0, CellSet.Empty))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool NakedFrom(GradingBoard board, CellSet open, ReadOnlySpan<int> cells, int left, int start, int digits, CellSet chosen)
+    {
+        if (left == 0)
+        {
+            if (Digits.Count(digits) != chosen.Count)
+                return false;
+            bool any = false;
+            for (int m = digits; m != 0; m &= m - 1)
+                any |= board.Eliminate(open - chosen, Digits.First(m));
+            return any;
+        }
+        for (int i = start; i <= cells.Length - left; i++)
+        {
+            int union = digits | board.Candidates[cells[i]];
+            if (Digits.Count(union) > chosen.Count + left)
+                continue;
+            if (NakedFrom(board, open, cells, left - 1, i + 1, union, chosen | CellSet.Of(cells[i])))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Several digits of a house that fit between them only as many cells as there are digits.</summary>
+    private static bool HiddenSubset(GradingBoard board, int size)
+    {
+        Span<int> digits = stackalloc int[9];
+        var houses = board.Topology.HouseSets;
+        for (int h = 0; h < houses.Length; h++)
+        {
+            if ((houses[h] & board.Open).Count <= size)
+                continue;
+            int placed = board.PlacedIn(h);
+            int count = 0;
+            for (int d = 1; d <= 9; d++)
+            {
+                if ((placed & Digits.Bit(d)) != 0)
+                    continue;
+                int n = board.Where(d, h).Count;
+                if (n >= 2 && n <= size)
+                    digits[count++] = d;
+            }
+            if (count >= size && HiddenFrom(board, h, digits[..count], size, 0, 0, CellSet.Empty))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool HiddenFrom(GradingBoard board, int house, ReadOnlySpan<int> digits, int left, int start, int chosen, CellSet spots)
+    {
+        if (left == 0)
+        {
+            if (spots.Count != Digits.Count(chosen))
+                return false;
+            bool any = false;
+            foreach (int cell in spots)
+                any |= board.Restrict(cell, chosen);
+            return any;
+        }
+        for (int i = start; i <= digits.Length - left; i++)
+        {
+            var union = spots | board.Where(digits[i], house);
+            if (union.Count > Digits.Count(chosen) + 1 + (left - 1))
+                continue;
+            if (HiddenFrom(board, house, digits, left - 1, i + 1, chosen | Digits.Bit(digits[i]), union))
+                return true;
+        }
+        return false;
+    }
+}

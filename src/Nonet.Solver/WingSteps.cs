@@ -1,0 +1,56 @@
+namespace Nonet.Solver;
+
+/// <summary>Bent triples of few-candidate cells: XY-wing and XYZ-wing.</summary>
+internal static class WingSteps
+{
+    /// <summary>
+    /// A pivot {x,y} seeing pincers {x,z} and {y,z}: whichever the pivot is, one pincer is z, so z
+    /// leaves every cell seeing both pincers.
+    /// </summary>
+    public static bool XYWing(GradingBoard board) => Wing(board, 2);
+
+    /// <summary>As the XY-wing with a pivot {x,y,z}; z also leaves only cells that see the pivot.</summary>
+    public static bool XYZWing(GradingBoard board) => Wing(board, 3);
+
+    private static bool Wing(GradingBoard board, int pivotSize)
+    {
+        foreach (int pivot in board.Open)
+        {
+            int pivotMask = board.Candidates[pivot];
+            if (Digits.Count(pivotMask) != pivotSize)
+                continue;
+            var pincers = CellSet.Empty;
+            foreach (int cell in board.Peers(pivot) & board.Open)
+            {
+                int m = board.Candidates[cell];
+                if (Digits.Count(m) == 2 && Digits.Count(m & pivotMask) == (pivotSize == 2 ? 1 : 2))
+                    pincers |= CellSet.Of(cell);
+            }
+            foreach (int a in pincers)
+            {
+                foreach (int b in pincers)
+                {
+                    if (b <= a)
+                        continue;
+                    int ma = board.Candidates[a];
+                    int mb = board.Candidates[b];
+                    if (ma == mb)
+                        continue;
+                    int z = ma & mb;
+                    if (!Digits.IsSingle(z) || (ma | mb | pivotMask) != (pivotSize == 2 ? (ma | mb) : pivotMask))
+                        continue;
+                    if (pivotSize == 2 && (z & pivotMask) != 0)
+                        continue;
+                    if (pivotSize == 3 && (z & pivotMask) == 0)
+                        continue;
+                    var targets = board.Peers(a) & board.Peers(b);
+                    if (pivotSize == 3)
+                        targets &= board.Peers(pivot);
+                    if (board.Eliminate(targets - CellSet.Of(pivot), Digits.First(z)))
+                        return true;
+                }
+            }
+        }
+        return false;
+    }
+}

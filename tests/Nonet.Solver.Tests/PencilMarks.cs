@@ -1,0 +1,62 @@
+using Nonet.Solver;
+
+namespace Nonet.Solver.Tests;
+
+/// <summary>
+/// A candidate grid for looking at one grading step: every digit everywhere unless narrowed. Digit
+/// pictures are nine rows of nine characters, row 0 first: 'x' a candidate that stays, '-' a
+/// candidate the step should remove, '.' no candidate.
+/// </summary>
+internal sealed class PencilMarks
+{
+    private readonly int[] masks = Enumerable.Repeat(0x1FF, 81).ToArray();
+    private readonly List<(int Cell, int Digit)> expectedGone = [];
+
+    public IReadOnlyList<(int Cell, int Digit)> ExpectedGone => expectedGone;
+
+    public PencilMarks Digit(int digit, string picture)
+    {
+        var rows = picture.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(9, rows.Length);
+        for (int cell = 0; cell < 81; cell++)
+        {
+            char mark = rows[cell / 9][cell % 9];
+            if (mark == '.')
+                masks[cell] &= ~(1 << (digit - 1));
+            if (mark == '-')
+                expectedGone.Add((cell, digit));
+        }
+        return this;
+    }
+
+    public PencilMarks Cell(int cell, string digits)
+    {
+        masks[cell] = digits.Aggregate(0, (m, ch) => m | 1 << (ch - '1'));
+        return this;
+    }
+
+    public PencilMarks Gone(int cell, int digit)
+    {
+        expectedGone.Add((cell, digit));
+        return this;
+    }
+
+    public GradingBoard Board(bool diagonals = false) =>
+        GradingBoard.FromCandidates(masks, diagonals ? Topology.Diagonal : Topology.Classic);
+
+    /// <summary>The (cell, digit) candidates present in <paramref name="before"/> and absent from the board now.</summary>
+    public static List<(int Cell, int Digit)> Removed(int[] before, GradingBoard board)
+    {
+        var removed = new List<(int, int)>();
+        for (int cell = 0; cell < 81; cell++)
+        {
+            for (int d = 1; d <= 9; d++)
+            {
+                int bit = 1 << (d - 1);
+                if ((before[cell] & bit) != 0 && (board.Candidates[cell] & bit) == 0 && board.Values[cell] == 0)
+                    removed.Add((cell, d));
+            }
+        }
+        return removed;
+    }
+}

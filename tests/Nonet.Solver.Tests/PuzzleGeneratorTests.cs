@@ -1,0 +1,86 @@
+using Nonet.Solver;
+
+namespace Nonet.Solver.Tests;
+
+public class PuzzleGeneratorTests
+{
+    public static TheoryData<DifficultyTier, int, int, bool> Specs => new()
+    {
+        { DifficultyTier.Singles, 36, 42, false },
+        { DifficultyTier.Subsets, 30, 35, false },
+        { DifficultyTier.Patterns, 26, 30, false },
+        { DifficultyTier.Chains, 22, 27, false },
+        { DifficultyTier.Patterns, 22, 30, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Specs))]
+    public void ClassicPuzzlesAreUniqueSymmetricAndOfTheWantedGrade(DifficultyTier tier, int min, int max, bool diagonal)
+    {
+        var spec = new ClassicSpec(tier, min, max, diagonal);
+        var puzzle = PuzzleGenerator.Classic(spec, new Rng(3));
+        var givens = puzzle.Givens.ToArray();
+
+        Grids.AssertValid(puzzle.Solution, puzzle.Rules, givens);
+        Assert.Equal(diagonal, puzzle.Rules.Diagonals);
+        Assert.Equal(1, SudokuSolver.CountSolutions(givens, puzzle.Rules));
+        Assert.InRange(puzzle.GivenCount, min, max);
+        for (int cell = 0; cell < 81; cell++)
+            Assert.Equal(givens[cell] != 0, givens[80 - cell] != 0);
+
+        var grade = Grader.Grade(givens, puzzle.Rules);
+        Assert.True(grade.Solved);
+        Assert.Equal(tier, grade.Tier);
+        Assert.Equal(grade.Score, puzzle.Score);
+    }
+
+    [Fact]
+    public void KillerCagesFitTheSolutionAndEveryGivenIsNeeded()
+    {
+        var spec = new KillerSpec();
+        var puzzle = PuzzleGenerator.Killer(spec, new Rng(5));
+        var givens = puzzle.Givens.ToArray();
+        var cages = puzzle.Rules.Cages;
+
+        Grids.AssertValid(puzzle.Solution, puzzle.Rules, givens);
+        Assert.InRange(cages.Count, spec.MinCages, spec.MaxCages);
+        Assert.InRange(cages.Sum(c => c.Cells.Count), spec.MinCovered, spec.MaxCovered);
+        Assert.All(cages, c => Assert.InRange(c.Cells.Count, 2, spec.MaxCageSize));
+        Assert.Equal(1, SudokuSolver.CountSolutions(givens, puzzle.Rules));
+        foreach (int cell in Enumerable.Range(0, 81).Where(c => givens[c] != 0))
+        {
+            var fewer = (int[])givens.Clone();
+            fewer[cell] = 0;
+            Assert.Equal(2, SudokuSolver.CountSolutions(fewer, puzzle.Rules));
+        }
+    }
+
+    [Fact]
+    public void TheSameSeedMakesTheSamePuzzle()
+    {
+        var spec = new ClassicSpec(DifficultyTier.Subsets, 30, 35);
+        var first = PuzzleGenerator.Classic(spec, Rng.ForTask(9, 4));
+        var again = PuzzleGenerator.Classic(spec, Rng.ForTask(9, 4));
+        var other = PuzzleGenerator.Classic(spec, Rng.ForTask(9, 5));
+        Assert.Equal(first.Givens, again.Givens);
+        Assert.Equal(first.Solution, again.Solution);
+        Assert.NotEqual(first.Solution, other.Solution);
+
+        var killer = PuzzleGenerator.Killer(new KillerSpec(), new Rng(6));
+        var killerAgain = PuzzleGenerator.Killer(new KillerSpec(), new Rng(6));
+        Assert.Equal(killer.Rules.Cages.Select(c => (c.Sum, string.Join(",", c.Cells))),
+            killerAgain.Rules.Cages.Select(c => (c.Sum, string.Join(",", c.Cells))));
+    }
+
+    [Fact]
+    public void RngIsFixedByItsSeedAndStaysInBounds()
+    {
+        var a = new Rng(1);
+        var b = new Rng(1);
+        var draws = Enumerable.Range(0, 1000).Select(_ => a.Next(7)).ToArray();
+        Assert.Equal(draws, Enumerable.Range(0, 1000).Select(_ => b.Next(7)));
+        Assert.All(draws, d => Assert.InRange(d, 0, 6));
+        Assert.Equal(7, draws.Distinct().Count());
+        Assert.Throws<ArgumentOutOfRangeException>(() => a.Next(0));
+    }
+}
