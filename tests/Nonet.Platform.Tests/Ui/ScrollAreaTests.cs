@@ -31,7 +31,7 @@ public class ScrollAreaTests
     {
         var (ui, scroll, clicks) = Grid(40);
         using var _ = ui;
-        var start = UiScene.Screen(100f, 500f);
+        var start = UiScene.Screen(200f, 500f);
         ui.Host.PointerDown(start);
         ui.Host.Step();
         ui.Host.PointerMove(start - new Vector2(0f, 10f));
@@ -41,7 +41,7 @@ public class ScrollAreaTests
         ui.Host.Step();
         Assert.Empty(clicks);
         Assert.Equal(300f, scroll.ScrollOffset, 3);  // 150 px at scale 0.5
-        ui.Host.Click(UiScene.Screen(100f, 500f));
+        ui.Host.Click(UiScene.Screen(200f, 500f));
         Assert.Equal(["Level5"], clicks);               // the second row has scrolled up under the pointer
     }
 
@@ -50,7 +50,7 @@ public class ScrollAreaTests
     {
         var (ui, scroll, clicks) = Grid(40);
         using var _ = ui;
-        ui.Host.Click(UiScene.Screen(100f, 1450f));     // below the viewport: a tile is there, clipped away
+        ui.Host.Click(UiScene.Screen(200f, 1450f));     // below the viewport: a tile is there, clipped away
         Assert.Empty(clicks);
         ui.Host.PointerMove(UiScene.Screen(500f, 800f));
         ui.Host.Wheel(-100f);
