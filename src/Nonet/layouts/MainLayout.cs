@@ -67,7 +67,7 @@ public static class MainLayout
             {
                 // Without its picture the button still reads: a plain face with the category's name.
                 face.Color = MenuPalette.ButtonFallback;
-                UiKit.Label(node, font, 64f, Color.White, content: Storage.CategoryDatas.Datas[id - 1].Name ?? "");
+                UiKit.Label(UiKit.Fill(node, "Name"), font, 64f, Color.White, content: Storage.CategoryDatas.Datas[id - 1].Name ?? "");
             }
             var ctlr = node.AddBehaviour(new CategoryBtnCtlr { categoryId = id });
             UiKit.Clickable(node, ctlr.OnClick);

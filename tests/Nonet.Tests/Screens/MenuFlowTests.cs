@@ -15,7 +15,10 @@ public sealed class MenuFlowTests
         Assert.Equal(SceneNames.Main, app.Runtime.CurrentScreen);
         Assert.Equal([SceneNames.Main], SceneStacker.SceneStack);
         for (var id = 1; id <= 6; id++)
+        {
             Assert.Equal(id, app.Find<CategoryBtnCtlr>("CategoryButton" + id).categoryId);
+            Assert.Equal(170f, app.Find("CategoryButton" + id).Area.Rect.Height);
+        }
         Assert.True(app.Find<SwitchCtlr>("SoundSwitch").IsOn);
         Assert.True(app.Find<SwitchCtlr>("MusicSwitch").IsOn);
         Assert.Equal(0, app.Taps);
