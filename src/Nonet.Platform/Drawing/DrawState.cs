@@ -1,0 +1,71 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Nonet.Platform.Drawing;
+
+/// <summary>The per-thread state and reusable Skia objects of <see cref="Draw"/>.</summary>
+internal sealed class DrawState
+{
+    public const float DefaultDashSize = 0.1f;
+    public const float DefaultDashSpacing = 0.1f;
+
+    public SKCanvas? Canvas;
+    public Camera? Camera;
+    public SKMatrix CameraMatrix;
+    public SKMatrix Combined;
+    public bool CombinedDirty = true;
+
+    public Matrix4x4 Matrix = Matrix4x4.Identity;
+    public Matrix4x4[] Stack = new Matrix4x4[16];
+    public int StackDepth;
+
+    public Font? Font;
+    public TextAlign TextAlign = TextAlign.Center;
+    public bool Dashed;
+    public float DashSize = DefaultDashSize;
+    public float DashSpacing = DefaultDashSpacing;
+    public LineCap LineCaps = LineCap.Round;
+
+    public readonly SKPaint Fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
+    public readonly SKPaint Stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
+    public readonly SKPaint ImagePaint = new() { IsAntialias = true };
+    public readonly SKRoundRect Outer = new();
+    public readonly SKRoundRect Inner = new();
+    public readonly SKPoint[] Radii = new SKPoint[4];
+    private readonly SKPoint[] dashes8 = new SKPoint[8];
+    private readonly SKPoint[] dashes32 = new SKPoint[32];
+    private readonly SKPoint[] dashes128 = new SKPoint[128];
+
+    /// <summary>A segment buffer (two points per dash) close to the dash count: the points call takes whole arrays.</summary>
+    public SKPoint[] GetDashBuffer(int dashCount) =>
+        dashCount <= 4 ? dashes8 : dashCount <= 16 ? dashes32 : dashes128;
+
+    private readonly Dictionary<uint, SKColorFilter> tints = new();
+    public void ResetStyle()
+    {
+        Matrix = Matrix4x4.Identity;
+        StackDepth = 0;
+        CombinedDirty = true;
+        TextAlign = TextAlign.Center;
+        Dashed = false;
+        DashSize = DefaultDashSize;
+        DashSpacing = DefaultDashSpacing;
+        LineCaps = LineCap.Round;
+    }
+
+    /// <summary>A modulating colour filter per tint; white needs none.</summary>
+    public SKColorFilter? GetTint(Color tint)
+    {
+        var argb = tint.ToArgb32();
+        if (argb == 0xFFFFFFFFu) return null;
+        if (tints.TryGetValue(argb, out var filter)) return filter;
+        if (tints.Count >= 256)
+        {
+            foreach (var f in tints.Values) f.Dispose();
+            tints.Clear();
+        }
+        filter = SKColorFilter.CreateBlendMode(new SKColor(argb), SKBlendMode.Modulate);
+        tints[argb] = filter;
+        return filter;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Nonet.Platform.Drawing;
+using Nonet.Storage;
+
+namespace Nonet.Board;
+
+public partial class BoardShape
+{
+    /// <summary>
+    /// Writes the theme's 42 board values, at once (then recomputes the layout) or as a cross-fade of
+    /// <see cref="Constants.ThemeAnimDuration"/> seconds in which the layout and every drawer follow
+    /// each step. Font, mark spacing and assist are not theme values and stay as they are. Colour
+    /// texts are parsed once per call, not per step. Returns at once either way.
+    /// </summary>
+    public void SetTheme(ThemeTable theme, bool animate)
+    {
+        ArgumentNullException.ThrowIfNull(theme);
+        // The cross-fade arrives with the runtime's tweens; until then only the immediate form exists.
+        if (animate) throw new NotImplementedException("The theme cross-fade needs the runtime's tween sequences.");
+
+        Join(boardColor, Parse(theme.BoardColor), v => boardColor = v);
+        Join(boardPadding, theme.BoardPadding, v => boardPadding = v);
+        Join(boardCornerRadius, theme.BoardCornerRadius, v => boardCornerRadius = v);
+        Join(boxColor, Parse(theme.BoxColor), v => boxColor = v);
+        Join(boxSpacing, theme.BoxSpacing, v => boxSpacing = v);
+        Join(boxPadding, theme.BoxPadding, v => boxPadding = v);
+        Join(boxCornerRadius, theme.BoxCornerRadius, v => boxCornerRadius = v);
+        Join(tileColor, Parse(theme.TileColor), v => tileColor = v);
+        Join(tileSpacing, theme.TileSpacing, v => tileSpacing = v);
+        Join(tileCornerRadius, theme.TileCornerRadius, v => tileCornerRadius = v);
+        Join(numberSize, theme.NumberSize, v => numberSize = v);
+        Join(numberColor, Parse(theme.NumberColor), v => numberColor = v);
+        Join(highlightNumberColor, Parse(theme.HighlightNumberColor), v => highlightNumberColor = v);
+        Join(noteNumberColor, Parse(theme.NoteNumberColor), v => noteNumberColor = v);
+        Join(noteNumberErrorColor, Parse(theme.NoteNumberErrorColor), v => noteNumberErrorColor = v);
+        Join(hintSize, theme.HintSize, v => hintSize = v);
+        Join(hintPossibleColor, Parse(theme.HintPossibleColor), v => hintPossibleColor = v);
+        Join(hintImpossibleColor, Parse(theme.HintImpossibleColor), v => hintImpossibleColor = v);
+        Join(selectionColor, Parse(theme.SelectionColor), v => selectionColor = v);
+        Join(selectionBorderColor, Parse(theme.SelectionBorderColor), v => selectionBorderColor = v);
+        Join(selectionBorderThickness, theme.SelectionBorderThickness, v => selectionBorderThickness = v);
+        Join(highlightColor, Parse(theme.HighlightColor), v => highlightColor = v);
+        Join(highlightBorderColor, Parse(theme.HighlightBorderColor), v => highlightBorderColor = v);
+        Join(highlightBorderThickness, theme.HighlightBorderThickness, v => highlightBorderThickness = v);
+        Join(cageColor, Parse(theme.CageColor), v => cageColor = v);
+        Join(cageThickness, theme.CageThickness, v => cageThickness = v);
+        Join(cageShrinkRatio, theme.CageShrinkRatio, v => cageShrinkRatio = v);
+        Join(cageDashSize, theme.CageDashSize, v => cageDashSize = v);
+        Join(cageDashSpacing, theme.CageDashSpacing, v => cageDashSpacing = v);
+        Join(cageFontColor, Parse(theme.CageFontColor), v => cageFontColor = v);
+        Join(cageFontSize, theme.CageFontSize, v => cageFontSize = v);
+        Join(cageFontSpacing, theme.CageFontSpacing, v => cageFontSpacing = v);
+        Join(cageFontOffset, new Vector2(theme.CageFontOffsetX, theme.CageFontOffsetY), v => cageFontOffset = v);
+        Join(cageFontRect, new Vector2(theme.CageFontRectX, theme.CageFontRectY), v => cageFontRect = v);
+        Join(diagonalColor, Parse(theme.DiagonalColor), v => diagonalColor = v);
+        Join(diagonalThickness, theme.DiagonalThickness, v => diagonalThickness = v);
+        Join(diagonalShrink, theme.DiagonalShrink, v => diagonalShrink = v);
+        Join(diagonalDashSize, theme.DiagonalDashSize, v => diagonalDashSize = v);
+        Join(diagonalDashSpacing, theme.DiagonalDashSpacing, v => diagonalDashSpacing = v);
+        Join(thermometerColor, Parse(theme.ThermometerColor), v => thermometerColor = v);
+        Join(thermometerRadius, theme.ThermometerRadius, v => thermometerRadius = v);
+        Join(thermometerThickness, theme.ThermometerThickness, v => thermometerThickness = v);
+
+        RefreshCalculation();
+
+        static void Join<T>(T source, T dest, Action<T> onVirtualUpdate) => onVirtualUpdate(dest);
+    }
+
+    /// <summary>One cross-fade step's follow-up: the layout, then every registered drawer's derived data.</summary>
+    internal void RefreshAndReinit()
+    {
+        RefreshCalculation();
+        foreach (var drawer in Volatile.Read(ref drawers).Drawers) drawer.Init(this);
+    }
+
+    private static Color Parse(string? colorText)
+    {
+        // A malformed text shows as the parser's fallback colour; themes are not validated here.
+        HtmlColor.TryParse(colorText, out var color);
+        return color;
+    }
+}

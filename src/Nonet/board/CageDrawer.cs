@@ -1,0 +1,86 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Nonet.Model;
+using Nonet.Platform.Drawing;
+
+namespace Nonet.Board;
+
+/// <summary>
+/// Killer cages: a dashed outline just inside each cage's outer tile edges, open at the inset
+/// top-left corner where the sum is written. The outlines are traced in <see cref="Init"/> and only
+/// drawn per frame.
+/// </summary>
+public sealed partial class CageDrawer : Drawer
+{
+    private static CageDrawer? sInstance;
+
+    /// <summary>
+    /// Cage to path. A cage key is its sum and its very indexes array (the record's equality compares
+    /// arrays by reference). Never changed once published: <see cref="Init"/> builds a new map and
+    /// publishes it with one store, so a pass on the main thread never reads one half-built.
+    /// </summary>
+    private Dictionary<CageRule.Cage, List<Vector3>> cagePaths = [];
+
+    private CageDrawer()
+    {
+    }
+
+    public static CageDrawer Instance => sInstance ??= new CageDrawer();
+
+    public override int DrawOrder() => 2001;
+
+    /// <summary>The published map of traced paths.</summary>
+    internal IReadOnlyDictionary<CageRule.Cage, List<Vector3>> CagePaths => Volatile.Read(ref cagePaths);
+
+    /// <summary>
+    /// Traces every cage of the puzzle. Paths of other puzzles stay in the map (the drawer is shared
+    /// by every board); an equal cage gets its path replaced.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">A cage has no cells.</exception>
+    public override void Init(BoardShape shape)
+    {
+        var rule = shape.Sudoku.rules is null ? null : shape.Sudoku.GetRule<CageRule>();
+        if (rule is null) return;
+        var next = new Dictionary<CageRule.Cage, List<Vector3>>(Volatile.Read(ref cagePaths));
+        foreach (var cage in rule.cages) next[cage] = Cage2Points(shape, cage);
+        Volatile.Write(ref cagePaths, next);
+    }
+
+    public override void OnDraw(BoardShape shape)
+    {
+        var rule = shape.Sudoku.rules is null ? null : shape.Sudoku.GetRule<CageRule>();
+        if (rule is null) return;
+
+        // Dashes stay on for the layers after this one in the same pass.
+        Draw.Dashed = true;
+        Draw.DashSize = shape.CageDashSize;
+        Draw.DashSpacing = shape.CageDashSpacing;
+
+        var paths = Volatile.Read(ref cagePaths);
+        var thickness = shape.CageThickness;
+        var color = shape.CageColor;
+        foreach (var cage in rule.cages)
+        {
+            if (!paths.TryGetValue(cage, out var path)) continue;
+            var points = CollectionsMarshal.AsSpan(path);
+            var n = points.Length;
+            if (n == 0) continue;
+            // A cage with a sum ends in its notch; one without is closed.
+            var segments = cage.sum > 0 ? n - 1 : n;
+            for (var i = 0; i < segments; i++)
+            {
+                var from = points[i];
+                var to = points[(i + 1) % n];
+                Draw.Line(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), thickness, color);
+            }
+
+            if (cage.sum >= 1)
+            {
+                Draw.TextAlign = TextAlign.TopLeft;
+                var corner = new Vector2(points[n - 1].X, points[0].Y) + shape.CageFontOffset;
+                BoardText.Place(corner, cage.sum, shape.CageFontSize, shape.CageFontColor);
+                Draw.TextAlign = TextAlign.Center;
+            }
+        }
+    }
+}

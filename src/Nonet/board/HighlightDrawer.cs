@@ -1,0 +1,24 @@
+using Nonet.Model;
+
+namespace Nonet.Board;
+
+/// <summary>The cells sharing the selection's row, column or box, recomputed from the selection every frame.</summary>
+public sealed class HighlightDrawer : Drawer
+{
+    private static HighlightDrawer? sInstance;
+
+    private HighlightDrawer()
+    {
+    }
+
+    public static HighlightDrawer Instance => sInstance ??= new HighlightDrawer();
+
+    public override int DrawOrder() => 999;
+
+    public override void OnDraw(BoardShape shape)
+    {
+        if (shape.Selection.Count == 0) return;
+        var related = SudokuEx.GetRelatedIndexes(shape.Selection);
+        SelectionDrawer.MarkTiles(shape, related, shape.HighlightColor, shape.HighlightBorderColor, shape.HighlightBorderThickness);
+    }
+}

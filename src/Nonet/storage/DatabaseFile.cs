@@ -1,0 +1,103 @@
+using SQLite;
+using SQLitePCL;
+
+namespace Nonet.Storage;
+
+/// <summary>
+/// Opens the save file. Everything that can be checked without writing is checked first, so a file
+/// that is not ours, or a place we cannot write to, is reported and left exactly as it was.
+/// </summary>
+public static class DatabaseFile
+{
+    public static readonly TimeSpan BusyTimeout = TimeSpan.FromSeconds(2);
+
+    private static ReadOnlySpan<byte> Header => "SQLite format 3\0"u8;
+
+    /// <summary>
+    /// Opens (or creates) the database at <paramref name="path"/>, creating its folder when missing,
+    /// with SQLite's default rollback journal and full syncing.
+    /// </summary>
+    /// <exception cref="DatabaseOpenException">The file or its folder cannot be used.</exception>
+    public static SQLiteConnection Open(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var fullPath = Path.GetFullPath(path);
+        PrepareFolder(fullPath);
+        CheckExistingFile(fullPath);
+
+        SQLiteConnection? connection = null;
+        try
+        {
+            connection = new SQLiteConnection(fullPath);
+            connection.BusyTimeout = BusyTimeout;
+            // SQLite quietly falls back to read-only when it may not write; we want to know now.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new DatabaseOpenException(fullPath, $"The save file {fullPath} cannot be written.");
+            }
+            // A read first: a damaged file fails here, before anything below could write to it.
+            connection.ExecuteScalar<int>("SELECT count(*) FROM sqlite_master");
+            connection.ExecuteScalar<string>("PRAGMA journal_mode = DELETE");
+            connection.ExecuteScalar<string>("PRAGMA synchronous = FULL");
+            return connection;
+        }
+        catch (SQLiteException e)
+        {
+            connection?.Dispose();
+            var reason = e.Result is SQLite3.Result.NonDBFile or SQLite3.Result.Corrupt
+                ? "is damaged or is not a Nonet save file"
+                : $"cannot be opened ({e.Message})";
+            throw new DatabaseOpenException(fullPath, $"The save file {fullPath} {reason}.", e);
+        }
+        catch (DatabaseOpenException)
+        {
+            connection?.Dispose();
+            throw;
+        }
+    }
+
+    private static void PrepareFolder(string fullPath)
+    {
+        var folder = Path.GetDirectoryName(fullPath)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // SQLite writes its journal beside the file, so the folder must take new files too.
+            var probe = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.probe");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DatabaseOpenException(fullPath,
+                $"The save file {fullPath} cannot be written because its folder cannot be created or written to.", e);
+        }
+    }
+
+    private static void CheckExistingFile(string fullPath)
+    {
+        if (Directory.Exists(fullPath))
+        {
+            throw new DatabaseOpenException(fullPath, $"The save file {fullPath} is a folder, not a file.");
+        }
+        if (!File.Exists(fullPath)) return;
+
+        Span<byte> header = stackalloc byte[Header.Length];
+        int read;
+        try
+        {
+            using var stream = new FileStream(fullPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            if (stream.Length == 0) return;
+            read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DatabaseOpenException(fullPath, $"The save file {fullPath} cannot be read and written.", e);
+        }
+        if (read < header.Length || !header.SequenceEqual(Header))
+        {
+            throw new DatabaseOpenException(fullPath, $"The save file {fullPath} is not an SQLite database.");
+        }
+    }
+}
