@@ -1,3 +1,6 @@
+using Nonet.Platform.Demo;
+using Nonet.Platform.Hosts;
+
 namespace Nonet.Desktop;
 
 public static class Program
@@ -9,7 +12,20 @@ public static class Program
             Console.WriteLine("Usage: nonet [--db PATH] [--help]");
             return 0;
         }
-        Console.WriteLine("Nonet: the game window is not built yet.");
-        return 0;
+        try
+        {
+            using var host = new WindowHost();
+            var font = host.Runtime.Resources.LoadFont("Fonts/NotoSansSC-Regular");
+            // Until the game's screens exist, the window shows the runtime's demo screen.
+            DemoScene.Register(host.Runtime, font);
+            host.Runtime.StartScreen(DemoScene.ScreenName);
+            host.Run();
+            return 0;
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine($"nonet: {e.Message}");
+            return 2;
+        }
     }
 }

@@ -1,0 +1,19 @@
+namespace Nonet.Platform.Audio;
+
+/// <summary>Where sound goes. Implementations never throw for a missing device or a bad file: they stay silent.</summary>
+public interface IAudioBackend
+{
+    /// <summary>False when there is no sound device (everything then plays silently).</summary>
+    bool IsAvailable { get; }
+
+    /// <summary>Plays a clip once, over whatever is already playing.</summary>
+    void PlayOneShot(AudioClip clip, float volume);
+
+    /// <summary>Starts streaming a clip; the returned token stops it.</summary>
+    object StartMusic(AudioClip clip, bool loop, float volume);
+
+    void StopMusic(object token);
+
+    /// <summary>Called once per frame to keep streams fed.</summary>
+    void Update();
+}

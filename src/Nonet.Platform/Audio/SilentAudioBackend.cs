@@ -1,0 +1,34 @@
+namespace Nonet.Platform.Audio;
+
+/// <summary>Plays nothing and remembers what it was asked to play, for hosts without sound and for tests.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    private readonly List<string> log = [];
+    private readonly HashSet<object> music = [];
+
+    public bool IsAvailable => false;
+
+    /// <summary>"shot:Name", "music:Name" and "stop:Name" entries in the order they happened.</summary>
+    public IReadOnlyList<string> Log => log;
+
+    public int PlayingMusicCount => music.Count;
+
+    public void PlayOneShot(AudioClip clip, float volume) => log.Add("shot:" + clip.Name);
+
+    public object StartMusic(AudioClip clip, bool loop, float volume)
+    {
+        log.Add("music:" + clip.Name);
+        var token = new MusicToken(clip);
+        music.Add(token);
+        return token;
+    }
+
+    public void StopMusic(object token)
+    {
+        if (token is MusicToken t && music.Remove(t)) log.Add("stop:" + t.Clip.Name);
+    }
+
+    public void Update() { }
+
+    private sealed record MusicToken(AudioClip Clip);
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Nonet.Platform.Audio;
+using Nonet.Platform.Drawing;
+using Nonet.Platform.Input;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using SkiaSharp;
+
+namespace Nonet.Platform.Hosts;
+
+/// <summary>
+/// Runs a <see cref="Runtime"/> on an offscreen Skia surface with no window and no raylib call:
+/// a given delta per frame, scripted pointer and keys, and PNG snapshots. Every end-to-end test
+/// runs on it. Errors the runtime reports are collected and, with <see cref="ThrowOnError"/>
+/// (the default), rethrown after the frame that raised them.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly List<Exception> errors = [];
+    private SKSurface surface;
+
+    public HeadlessHost(int width = 1080, int height = 1920, string? resourceRoot = null, IAudioBackend? audio = null)
+    {
+        surface = CreateSurface(width, height);
+        Camera = new Camera(surface.Canvas, width, height);
+        Audio = audio ?? new SilentAudioBackend();
+        Runtime = new Runtime(Camera, new RuntimeOptions { ResourceRoot = resourceRoot, Audio = Audio });
+        Runtime.Error += errors.Add;
+    }
+
+    public Runtime Runtime { get; }
+    public Camera Camera { get; }
+    public IAudioBackend Audio { get; }
+    public SKSurface Surface => surface;
+    public int Width => Camera.PixelWidth;
+    public int Height => Camera.PixelHeight;
+
+    /// <summary>The delta given to each frame unless a step names its own; 1/60 s by default.</summary>
+    public float FrameDelta { get; set; } = 1f / 60f;
+
+    public bool ThrowOnError { get; set; } = true;
+    public IReadOnlyList<Exception> Errors => errors;
+
+    /// <summary>One frame with <paramref name="delta"/> seconds (or <see cref="FrameDelta"/>).</summary>
+    public void Step(float? delta = null)
+    {
+        var before = errors.Count;
+        Runtime.Tick(delta ?? FrameDelta);
+        surface.Flush();
+        if (ThrowOnError && errors.Count > before)
+        {
+            var raised = errors.Skip(before).ToArray();
+            throw raised.Length == 1
+                ? new InvalidOperationException($"The frame raised an error: {raised[0].Message}", raised[0])
+                : new AggregateException("The frame raised errors.", raised);
+        }
+    }
+
+    public void Run(int frames, float? delta = null)
+    {
+        for (var i = 0; i < frames; i++) Step(delta);
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> done, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done()) return;
+            Step();
+        }
+        if (!done()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+    }
+
+    public void PointerDown(Vector2 screen) => Runtime.Input.QueuePointerPress(screen);
+    public void PointerMove(Vector2 screen) => Runtime.Input.QueuePointerMove(screen);
+    public void PointerUp(Vector2 screen) => Runtime.Input.QueuePointerRelease(screen);
+    public void Wheel(float delta) => Runtime.Input.QueueWheel(delta);
+
+    /// <summary>Press in one frame, release in the next, at the same point.</summary>
+    public void Click(Vector2 screen)
+    {
+        PointerDown(screen);
+        Step();
+        PointerUp(screen);
+        Step();
+    }
+
+    /// <summary>Clicks the centre of a laid-out UI node found by path from a root, or anywhere by name.</summary>
+    public void ClickNode(string pathOrName)
+    {
+        var node = Runtime.Find(pathOrName) ?? Runtime.FindAnywhere(pathOrName)
+            ?? throw new InvalidOperationException($"No node '{pathOrName}'.");
+        var center = UiCanvas.ScreenCenterOf(node)
+            ?? throw new InvalidOperationException($"Node '{pathOrName}' is not a laid-out UI node.");
+        Click(center);
+    }
+
+    /// <summary>Key down this frame, up the next.</summary>
+    public void PressKey(Key key)
+    {
+        Runtime.Input.QueueKey(key, true);
+        Step();
+        Runtime.Input.QueueKey(key, false);
+    }
+
+    public void KeyDown(Key key) => Runtime.Input.QueueKey(key, true);
+    public void KeyUp(Key key) => Runtime.Input.QueueKey(key, false);
+
+    /// <summary>Re-sizes the surface, as a window resize would.</summary>
+    public void Resize(int width, int height)
+    {
+        var next = CreateSurface(width, height);
+        Camera.SetTarget(next.Canvas, width, height);
+        surface.Dispose();
+        surface = next;
+        Runtime.LogicalScreenSize = new Vector2(width, height);
+    }
+
+    public SKColor GetPixel(int x, int y)
+    {
+        using var pixmap = surface.PeekPixels();
+        return pixmap.GetPixelColor(x, y);
+    }
+
+    public void SaveSnapshot(string path)
+    {
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    public void Dispose() => surface.Dispose();
+
+    internal static SKSurface CreateSurface(int width, int height) =>
+        SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul))
+        ?? throw new InvalidOperationException($"Could not create a {width} × {height} drawing surface.");
+}

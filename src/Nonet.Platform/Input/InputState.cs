@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Nonet.Platform.Input;
+
+/// <summary>
+/// What the pointer, keyboard and wheel did this frame. Hosts queue what they poll; the runtime
+/// makes it current at the start of each tick, so every query during a tick sees the same frame.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int keyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] down = new bool[keyCount];
+    private readonly bool[] pressed = new bool[keyCount];
+    private readonly bool[] released = new bool[keyCount];
+    private readonly bool[] repeated = new bool[keyCount];
+    private readonly List<(Key Key, bool Down, bool Repeat)> queuedKeys = [];
+    private readonly List<PointerEvent> queuedPointer = [];
+    private readonly List<PointerEvent> pointer = [];
+    private float queuedWheel;
+    private Vector2 pressPosition;
+    private Vector2 lastPosition;
+
+    public bool WasPressed(Key key) => pressed[(int)key];
+    public bool WasReleased(Key key) => released[(int)key];
+    public bool IsDown(Key key) => down[(int)key];
+
+    /// <summary>Pressed this frame, or held long enough for the host's key repeat to fire.</summary>
+    public bool WasPressedOrRepeated(Key key) => pressed[(int)key] || repeated[(int)key];
+
+    public bool Shift => IsDown(Key.LeftShift) || IsDown(Key.RightShift);
+    public bool Ctrl => IsDown(Key.LeftControl) || IsDown(Key.RightControl);
+
+    /// <summary>The last known pointer position in screen pixels.</summary>
+    public Vector2 PointerPosition => lastPosition;
+
+    public bool IsPointerDown { get; private set; }
+
+    /// <summary>Wheel steps this frame, positive away from the user.</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>This frame's pointer events, in the order they happened.</summary>
+    public IReadOnlyList<PointerEvent> PointerEvents => pointer;
+
+    public void QueueKey(Key key, bool isDown, bool isRepeat = false) => queuedKeys.Add((key, isDown, isRepeat));
+
+    public void QueuePointerPress(Vector2 screen) => QueuePointer(PointerEventKind.Press, screen);
+    public void QueuePointerMove(Vector2 screen) => QueuePointer(PointerEventKind.Move, screen);
+    public void QueuePointerRelease(Vector2 screen) => QueuePointer(PointerEventKind.Release, screen);
+
+    public void QueueWheel(float delta) => queuedWheel += delta;
+
+    private void QueuePointer(PointerEventKind kind, Vector2 screen)
+    {
+        // Presses while held and releases or drags while up are noise from the host; drop them.
+        var held = queuedPointer.Count > 0 ? queuedPointer[^1].Kind != PointerEventKind.Release : IsPointerDown;
+        switch (kind)
+        {
+            case PointerEventKind.Press when held:
+            case PointerEventKind.Release when !held:
+                return;
+            case PointerEventKind.Move when !held:
+                lastPosition = screen;
+                return;
+        }
+        if (kind == PointerEventKind.Press) pressPosition = screen;
+        queuedPointer.Add(new PointerEvent(kind, screen, pressPosition, screen - lastPosition));
+        lastPosition = screen;
+    }
+
+    internal void BeginFrame()
+    {
+        Array.Clear(pressed);
+        Array.Clear(released);
+        Array.Clear(repeated);
+        foreach (var (key, isDown, isRepeat) in queuedKeys)
+        {
+            var i = (int)key;
+            if (isRepeat) { repeated[i] = true; continue; }
+            if (isDown && !down[i]) pressed[i] = true;
+            if (!isDown && down[i]) released[i] = true;
+            down[i] = isDown;
+        }
+        queuedKeys.Clear();
+        pointer.Clear();
+        pointer.AddRange(queuedPointer);
+        queuedPointer.Clear();
+        foreach (var e in pointer) IsPointerDown = e.Kind != PointerEventKind.Release;
+        WheelDelta = queuedWheel;
+        queuedWheel = 0f;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Nonet.Platform.Input;
+
+public enum PointerEventKind
+{
+    Press,
+    Move,
+    Release,
+}

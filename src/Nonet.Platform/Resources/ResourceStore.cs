@@ -1,0 +1,121 @@
+using System.Globalization;
+using Nonet.Platform.Audio;
+using Nonet.Platform.Drawing;
+using SkiaSharp;
+
+namespace Nonet.Platform.Resources;
+
+/// <summary>
+/// Resources by path without extension under one root folder ("Sprites/Themes/bg" finds
+/// <c>Sprites/Themes/bg.png</c>). A missing, unreadable or malformed resource yields null, never an
+/// exception. Loaded resources are cached per path. A sprite may carry a nine-slice border in a
+/// <c>Name.slice</c> file beside it: four numbers, left top right bottom, in pixels.
+/// </summary>
+public sealed class ResourceStore(string root)
+{
+    private static readonly string[] audioExtensions = [".wav", ".qoa", ".ogg", ".mp3", ".flac"];
+    private readonly Dictionary<string, object?> cache = new(StringComparer.Ordinal);
+
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public string Root { get; } = root;
+
+    public Sprite? LoadSprite(string path) => Cached("sprite:" + path, () => ReadSprite(path));
+
+    public SpriteSheet? LoadSpriteSheet(string path) => Cached("sheet:" + path, () => ReadSheet(path));
+
+    public Font? LoadFont(string path) => Cached("font:" + path, () =>
+    {
+        var file = FindFile(path, ".otf", ".ttf");
+        return file is null ? null : Font.TryLoad(file);
+    });
+
+    public AudioClip? LoadAudioClip(string path) => Cached("audio:" + path, () =>
+    {
+        var file = FindFile(path, audioExtensions);
+        return file is null ? null : new AudioClip(path, file);
+    });
+
+    /// <summary>The file for a resource path with one of the extensions, or null; paths that climb out of the root are refused.</summary>
+    public string? FindFile(string path, params string[] extensions)
+    {
+        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path) || path.Split('/', '\\').Contains("..")) return null;
+        foreach (var ext in extensions)
+        {
+            var file = Path.Combine(Root, path + ext);
+            if (File.Exists(file)) return file;
+        }
+        return null;
+    }
+
+    private T? Cached<T>(string key, Func<T?> load) where T : class
+    {
+        if (cache.TryGetValue(key, out var hit)) return hit as T;
+        T? value;
+        try
+        {
+            value = load();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            value = null;
+        }
+        cache[key] = value;
+        return value;
+    }
+
+    private Sprite? ReadSprite(string path)
+    {
+        var file = FindFile(path, ".png");
+        if (file is null) return null;
+        var image = DecodeImage(file);
+        if (image is null) return null;
+        var border = default(SKRectI);
+        var slice = FindFile(path, ".slice");
+        if (slice is not null)
+        {
+            var n = ParseNumbers(File.ReadAllText(slice));
+            if (n is { Length: 4 }) border = new SKRectI((int)n[0], (int)n[1], (int)n[2], (int)n[3]);
+        }
+        return new Sprite(image, null, path) { Border = border };
+    }
+
+    private SpriteSheet? ReadSheet(string path)
+    {
+        var file = FindFile(path, ".png");
+        var index = FindFile(path, ".sheet");
+        if (file is null || index is null) return null;
+        var image = DecodeImage(file);
+        if (image is null) return null;
+        var sprites = new List<Sprite>();
+        foreach (var raw in File.ReadAllLines(index))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var n = ParseNumbers(line);
+            if (n is null || n.Length is < 4 or > 5) return null;
+            var rect = SKRectI.Create((int)n[0], (int)n[1], (int)n[2], (int)n[3]);
+            if (rect.Left < 0 || rect.Top < 0 || rect.Width <= 0 || rect.Height <= 0 || rect.Right > image.Width || rect.Bottom > image.Height) return null;
+            sprites.Add(new Sprite(image, rect, $"{path}[{sprites.Count}]") { InlineEmHeight = n.Length == 5 ? n[4] : 1f });
+        }
+        return new SpriteSheet(sprites);
+    }
+
+    private static SKImage? DecodeImage(string file)
+    {
+        using var data = SKData.Create(file);
+        if (data is null) return null;
+        // Decoded to raster now, so drawing never waits on the PNG decoder.
+        using var encoded = SKImage.FromEncodedData(data);
+        return encoded?.ToRasterImage(true);
+    }
+
+    private static float[]? ParseNumbers(string text)
+    {
+        var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var result = new float[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out result[i])) return null;
+        return result;
+    }
+}
