@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nonet.Model;
 using Nonet.Platform.Drawing;
+using Nonet.Platform.Scenes;
 using Nonet.Progress;
 
 namespace Nonet.Board;
@@ -10,7 +11,7 @@ namespace Nonet.Board;
 /// space (one tile = 1 × 1, origin at the outer bottom-left corner, +y up), the mapping to the world,
 /// and what the drawers paint: the puzzle, the note, the selection and the assist flag.
 /// </summary>
-public partial class BoardShape
+public partial class BoardShape : Behaviour, ICameraDrawer
 {
     public static readonly Vector2Int CoordSize = new(9, 9);
 

@@ -67,12 +67,7 @@ public sealed partial class CageDrawer : Drawer
             if (n == 0) continue;
             // A cage with a sum ends in its notch; one without is closed.
             var segments = cage.sum > 0 ? n - 1 : n;
-            for (var i = 0; i < segments; i++)
-            {
-                var from = points[i];
-                var to = points[(i + 1) % n];
-                Draw.Line(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), thickness, color);
-            }
+            DrawOutline(points, segments, thickness, color);
 
             if (cage.sum >= 1)
             {
@@ -82,5 +77,31 @@ public sealed partial class CageDrawer : Drawer
                 Draw.TextAlign = TextAlign.Center;
             }
         }
+    }
+
+    /// <summary>
+    /// Draws segments 0 .. <paramref name="segments"/> − 1 of the path, point i to point i + 1, as
+    /// lines. Neighbouring segments running on in one direction (a cage side across several tiles)
+    /// go into one line: the same outline, with one even dash rhythm along the side and far fewer
+    /// dashed lines to cut.
+    /// </summary>
+    private static void DrawOutline(ReadOnlySpan<Vector3> points, int segments, float thickness, Color color)
+    {
+        var n = points.Length;
+        var start = points[0];
+        for (var i = 0; i < segments; i++)
+        {
+            var end = points[(i + 1) % n];
+            if (i + 1 < segments && RunsOn(start, end, points[(i + 2) % n])) continue;
+            Draw.Line(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y), thickness, color);
+            start = end;
+        }
+    }
+
+    private static bool RunsOn(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var first = b - a;
+        var second = c - b;
+        return MathF.Abs(first.X * second.Y - first.Y * second.X) < 1e-6f && Vector3.Dot(first, second) > 0f;
     }
 }
