@@ -12,7 +12,8 @@ namespace Nonet.Board;
 /// </summary>
 public sealed partial class CageDrawer : Drawer
 {
-    private static CageDrawer? sInstance;
+    // Built by the type initializer on first use, so the board job and the main thread share one.
+    private static readonly CageDrawer sInstance = new();
 
     /// <summary>
     /// Cage to path. A cage key is its sum and its very indexes array (the record's equality compares
@@ -25,7 +26,7 @@ public sealed partial class CageDrawer : Drawer
     {
     }
 
-    public static CageDrawer Instance => sInstance ??= new CageDrawer();
+    public static CageDrawer Instance => sInstance;
 
     public override int DrawOrder() => 2001;
 
@@ -34,16 +35,24 @@ public sealed partial class CageDrawer : Drawer
 
     /// <summary>
     /// Traces every cage of the puzzle. Paths of other puzzles stay in the map (the drawer is shared
-    /// by every board); an equal cage gets its path replaced.
+    /// by every board); an equal cage gets its path replaced. The board job's load on a worker
+    /// thread and a cross-fade step on the main thread may both publish; neither loses the other's paths.
     /// </summary>
     /// <exception cref="InvalidOperationException">A cage has no cells.</exception>
     public override void Init(BoardShape shape)
     {
         var rule = shape.Sudoku.rules is null ? null : shape.Sudoku.GetRule<CageRule>();
         if (rule is null) return;
-        var next = new Dictionary<CageRule.Cage, List<Vector3>>(Volatile.Read(ref cagePaths));
-        foreach (var cage in rule.cages) next[cage] = Cage2Points(shape, cage);
-        Volatile.Write(ref cagePaths, next);
+        var traced = new List<Vector3>[rule.cages.Length];
+        for (var i = 0; i < traced.Length; i++) traced[i] = Cage2Points(shape, rule.cages[i]);
+
+        while (true)
+        {
+            var current = Volatile.Read(ref cagePaths);
+            var next = new Dictionary<CageRule.Cage, List<Vector3>>(current);
+            for (var i = 0; i < traced.Length; i++) next[rule.cages[i]] = traced[i];
+            if (Interlocked.CompareExchange(ref cagePaths, next, current) == current) return;
+        }
     }
 
     public override void OnDraw(BoardShape shape)

@@ -5,13 +5,14 @@ namespace Nonet.Board;
 /// <summary>The selected cells: a fill and a border on each, with the tile's own corner radii.</summary>
 public sealed class SelectionDrawer : Drawer
 {
-    private static SelectionDrawer? sInstance;
+    // Built by the type initializer on first use, so the board job and the main thread share one.
+    private static readonly SelectionDrawer sInstance = new();
 
     private SelectionDrawer()
     {
     }
 
-    public static SelectionDrawer Instance => sInstance ??= new SelectionDrawer();
+    public static SelectionDrawer Instance => sInstance;
 
     public override int DrawOrder() => 1000;
 
