@@ -119,9 +119,13 @@ internal static class ThemeSprites
         Art.RingedCard(c, new SKRect(0, Lip / 2, OperateSize, OperateSize), OperateRadius, p.SelectedFill,
             p.SelectedRing, 6));
 
+    // Flat and sunk a shade below the background: there, but not to be pressed.
     private static SKBitmap OperateDisabled(FolderPalette p) => Art.Render(OperateSize, OperateSize, c =>
     {
-        using var fill = Art.Fill(p.DisabledFill.Alpha(0.85f));
-        c.DrawRoundRect(new SKRect(0, Lip / 2, OperateSize, OperateSize), OperateRadius, OperateRadius, fill);
+        var rect = new SKRect(0, Lip / 2, OperateSize, OperateSize);
+        using var fill = Art.Fill(p.DisabledFill);
+        c.DrawRoundRect(rect, OperateRadius, OperateRadius, fill);
+        using var ring = Art.Stroke(IsDark(p) ? p.CardRing.Alpha(0.6f) : p.DisabledFill.Darker(0.06f), 2);
+        c.DrawRoundRect(SKRect.Inflate(rect, -1, -1), OperateRadius - 1, OperateRadius - 1, ring);
     });
 }
