@@ -306,8 +306,12 @@ public static class Draw
         var paint = s.ImagePaint;
         paint.ColorFilter = s.GetTint(tint);
         var src = sprite.Source;
-        canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), dest,
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        // Without a source rectangle Skia can copy a pixel-aligned picture instead of sampling it.
+        if (src.Left == 0 && src.Top == 0 && src.Width == sprite.Image.Width && src.Height == sprite.Image.Height)
+            canvas.DrawImage(sprite.Image, dest, sampling, paint);
+        else
+            canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), dest, sampling, paint);
     }
 
     private static SKRect Snap(SKRect r)
