@@ -11,6 +11,9 @@ public sealed class Options
     public string? DatabasePath { get; private init; }
     public int WindowWidth { get; private init; } = 540;
     public int WindowHeight { get; private init; } = 960;
+
+    /// <summary>Whether --size was given; the default size is shrunk to fit a small monitor, a chosen one is kept.</summary>
+    public bool SizeGiven { get; private init; }
     public bool ShowHelp { get; private init; }
     public bool ShowVersion { get; private init; }
     public string? Error { get; private init; }
@@ -29,7 +32,7 @@ public sealed class Options
     {
         string? db = null;
         int width = 540, height = 960;
-        bool help = false, version = false;
+        bool help = false, version = false, sizeGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -50,12 +53,13 @@ public sealed class Options
                     if (!TakeValue(args, ref i, inline, out var size)) return Fail("--size needs a window size such as 540x960.");
                     if (!TryParseSize(size, out width, out height))
                         return Fail($"--size takes a size such as 540x960, each side from {MinWindowSide} to {MaxWindowSide}; '{size}' is not one.");
+                    sizeGiven = true;
                     break;
                 default:
                     return Fail(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
         }
-        return new Options { DatabasePath = db, WindowWidth = width, WindowHeight = height, ShowHelp = help, ShowVersion = version };
+        return new Options { DatabasePath = db, WindowWidth = width, WindowHeight = height, SizeGiven = sizeGiven, ShowHelp = help, ShowVersion = version };
     }
 
     /// <summary>The save file used without --db: nonet/nonet.db in the user's data folder ($XDG_DATA_HOME or ~/.local/share on Linux).</summary>

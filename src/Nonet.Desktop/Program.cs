@@ -49,7 +49,12 @@ public static class Program
 
         try
         {
-            using var host = new WindowHost(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+            using var host = new WindowHost(new WindowOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                FitToMonitor = !options.SizeGiven,
+            });
             ScreenLayouts.Register(host.Runtime, new AppSetup(database));
             host.Runtime.StartScreen(SceneNames.Main);
             host.Run();

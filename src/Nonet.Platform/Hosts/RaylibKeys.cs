@@ -7,6 +7,9 @@ internal static class RaylibKeys
 {
     public static readonly (Key Key, KeyboardKey Code)[] Map = Build();
 
+    /// <summary>The same map with raylib's key codes as numbers, as its pressed-key queue reports them.</summary>
+    public static readonly (Key Key, int Code)[] Codes = Array.ConvertAll(Map, m => (m.Key, (int)m.Code));
+
     private static (Key, KeyboardKey)[] Build()
     {
         var map = new List<(Key, KeyboardKey)>

@@ -13,6 +13,10 @@ namespace Nonet.Platform.Hosts;
 /// aware (Skia draws at framebuffer resolution). Each frame Skia renders into a Bgra8888 raster
 /// surface, which is uploaded to a texture of the same size and drawn through a fragment shader
 /// that swaps red and blue (Skia's fast native order is BGRA, GL's texture order is RGBA).
+/// The window has a minimum size and, when asked, starts no larger than its monitor. Keys
+/// pressed and released between two frames still arrive (raylib queues key presses); a mouse
+/// click whose press and release both fall between two frames does not (raylib only polls the
+/// buttons and offers no event queue for them).
 /// Only one window host can exist in a process: raylib keeps one global window.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -35,9 +39,17 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioBackend? audio;
     private SKSurface surface;
     private Texture2D texture;
+    private readonly WindowMetrics metrics;
+    private readonly KeyTracker keys = new(RaylibKeys.Codes);
+    private readonly int[] pressedKeys = new int[MaxKeysPerFrame];
     private bool pointerHeld;
     private Vector2 lastPointer;
     private bool disposed;
+
+    // raylib's own queue of keys pressed between two polls holds 16.
+    private const int MaxKeysPerFrame = 16;
+    private static readonly Func<int, bool> isKeyDown = code => Raylib.IsKeyDown((KeyboardKey)code);
+    private static readonly Func<int, bool> isKeyRepeated = code => Raylib.IsKeyPressedRepeat((KeyboardKey)code);
 
     public WindowHost(WindowOptions? options = null)
     {
@@ -50,6 +62,8 @@ public sealed class WindowHost : IDisposable
             throw new DisplayUnavailableException("The window could not be opened on this display (no usable OpenGL 3.3).");
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
+        metrics = new WindowMetrics(Raylib.GetWindowScaleDPI(), OperatingSystem.IsMacOS());
+        FitWindow(options);
         shader = Raylib.LoadShaderFromMemory(null, SwapShader);
         (surface, texture) = CreateTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var camera = new Camera(surface.Canvas, surface.Canvas.DeviceClipBounds.Width, surface.Canvas.DeviceClipBounds.Height);
@@ -64,7 +78,7 @@ public sealed class WindowHost : IDisposable
             backend = new SilentAudioBackend();
         }
         Runtime = new Runtime(camera, new RuntimeOptions { ResourceRoot = options.ResourceRoot, Audio = backend });
-        Runtime.LogicalScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
     }
 
     public Runtime Runtime { get; }
@@ -98,16 +112,16 @@ public sealed class WindowHost : IDisposable
     public (int Width, int Height, RlColor[] Pixels) ReadBack()
     {
         var result = (0, 0, Array.Empty<RlColor>());
-        Present(image =>
+        Present((width, height) =>
         {
-            var pixels = new RlColor[image.Width * image.Height];
+            var pixels = new RlColor[width * height];
             unsafe
             {
-                var colors = Raylib.LoadImageColors(image);
-                new ReadOnlySpan<RlColor>(colors, pixels.Length).CopyTo(pixels);
-                Raylib.UnloadImageColors(colors);
+                var bytes = Rlgl.ReadScreenPixels(width, height);
+                new ReadOnlySpan<RlColor>(bytes, pixels.Length).CopyTo(pixels);
+                Raylib.MemFree(bytes);
             }
-            result = (image.Width, image.Height, pixels);
+            result = (width, height, pixels);
         });
         return result;
     }
@@ -117,20 +131,21 @@ public sealed class WindowHost : IDisposable
         var renderW = Raylib.GetRenderWidth();
         var renderH = Raylib.GetRenderHeight();
         if (renderW > 0 && renderH > 0 && (renderW != Runtime.MainCamera.PixelWidth || renderH != Runtime.MainCamera.PixelHeight)) Resize(renderW, renderH);
-        Runtime.LogicalScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
 
         var input = Runtime.Input;
-        foreach (var (key, code) in RaylibKeys.Map)
-        {
-            if (Raylib.IsKeyPressed(code)) input.QueueKey(key, true);
-            else if (Raylib.IsKeyPressedRepeat(code)) input.QueueKey(key, true, isRepeat: true);
-            if (Raylib.IsKeyReleased(code)) input.QueueKey(key, false);
-        }
+        var count = 0;
+        for (var code = Raylib.GetKeyPressed(); code != 0 && count < pressedKeys.Length; code = Raylib.GetKeyPressed()) pressedKeys[count++] = code;
+        keys.Update(pressedKeys.AsSpan(0, count), isKeyDown, isKeyRepeated, input);
 
-        // Mouse positions come in logical pixels; the runtime works in framebuffer pixels.
-        var logical = Runtime.LogicalScreenSize;
-        var scale = new Vector2(logical.X > 0 ? renderW / logical.X : 1f, logical.Y > 0 ? renderH / logical.Y : 1f);
-        var position = Raylib.GetMousePosition() * scale;
+        // raylib scales the mouse by the content scale it saw when the window opened and keeps that
+        // scale through resizes, when its own idea of the window size changes; so read the plain
+        // window coordinates and map them to framebuffer pixels here.
+        Raylib.SetMouseOffset(0, 0);
+        Raylib.SetMouseScale(1f, 1f);
+        var position = Raylib.GetMousePosition() * metrics.PixelsPerCoordinate;
+        // A press and its release that both fall between two polls leave no trace in raylib's
+        // polled button state, so such a click (a scripted click, some touchpad taps) is not seen.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.QueuePointerPress(position);
@@ -155,7 +170,7 @@ public sealed class WindowHost : IDisposable
         if (wheel != 0f) input.QueueWheel(wheel);
     }
 
-    private void Present(Action<Image>? capture)
+    private void Present(Action<int, int>? capture)
     {
         surface.Flush();
         using (var pixmap = surface.PeekPixels())
@@ -166,19 +181,44 @@ public sealed class WindowHost : IDisposable
             }
         }
         Raylib.BeginDrawing();
+        // Drawn in framebuffer pixels, one texel to one pixel, whatever raylib believes the screen
+        // size to be: on a HiDPI screen its scale matrix goes stale once the window is resized.
+        var width = texture.Width;
+        var height = texture.Height;
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         Raylib.ClearBackground(RlColor.Black);
         Raylib.BeginShaderMode(shader);
-        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
-        var dest = new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, RlColor.White);
+        var rect = new Rectangle(0f, 0f, width, height);
+        Raylib.DrawTexturePro(texture, rect, rect, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndShaderMode();
-        if (capture is not null)
-        {
-            var image = Raylib.LoadImageFromScreen();
-            try { capture(image); }
-            finally { Raylib.UnloadImage(image); }
-        }
+        capture?.Invoke(width, height);
         Raylib.EndDrawing();
+    }
+
+    private void FitWindow(WindowOptions options)
+    {
+        var starting = new Vector2(options.Width, options.Height);
+        if (options.FitToMonitor)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var monitorSize = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            var fitted = WindowMetrics.FitStartingSize(starting, monitorSize / metrics.CoordinatesPerLogical);
+            if (fitted != starting)
+            {
+                starting = fitted;
+                var coords = fitted * metrics.CoordinatesPerLogical;
+                Raylib.SetWindowSize((int)coords.X, (int)coords.Y);
+                var origin = Raylib.GetMonitorPosition(monitor);
+                Raylib.SetWindowPosition((int)(origin.X + (monitorSize.X - coords.X) * 0.5f), (int)(origin.Y + (monitorSize.Y - coords.Y) * 0.5f));
+            }
+        }
+        var (minW, minH) = metrics.MinimumSize(new Vector2(options.MinWidth, options.MinHeight), starting);
+        Raylib.SetWindowMinSize(minW, minH);
     }
 
     private void Resize(int width, int height)

@@ -8,6 +8,16 @@ public sealed class WindowOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>
+    /// The smallest window the player can drag it to, in logical pixels; a starting size below it
+    /// lowers it to that size, so a window asked for small is not pushed larger.
+    /// </summary>
+    public int MinWidth { get; init; } = 360;
+    public int MinHeight { get; init; } = 640;
+
+    /// <summary>Shrink the starting size, keeping its shape, when it does not fit on the monitor.</summary>
+    public bool FitToMonitor { get; init; }
+
     public string? ResourceRoot { get; init; }
 
     /// <summary>Open the sound device (without one the game plays silently anyway).</summary>

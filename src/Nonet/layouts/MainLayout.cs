@@ -19,6 +19,7 @@ public static class MainLayout
     private static readonly Vector2 buttonSize = new(820f, 170f);
     private const float ButtonSpacing = 26f;
     private const float SwitchSize = 132f;
+    private const float ReferenceCentreX = 540f;
 
     // x, y of the star's centre on the reference canvas, its size, and its pulse offset in seconds.
     private static readonly (float X, float Y, float Size, float Offset)[] stars =
@@ -81,7 +82,8 @@ public static class MainLayout
         {
             var (x, y, size, offset) = stars[i];
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
-            var star = UiKit.Box(root, "Star" + n, Vector2.Zero, new Vector2(size, size), new Vector2(x - size * 0.5f, y - size * 0.5f));
+            // Placed from the top centre, as the logo is, so the stars stay around it in a wide window.
+            var star = UiKit.Box(root, "Star" + n, new Vector2(0.5f, 0f), new Vector2(size, size), new Vector2(x - ReferenceCentreX, y - size * 0.5f));
             var image = UiKit.Fill(star, "Image");
             UiKit.Picture(image, "Sprites/Main/star_" + (i % 4 + 1).ToString(CultureInfo.InvariantCulture), preserveAspect: true);
             star.AddBehaviour(new StarCtlr { imageTransform = image, curve = pulse, offset = offset });
