@@ -7,11 +7,13 @@ namespace Nonet.Platform.Ui;
 /// Clicks when a press and its release both land on the button (its node or anything inside
 /// it, as the pointer sees it). A press that is dragged off and released elsewhere, or whose
 /// drag a scroll area takes over, does not click. Needs a raycast-target graphic on its node or
-/// inside it to be hit.
+/// inside it to be hit. While held with the pointer over it, it is drawn pressed (see
+/// <see cref="IPressedLook"/>).
 /// </summary>
-public sealed class Button : Behaviour, IPointerHandler
+public sealed class Button : Behaviour, IPointerHandler, IPressedLook
 {
     private bool pressed;
+    private bool pointerOver;
 
     public bool Interactable { get; set; } = true;
 
@@ -26,14 +28,18 @@ public sealed class Button : Behaviour, IPointerHandler
         if (Interactable && IsActiveAndEnabled) Clicked?.Invoke();
     }
 
+    /// <summary>Drawn pressed: held, with the pointer still over it, while interactable.</summary>
+    public bool ShowsPressed => pressed && pointerOver && Interactable && IsActiveAndEnabled;
+
     public bool OnPointerDown(in PointerEvent e)
     {
         if (!Interactable) return false;
         pressed = true;
+        pointerOver = true;
         return true;
     }
 
-    public void OnPointerDrag(in PointerEvent e) { }
+    public void OnPointerDrag(in PointerEvent e) => pointerOver = UiHit.LandsOn(Node, e.ScreenPosition);
 
     public void OnPointerUp(in PointerEvent e)
     {

@@ -78,6 +78,28 @@ public sealed class UiCanvas : Behaviour
     {
         if (!node.Active) return;
         var area = node.Area;
+        var pressed = false;
+        foreach (var b in node.BehaviourList)
+            if (b is IPressedLook { ShowsPressed: true }) pressed = true;
+        if (!pressed)
+        {
+            RenderNodeContent(node);
+            return;
+        }
+        var outer = context.BeginPressed(area);
+        try
+        {
+            RenderNodeContent(node);
+        }
+        finally
+        {
+            context.EndPressed(outer);
+        }
+    }
+
+    private void RenderNodeContent(Node node)
+    {
+        var area = node.Area;
         var clips = false;
         foreach (var b in node.BehaviourList)
         {

@@ -14,6 +14,17 @@ public sealed class UiRenderContext
     private readonly SKPaint image = new() { IsAntialias = true };
     private readonly Dictionary<uint, SKColorFilter> tints = new();
 
+    /// <summary>How much smaller and how much darker a pressed widget is drawn.</summary>
+    public const float PressedScale = 0.96f;
+    public const float PressedShade = 0.86f;
+
+    private readonly SKPaint pressedLayer = new()
+    {
+        ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(Shade, Shade, Shade, 255), SKBlendMode.Modulate),
+    };
+    private static readonly byte Shade = (byte)MathF.Round(PressedShade * 255f);
+    private Matrix3x2 press = Matrix3x2.Identity;
+
     public SKCanvas Canvas { get; private set; } = null!;
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -21,13 +32,37 @@ public sealed class UiRenderContext
     {
         Canvas = canvas;
         ScaleFactor = scaleFactor;
+        press = Matrix3x2.Identity;
     }
 
     /// <summary>Sets the canvas to a node's own space: (0, 0) its top-left corner, one unit one canvas unit.</summary>
     public void SetSpace(in Matrix3x2 toCanvas)
     {
-        var m = toCanvas * Matrix3x2.CreateScale(ScaleFactor);
+        var m = toCanvas * press * Matrix3x2.CreateScale(ScaleFactor);
         Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0f, 0f, 1f));
+    }
+
+    /// <summary>
+    /// Until <see cref="EndPressed"/>, draws smaller about the centre of <paramref name="area"/> and
+    /// darker, through a layer over the area alone. Returns what <see cref="EndPressed"/> restores.
+    /// </summary>
+    internal Matrix3x2 BeginPressed(RectArea area)
+    {
+        var previous = press;
+        var rect = area.Rect;
+        var centre = Vector2.Transform(new Vector2(rect.Width * 0.5f, rect.Height * 0.5f), area.ToCanvas * press);
+        press = previous * Matrix3x2.CreateScale(PressedScale, centre);
+        var bounds = area.CanvasBounds;
+        Canvas.ResetMatrix();
+        var s = ScaleFactor;
+        Canvas.SaveLayer(new SKRect(bounds.XMin * s - 1f, bounds.YMin * s - 1f, (bounds.XMin + bounds.Width) * s + 1f, (bounds.YMin + bounds.Height) * s + 1f), pressedLayer);
+        return previous;
+    }
+
+    internal void EndPressed(Matrix3x2 previous)
+    {
+        Canvas.Restore();
+        press = previous;
     }
 
     public SKPaint FillPaint(Color color)
