@@ -34,6 +34,21 @@ public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler,
         }
     }
 
+    /// <summary>
+    /// Scrolls the least distance that shows all of <paramref name="node"/>, a laid-out node inside
+    /// the content, with <paramref name="margin"/> canvas units of room above and below it.
+    /// </summary>
+    public void ScrollIntoView(Node node, float margin = 0f)
+    {
+        if (Content is null || !node.Area.IsLaidOut || !Content.Area.IsLaidOut) return;
+        var top = node.Area.CanvasBounds.YMin - Content.Area.CanvasBounds.YMin - margin;
+        var bottom = top + node.Area.CanvasBounds.Height + 2f * margin;
+        var view = Node.Area.Rect.Height;
+        if (top < ScrollOffset) ScrollOffset = top;
+        else if (bottom > ScrollOffset + view) ScrollOffset = bottom - view;
+        ScrollOffset = Math.Clamp(ScrollOffset, 0f, MaxOffset);
+    }
+
     public bool WantsDrag(Vector2 travel) => MathF.Abs(travel.Y) >= MathF.Abs(travel.X);
 
     public bool OnPointerDown(in PointerEvent e)

@@ -29,6 +29,12 @@ public sealed class Toggle : Behaviour, IPointerHandler, IPressedLook
         }
     }
 
+    /// <summary>Flips as a player's click would, when interactable.</summary>
+    public void Click()
+    {
+        if (Interactable && IsActiveAndEnabled) IsOn = !IsOn;
+    }
+
     /// <summary>Sets the state without raising <see cref="Changed"/>, for a layout's initial state.</summary>
     public void SetIsOnWithoutNotify(bool value) => isOn = value;
 
@@ -49,7 +55,7 @@ public sealed class Toggle : Behaviour, IPointerHandler, IPressedLook
     {
         if (!pressed) return;
         pressed = false;
-        if (Interactable && UiHit.LandsOn(Node, e.ScreenPosition)) IsOn = !IsOn;
+        if (UiHit.LandsOn(Node, e.ScreenPosition)) Click();
     }
 
     public void OnPointerCancel() => pressed = false;

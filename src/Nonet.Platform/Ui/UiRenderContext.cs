@@ -12,6 +12,7 @@ public sealed class UiRenderContext
 {
     private readonly SKPaint fill = new() { IsAntialias = true };
     private readonly SKPaint image = new() { IsAntialias = true };
+    private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
     private readonly Dictionary<uint, SKColorFilter> tints = new();
 
     /// <summary>How much smaller and how much darker a pressed widget is drawn.</summary>
@@ -72,6 +73,14 @@ public sealed class UiRenderContext
     }
 
     public void FillRect(Rect rect, Color color) => Canvas.DrawRect(rect.ToSkRect(), FillPaint(color));
+
+    /// <summary>A rounded rectangle's outline centred on <paramref name="rect"/>'s edge.</summary>
+    public void StrokeRoundRect(Rect rect, float radius, float thickness, Color color)
+    {
+        stroke.Color = color.ToSkColor();
+        stroke.StrokeWidth = thickness;
+        Canvas.DrawRoundRect(rect.ToSkRect(), radius, radius, stroke);
+    }
 
     /// <summary>A sprite over <paramref name="dest"/>, multiplied by <paramref name="tint"/>; nine-sliced when it has a border.</summary>
     public void DrawSprite(Sprite sprite, Rect dest, Color tint, bool sliced)

@@ -21,6 +21,7 @@ public static class CategoryLayout
     private static readonly Vector2 tileSpacing = new(24f, 30f);
     private const float GridTop = 268f;
     private const float SideMargin = 36f;
+    private const float TileCornerRadius = 30f;
 
     public static void Build(Runtime runtime, AppSetup setup)
     {
@@ -49,10 +50,11 @@ public static class CategoryLayout
             PaddingTop = 16f,
             PaddingBottom = 80f,
         });
-        scroll.AddBehaviour(new ScrollArea { Content = content });
+        var scrollArea = scroll.AddBehaviour(new ScrollArea { Content = content });
 
         var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, levelItemCtlrPfb = LevelItemTemplate });
         root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, uiCtlr = grid });
+        root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
     }
 
     /// <summary>One tile: its background, the level number on its face, and the time in the band below it.</summary>
@@ -73,5 +75,6 @@ public static class CategoryLayout
             completedSp = runtime.Resources.LoadSprite(CompletedTilePath),
         });
         ctlr.button = UiKit.Clickable(node, ctlr.OnClick);
+        UiKit.FocusRing(node, TileCornerRadius, MenuPalette.Focus);
     }
 }

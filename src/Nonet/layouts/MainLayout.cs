@@ -20,6 +20,7 @@ public static class MainLayout
     private const float ButtonSpacing = 26f;
     private const float SwitchSize = 132f;
     private const float ReferenceCentreX = 540f;
+    private const float CategoryCornerRadius = 40f;
 
     // x, y of the star's centre on the reference canvas, its size, and its pulse offset in seconds.
     private static readonly (float X, float Y, float Size, float Offset)[] stars =
@@ -44,17 +45,22 @@ public static class MainLayout
         var logo = UiKit.Box(root, "Logo", new Vector2(0.5f, 0f), new Vector2(860f, 340f), new Vector2(0f, 110f));
         UiKit.Picture(logo, "Sprites/Main/logo", preserveAspect: true);
         AddStars(root);
-        AddCategoryButtons(root);
+        var keys = root.AddBehaviour(new MainKeyboardCtlr());
+        AddCategoryButtons(root, keys);
 
         var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 2f + 96f, SwitchSize), new Vector2(0f, -64f));
         var sound = UiKit.Box(switches, "SoundSwitch", new Vector2(0f, 0.5f), new Vector2(SwitchSize, SwitchSize));
         var music = UiKit.Box(switches, "MusicSwitch", new Vector2(1f, 0.5f), new Vector2(SwitchSize, SwitchSize));
         main.soundSwitch = UiKit.Switch(sound, "Sprites/Main/ic_sound_on", "Sprites/Main/ic_sound_off", main.OnSoundSwitch);
         main.musicSwitch = UiKit.Switch(music, "Sprites/Main/ic_music_on", "Sprites/Main/ic_music_off", main.OnMusicSwitch);
+        keys.soundToggle = main.soundSwitch.toggle;
+        keys.musicToggle = main.musicSwitch.toggle;
     }
 
-    private static void AddCategoryButtons(Node root)
+    private static void AddCategoryButtons(Node root, MainKeyboardCtlr keys)
     {
+        var buttons = new Button[CategoryCount];
+        var rings = new Node[CategoryCount];
         var height = CategoryCount * buttonSize.Y + (CategoryCount - 1) * ButtonSpacing;
         var column = UiKit.Box(root, "Categories", new Vector2(0.5f, 0f), new Vector2(buttonSize.X, height), new Vector2(0f, 500f));
         column.AddBehaviour(new VerticalList { Spacing = ButtonSpacing, FitHeight = false });
@@ -71,8 +77,11 @@ public static class MainLayout
                 UiKit.Label(UiKit.Fill(node, "Name"), font, 64f, Color.White, content: Storage.CategoryDatas.Datas[id - 1].Name ?? "");
             }
             var ctlr = node.AddBehaviour(new CategoryBtnCtlr { categoryId = id });
-            UiKit.Clickable(node, ctlr.OnClick);
+            buttons[id - 1] = UiKit.Clickable(node, ctlr.OnClick);
+            rings[id - 1] = UiKit.FocusRing(node, CategoryCornerRadius, MenuPalette.Focus);
         }
+        keys.categoryButtons = buttons;
+        keys.categoryFocus = rings;
     }
 
     private static void AddStars(Node root)

@@ -12,4 +12,7 @@ public static class MenuPalette
     public static readonly Color InkSoft = ColorEx.String2Color("#7F98B8FF");
     public static readonly Color CompletedInk = ColorEx.String2Color("#2F8A57FF");
     public static readonly Color ButtonFallback = ColorEx.String2Color("#82ABE7FF");
+
+    /// <summary>The ring around the button or tile the keyboard is on.</summary>
+    public static readonly Color Focus = ColorEx.String2Color("#2F6FD6FF");
 }

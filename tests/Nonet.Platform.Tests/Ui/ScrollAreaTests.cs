@@ -71,4 +71,23 @@ public class ScrollAreaTests
         ui.Host.Step();
         Assert.Equal(0f, scroll.ScrollOffset);
     }
+
+    [Fact]
+    public void Scrolling_a_tile_into_view_moves_the_least_distance_and_leaves_a_visible_tile_alone()
+    {
+        var (ui, scroll, clicks) = Grid(40);
+        using var _ = ui;
+        var tile = ui.Runtime.Find("Canvas/View/Content/Level33")!;   // row 8: 1760..1960
+        scroll.ScrollIntoView(tile, margin: 10f);
+        Assert.Equal(1970f - 1000f, scroll.ScrollOffset, 3);
+        ui.Host.Step();
+        scroll.ScrollIntoView(ui.Runtime.Find("Canvas/View/Content/Level25")!);  // row 6: 1320..1520, on view
+        Assert.Equal(970f, scroll.ScrollOffset, 3);
+        ui.Host.Click(UiScene.Screen(200f, 400f + 1760f - 970f + 100f));
+        Assert.Equal(["Level33"], clicks);
+        scroll.ScrollIntoView(ui.Runtime.Find("Canvas/View/Content/Level40")!, margin: 10f);
+        Assert.Equal(scroll.MaxOffset, scroll.ScrollOffset);             // the last row: no further than the end
+        scroll.ScrollIntoView(ui.Runtime.Find("Canvas/View/Content/Level1")!, margin: 10f);
+        Assert.Equal(0f, scroll.ScrollOffset);
+    }
 }

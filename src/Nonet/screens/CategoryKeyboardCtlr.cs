@@ -1,0 +1,71 @@
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+
+namespace Nonet.Screens;
+
+/// <summary>
+/// The level grid's keys: the arrows move a ring over the tiles, row by row as the grid shows
+/// them, scrolling to keep it in sight, and Enter or Space opens the tile under it by clicking
+/// its button, as a player's tap would. The first arrow puts the ring on the first level. Tiles
+/// still being added count as soon as they are there. Escape stays with the screen controller.
+/// </summary>
+public sealed class CategoryKeyboardCtlr : Behaviour
+{
+    /// <summary>The grid's content area, whose children are the tiles. Set in the layout.</summary>
+    public Node? contentTransform;
+
+    /// <summary>The grid's viewport. Set in the layout.</summary>
+    public ScrollArea? scrollArea;
+
+    /// <summary>Tiles per row, as the grid lays them out. Set in the layout.</summary>
+    public int columns = 5;
+
+    /// <summary>Room kept between the ring's tile and the viewport's edges, in canvas units.</summary>
+    public float scrollMargin = 24f;
+
+    /// <summary>The tile the ring is on, or -1 before the first arrow key.</summary>
+    public int focused = -1;
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (contentTransform is null || !MenuKeys.Plain(input)) return;
+        var tiles = contentTransform.Children;
+        if (MenuKeys.Confirm(input))
+        {
+            if (focused >= 0 && focused < tiles.Count) tiles[focused].GetBehaviour<LevelItemCtlr>()?.button?.Click();
+            return;
+        }
+        var (x, y) = MenuKeys.Arrow(input);
+        if ((x, y) == (0, 0) || tiles.Count == 0) return;
+        Focus(tiles, focused < 0 ? 0 : Step(focused, x, y, tiles.Count, Math.Max(1, columns)));
+    }
+
+    /// <summary>
+    /// Left and right go through the levels in order, across row ends; up and down keep the
+    /// column, and down from a row above a shorter last row lands on the last level.
+    /// </summary>
+    public static int Step(int from, int x, int y, int count, int columns)
+    {
+        if (x != 0) return Math.Clamp(from + x, 0, count - 1);
+        var to = from + y * columns;
+        if (to < 0) return from;
+        if (to < count) return to;
+        return (count - 1) / columns > from / columns ? count - 1 : from;
+    }
+
+    private void Focus(IReadOnlyList<Node> tiles, int index)
+    {
+        if (focused >= 0 && focused < tiles.Count) SetRing(tiles[focused], false);
+        focused = index;
+        var tile = tiles[index];
+        SetRing(tile, true);
+        scrollArea?.ScrollIntoView(tile, scrollMargin);
+    }
+
+    private static void SetRing(Node tile, bool on)
+    {
+        var ring = tile.Find(MenuKeys.FocusRingName);
+        if (ring is not null) ring.Active = on;
+    }
+}
