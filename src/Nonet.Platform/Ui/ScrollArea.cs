@@ -1,0 +1,73 @@
+using System.Numerics;
+using Nonet.Platform.Input;
+using Nonet.Platform.Scenes;
+
+namespace Nonet.Platform.Ui;
+
+/// <summary>
+/// A vertical viewport over its <see cref="Content"/> child: shows and lets the pointer reach the
+/// content only inside its own rectangle, scrolls by dragging (also a drag that began on a
+/// button inside it, once it travels <see cref="DragThreshold"/> pixels, mostly vertically) and by
+/// the mouse wheel. The content is pinned to the top and moved up by <see cref="ScrollOffset"/>;
+/// give the node a raycast-target <see cref="Image"/> so drags between tiles are caught too.
+/// </summary>
+public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler, ILayoutGroup
+{
+    private float dragStartOffset;
+    private float pressY;
+
+    public Node? Content { get; set; }
+
+    /// <summary>How far the content is scrolled up, in canvas units, kept within the content's overflow.</summary>
+    public float ScrollOffset { get; set; }
+
+    public float WheelStep { get; set; } = 120f;
+
+    public float DragThreshold { get; set; } = 12f;
+
+    public float MaxOffset
+    {
+        get
+        {
+            if (Content is null || !Content.Area.IsLaidOut) return 0f;
+            return MathF.Max(0f, Content.Area.Rect.Height - Node.Area.Rect.Height);
+        }
+    }
+
+    public bool WantsDrag(Vector2 travel) => MathF.Abs(travel.Y) >= MathF.Abs(travel.X);
+
+    public bool OnPointerDown(in PointerEvent e)
+    {
+        dragStartOffset = ScrollOffset;
+        pressY = e.PressPosition.Y;
+        return true;
+    }
+
+    public void OnPointerDrag(in PointerEvent e)
+    {
+        var scale = UiCanvas.Of(Node)?.ScaleFactor ?? 1f;
+        ScrollOffset = Math.Clamp(dragStartOffset - (e.ScreenPosition.Y - pressY) / scale, 0f, MaxOffset);
+    }
+
+    public void OnPointerUp(in PointerEvent e) { }
+
+    public bool OnWheel(float delta)
+    {
+        ScrollOffset = Math.Clamp(ScrollOffset - delta * WheelStep, 0f, MaxOffset);
+        return true;
+    }
+
+    public bool Arrange(Node node)
+    {
+        if (Content is null || Content.Parent != node) return false;
+        ScrollOffset = Math.Clamp(ScrollOffset, 0f, MaxOffset);
+        var area = Content.Area;
+        var height = area.SizeDelta.Y;
+        area.AnchorMin = Vector2.Zero;
+        area.AnchorMax = new Vector2(1f, 0f);
+        area.Pivot = Vector2.Zero;
+        area.SizeDelta = new Vector2(0f, height);
+        area.AnchoredPosition = new Vector2(0f, -ScrollOffset);
+        return false;
+    }
+}
