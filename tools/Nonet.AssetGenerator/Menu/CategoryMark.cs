@@ -1,0 +1,9 @@
+namespace Nonet.AssetGenerator.Menu;
+
+/// <summary>The small picture that tells a category's rule at a glance.</summary>
+internal enum CategoryMark
+{
+    Grid,
+    Cage,
+    Diagonal,
+}
