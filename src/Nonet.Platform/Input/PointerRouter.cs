@@ -56,7 +56,7 @@ internal sealed class PointerRouter(Runtime runtime)
     {
         for (var n = hit; n is not null; n = n.Parent)
         {
-            foreach (var b in n.Behaviours)
+            foreach (var b in n.BehaviourList)
             {
                 if (b is not IPointerHandler handler || !b.IsActiveAndEnabled) continue;
                 bool taken;
@@ -90,7 +90,7 @@ internal sealed class PointerRouter(Runtime runtime)
         var travel = e.ScreenPosition - e.PressPosition;
         for (var n = capturedNode?.Parent; n is not null; n = n.Parent)
         {
-            foreach (var b in n.Behaviours)
+            foreach (var b in n.BehaviourList)
             {
                 if (b is not IDragTaker taker || !b.IsActiveAndEnabled) continue;
                 if (travel.Length() < taker.DragThreshold || !taker.WantsDrag(travel)) continue;
@@ -146,7 +146,7 @@ internal sealed class PointerRouter(Runtime runtime)
         var hit = runtime.HitTestUi(position);
         for (var n = hit; n is not null; n = n.Parent)
         {
-            foreach (var b in n.Behaviours)
+            foreach (var b in n.BehaviourList)
             {
                 if (b is not IWheelHandler handler || !b.IsActiveAndEnabled) continue;
                 try

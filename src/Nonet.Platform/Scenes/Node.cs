@@ -26,6 +26,10 @@ public sealed class Node
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    // The concrete lists, for per-frame loops: an interface foreach would box an enumerator each time.
+    internal List<Node> ChildList => children;
+    internal List<Behaviour> BehaviourList => behaviours;
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Kept when the runtime switches screens. Only root nodes are kept, so setting it on a child moves the child to the root.</summary>

@@ -35,7 +35,7 @@ public sealed class GridLayout : Behaviour, ILayoutGroup
         var used = columns * CellSize.X + (columns - 1) * Spacing.X;
         var left = CenterColumns ? PaddingLeft + MathF.Max(0f, (width - PaddingLeft - PaddingRight - used) * 0.5f) : PaddingLeft;
         var index = 0;
-        foreach (var child in node.Children)
+        foreach (var child in node.ChildList)
         {
             if (!child.Active) continue;
             var area = child.Area;

@@ -55,14 +55,14 @@ public sealed class UiCanvas : Behaviour
     private static void ArrangeAndDescend(Node node, Vector2 parentSize = default, Matrix3x2 parentToCanvas = default)
     {
         var area = node.Area;
-        foreach (var b in node.Behaviours)
+        foreach (var b in node.BehaviourList)
         {
             if (b is not ILayoutGroup group || !b.Enabled || b.IsDestroyed) continue;
             if (group.Arrange(node) && node.Parent is not null) area.Resolve(parentSize, node.LocalScale, parentToCanvas);
         }
         var size = area.Size;
         var toCanvas = area.ToCanvas;
-        foreach (var child in node.Children) LayoutNode(child, size, toCanvas);
+        foreach (var child in node.ChildList) LayoutNode(child, size, toCanvas);
     }
 
     internal void LayoutAndRender(SKCanvas canvas, Vector2 screen)
@@ -79,7 +79,7 @@ public sealed class UiCanvas : Behaviour
         if (!node.Active) return;
         var area = node.Area;
         var clips = false;
-        foreach (var b in node.Behaviours)
+        foreach (var b in node.BehaviourList)
         {
             if (b.IsDestroyed || !b.Enabled) continue;
             if (b is Graphic g)
@@ -96,7 +96,7 @@ public sealed class UiCanvas : Behaviour
             }
             if (b is IClipper) clips = true;
         }
-        if (node.Children.Count == 0) return;
+        if (node.ChildList.Count == 0) return;
         var canvas = context.Canvas;
         if (clips)
         {
@@ -104,7 +104,7 @@ public sealed class UiCanvas : Behaviour
             context.SetSpace(area.ToCanvas);
             canvas.ClipRect(new SKRect(0f, 0f, area.Rect.Width, area.Rect.Height), SKClipOperation.Intersect, true);
         }
-        foreach (var child in node.Children) RenderNode(child);
+        foreach (var child in node.ChildList) RenderNode(child);
         if (clips) canvas.Restore();
     }
 
@@ -116,11 +116,11 @@ public sealed class UiCanvas : Behaviour
         if (!node.Active || !node.Area.IsLaidOut) return null;
         var inside = node.Area.ContainsCanvasPoint(point);
         var clips = false;
-        foreach (var b in node.Behaviours)
+        foreach (var b in node.BehaviourList)
             if (b is IClipper && b.Enabled && !b.IsDestroyed) clips = true;
         if (!clips || inside)
         {
-            var children = node.Children;
+            var children = node.ChildList;
             for (var i = children.Count - 1; i >= 0; i--)
             {
                 var hit = HitNode(children[i], point);
@@ -128,7 +128,7 @@ public sealed class UiCanvas : Behaviour
             }
         }
         if (!inside) return null;
-        foreach (var b in node.Behaviours)
+        foreach (var b in node.BehaviourList)
             if (b is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false }) return node;
         return null;
     }

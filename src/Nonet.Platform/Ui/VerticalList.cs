@@ -22,7 +22,7 @@ public sealed class VerticalList : Behaviour, ILayoutGroup, IPreferredHeight
         var width = node.Area.Rect.Width - PaddingLeft - PaddingRight;
         var y = PaddingTop;
         var any = false;
-        foreach (var child in node.Children)
+        foreach (var child in node.ChildList)
         {
             if (!child.Active) continue;
             if (any) y += Spacing;
@@ -49,7 +49,7 @@ public sealed class VerticalList : Behaviour, ILayoutGroup, IPreferredHeight
         var inner = width - PaddingLeft - PaddingRight;
         var y = PaddingTop;
         var any = false;
-        foreach (var child in Node.Children)
+        foreach (var child in Node.ChildList)
         {
             if (!child.Active) continue;
             if (any) y += Spacing;
@@ -62,7 +62,7 @@ public sealed class VerticalList : Behaviour, ILayoutGroup, IPreferredHeight
     private static float ChildHeight(Node child, float width)
     {
         var preferred = -1f;
-        foreach (var b in child.Behaviours)
+        foreach (var b in child.BehaviourList)
             if (b is IPreferredHeight p && b.Enabled && !b.IsDestroyed) preferred = MathF.Max(preferred, p.PreferredHeight(width));
         return preferred >= 0f ? preferred : child.Area.SizeDelta.Y;
     }

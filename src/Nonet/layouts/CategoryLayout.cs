@@ -1,0 +1,77 @@
+using System.Numerics;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using Nonet.Screens;
+using Nonet.Themes;
+
+namespace Nonet.Layouts;
+
+/// <summary>
+/// The level select: the return button and the category's title at the top, and below them a
+/// grid of level tiles, five to a row, that scrolls with a drag or the mouse wheel. Widget
+/// names: "ReturnButton", "Title", "LevelScroll", "LevelGrid", and one "Level5001"... per tile.
+/// </summary>
+public static class CategoryLayout
+{
+    public const string LevelItemTemplate = "Prefabs/Category/LevelItem";
+    public const string NormalTilePath = "Sprites/Category/level_normal";
+    public const string CompletedTilePath = "Sprites/Category/level_completed";
+    public const int Columns = 5;
+    public static readonly Vector2 TileSize = new(180f, 180f);
+    private static readonly Vector2 tileSpacing = new(24f, 30f);
+    private const float GridTop = 268f;
+    private const float SideMargin = 36f;
+
+    public static void Build(Runtime runtime, AppSetup setup)
+    {
+        AppRootLayout.Build(runtime, setup);
+        runtime.RegisterTemplate(LevelItemTemplate, BuildLevelItem);
+        runtime.MainCamera.BackgroundColor = MenuPalette.Sky;
+        ScreenKit.CreateCamera(runtime, followTheme: false);
+        var canvas = ScreenKit.CreateCanvas(runtime);
+        var root = canvas.Node;
+
+        UiKit.Picture(UiKit.Fill(root, "Backdrop"), "Sprites/Main/bg_main");
+        // The menu screens keep their light look, so the return button takes the first theme's background.
+        UiKit.ReturnButton(root, ThemeDatas.Datas[0]).Node.Area.Place(Vector2.Zero, new Vector2(140f, 140f), new Vector2(40f, 58f));
+        var title = UiKit.Box(root, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 167f), new Vector2(50f, 44f));
+        var titleImg = UiKit.Picture(title, null, preserveAspect: true);
+
+        var scroll = UiKit.Fill(root, "LevelScroll", SideMargin, GridTop, SideMargin, 0f);
+        // A clear image so that a drag starting between tiles scrolls too.
+        UiKit.Flat(scroll, Platform.Drawing.Color.Clear, takesInput: true);
+        var content = scroll.CreateChild("LevelGrid");
+        content.AddBehaviour(new GridLayout
+        {
+            CellSize = TileSize,
+            Spacing = tileSpacing,
+            Columns = Columns,
+            PaddingTop = 16f,
+            PaddingBottom = 80f,
+        });
+        scroll.AddBehaviour(new ScrollArea { Content = content });
+
+        var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, levelItemCtlrPfb = LevelItemTemplate });
+        root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, uiCtlr = grid });
+    }
+
+    /// <summary>One tile: its background, the level number on its face, and the time in the band below it.</summary>
+    private static void BuildLevelItem(Node node)
+    {
+        var runtime = node.Runtime;
+        node.Area.SizeDelta = TileSize;
+        var image = UiKit.Picture(node, NormalTilePath, takesInput: true);
+        if (image.Sprite is null) image.Color = Platform.Drawing.Color.White;
+        var font = UiKit.BoldFont(runtime);
+        var title = UiKit.Label(UiKit.Fill(node, "Title", 0f, 6f, 0f, 66f), font, 66f, MenuPalette.Ink);
+        var record = UiKit.Label(UiKit.Fill(node, "Record", 0f, 114f, 0f, 8f), font, 36f, MenuPalette.CompletedInk);
+        var ctlr = node.AddBehaviour(new LevelItemCtlr
+        {
+            image = image,
+            title = title,
+            record = record,
+            completedSp = runtime.Resources.LoadSprite(CompletedTilePath),
+        });
+        ctlr.button = UiKit.Clickable(node, ctlr.OnClick);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using Nonet.Platform.Animation;
+using Nonet.Platform.Drawing;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using Nonet.Screens;
+
+namespace Nonet.Layouts;
+
+/// <summary>
+/// The main menu, as a player sees it on a 9:16 window: the logo with pulsing stars around it,
+/// the six category buttons in one column, and the sound and music switches at the bottom.
+/// Widget names: "CategoryButton1".."CategoryButton6", "SoundSwitch", "MusicSwitch", "Star1"...
+/// </summary>
+public static class MainLayout
+{
+    public const int CategoryCount = 6;
+    private static readonly Vector2 buttonSize = new(820f, 170f);
+    private const float ButtonSpacing = 30f;
+    private const float SwitchSize = 132f;
+
+    // x, y of the star's centre on the reference canvas, its size, and its pulse offset in seconds.
+    private static readonly (float X, float Y, float Size, float Offset)[] stars =
+    [
+        (118f, 150f, 84f, 0f),
+        (968f, 120f, 70f, 0.7f),
+        (1004f, 420f, 56f, 1.3f),
+        (82f, 456f, 60f, 0.4f),
+        (560f, 76f, 44f, 1.0f),
+    ];
+
+    public static void Build(Runtime runtime, AppSetup setup)
+    {
+        AppRootLayout.Build(runtime, setup);
+        runtime.MainCamera.BackgroundColor = MenuPalette.Sky;
+        ScreenKit.CreateCamera(runtime, followTheme: false);
+        var canvas = ScreenKit.CreateCanvas(runtime);
+        var root = canvas.Node;
+        var main = root.AddBehaviour(new MainCtlr());
+
+        UiKit.Picture(UiKit.Fill(root, "Backdrop"), "Sprites/Main/bg_main");
+        var logo = UiKit.Box(root, "Logo", new Vector2(0.5f, 0f), new Vector2(860f, 340f), new Vector2(0f, 150f));
+        UiKit.Picture(logo, "Sprites/Main/logo", preserveAspect: true);
+        AddStars(root);
+        AddCategoryButtons(root);
+
+        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 2f + 96f, SwitchSize), new Vector2(0f, -70f));
+        var sound = UiKit.Box(switches, "SoundSwitch", new Vector2(0f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        var music = UiKit.Box(switches, "MusicSwitch", new Vector2(1f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        main.soundSwitch = UiKit.Switch(sound, "Sprites/Main/ic_sound_on", "Sprites/Main/ic_sound_off", main.OnSoundSwitch);
+        main.musicSwitch = UiKit.Switch(music, "Sprites/Main/ic_music_on", "Sprites/Main/ic_music_off", main.OnMusicSwitch);
+    }
+
+    private static void AddCategoryButtons(Node root)
+    {
+        var height = CategoryCount * buttonSize.Y + (CategoryCount - 1) * ButtonSpacing;
+        var column = UiKit.Box(root, "Categories", new Vector2(0.5f, 0f), new Vector2(buttonSize.X, height), new Vector2(0f, 560f));
+        column.AddBehaviour(new VerticalList { Spacing = ButtonSpacing, FitHeight = false });
+        var font = UiKit.BoldFont(root.Runtime);
+        for (var id = 1; id <= CategoryCount; id++)
+        {
+            var node = column.CreateChild("CategoryButton" + id.ToString(CultureInfo.InvariantCulture));
+            node.Area.SizeDelta = buttonSize;
+            var face = UiKit.Picture(node, $"Sprites/Main/btn_category_{id}", takesInput: true);
+            if (face.Sprite is null)
+            {
+                // Without its picture the button still reads: a plain face with the category's name.
+                face.Color = MenuPalette.ButtonFallback;
+                UiKit.Label(node, font, 64f, Color.White, content: Storage.CategoryDatas.Datas[id - 1].Name ?? "");
+            }
+            var ctlr = node.AddBehaviour(new CategoryBtnCtlr { categoryId = id });
+            UiKit.Clickable(node, ctlr.OnClick);
+        }
+    }
+
+    private static void AddStars(Node root)
+    {
+        var pulse = AnimationCurve.Smooth((0f, 0.78f), (0.5f, 1.12f), (1f, 0.78f));
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var (x, y, size, offset) = stars[i];
+            var n = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var star = UiKit.Box(root, "Star" + n, Vector2.Zero, new Vector2(size, size), new Vector2(x - size * 0.5f, y - size * 0.5f));
+            var image = UiKit.Fill(star, "Image");
+            UiKit.Picture(image, "Sprites/Main/star_" + (i % 4 + 1).ToString(CultureInfo.InvariantCulture), preserveAspect: true);
+            star.AddBehaviour(new StarCtlr { imageTransform = image, curve = pulse, offset = offset });
+        }
+    }
+}

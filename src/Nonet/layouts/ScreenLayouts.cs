@@ -1,0 +1,26 @@
+using Nonet.Platform.Scenes;
+using Nonet.Screens;
+
+namespace Nonet.Layouts;
+
+/// <summary>Registers every screen of the game with a runtime, each built over the same setup.</summary>
+public static class ScreenLayouts
+{
+    public static void Register(Runtime runtime, AppSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(setup);
+        runtime.RegisterScreen(SceneNames.Main, rt => MainLayout.Build(rt, setup));
+        runtime.RegisterScreen(SceneNames.Category, rt => CategoryLayout.Build(rt, setup));
+        runtime.RegisterScreen(SceneNames.Game, rt => BuildGamePlaceholder(rt, setup));
+    }
+
+    // Stands in for the game screen until it is built: the themed background and a way back.
+    private static void BuildGamePlaceholder(Runtime runtime, AppSetup setup)
+    {
+        var app = AppRootLayout.Build(runtime, setup);
+        ScreenKit.CreateCamera(runtime);
+        var canvas = ScreenKit.CreateCanvas(runtime);
+        UiKit.ReturnButton(canvas.Node, app.Theme);
+    }
+}

@@ -1,0 +1,87 @@
+using Nonet.Platform.Scenes;
+using Nonet.Storage;
+using Nonet.Themes;
+using SQLite;
+
+namespace Nonet.Screens;
+
+/// <summary>
+/// The application root: the one object that lives for the whole run and carries what the screens
+/// share. Every screen layout may carry one, so that any screen can be started on its own; the
+/// first that is created wins and every later one removes its own node at once.
+/// </summary>
+public sealed class App : Behaviour
+{
+    private static App? sInstance;
+
+    /// <summary>The open save file. Set in the layout, before the root is added to its node.</summary>
+    public SQLiteConnection? dbManager;
+
+    /// <summary>Set in the layout, before the root is added to its node.</summary>
+    public AudioManager? audioManager;
+
+    /// <summary>The category chosen on the main menu.</summary>
+    public CategoryTable? passCategory;
+
+    /// <summary>The puzzle chosen in the level select, or the next one chosen after a win.</summary>
+    public SudokuTable? passSudoku;
+
+    private DatabaseClient? dbClient;
+    private ThemeTable? theme;
+
+    /// <summary>The live app root; null until the first one is created.</summary>
+    public static App? Instance => sInstance;
+
+    public DatabaseClient? DbClient => dbClient;
+
+    public AudioManager? AudioManager => audioManager;
+
+    /// <summary>
+    /// The current theme: the stored one, read once and then kept; the first built-in theme when
+    /// there is no database or no stored theme with the stored id.
+    /// </summary>
+    public ThemeTable Theme
+    {
+        get
+        {
+            if (theme is not null) return theme;
+            if (dbClient is not null)
+            {
+                theme = dbClient.ThemeDao.GetById(dbClient.ConfigDao.GetThemeId());
+                if (theme is not null) return theme;
+            }
+            theme = ThemeDatas.Datas[0];
+            return theme;
+        }
+        set => theme = value;
+    }
+
+    /// <summary>
+    /// Runs as the root is added to its node, so the database is ready before any controller of
+    /// the screen starts.
+    /// </summary>
+    protected override void Awake()
+    {
+        if (sInstance is { IsDestroyed: false })
+        {
+            Node.Destroy();
+            return;
+        }
+        sInstance = this;
+        Node.SurvivesScreenSwitch = true;
+        SceneStacker.Attach(Runtime);
+        ResEx.Store = Runtime.Resources;
+        if (Runtime.CurrentScreen is { } screen) SceneStacker.InitScene(screen);
+        if (dbManager is null) return;
+        dbClient = new DatabaseClient(dbManager);
+        dbClient.Init();
+    }
+
+    /// <summary>Forgets the live root and the screen stack, so that tests can start the app again.</summary>
+    internal static void Reset()
+    {
+        sInstance = null;
+        SceneStacker.Reset();
+        ResEx.Store = null;
+    }
+}

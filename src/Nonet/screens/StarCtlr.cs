@@ -1,0 +1,29 @@
+using System.Numerics;
+using Nonet.Platform.Animation;
+using Nonet.Platform.Scenes;
+
+namespace Nonet.Screens;
+
+/// <summary>A decoration star that pulses: its scale follows a curve over a repeating cycle of play time.</summary>
+public sealed class StarCtlr : Behaviour
+{
+    /// <summary>The star image whose scale is animated. Set in the layout.</summary>
+    public Node? imageTransform;
+
+    /// <summary>Scale as a function of the phase 0..1. Set in the layout.</summary>
+    public AnimationCurve? curve;
+
+    /// <summary>Seconds per cycle.</summary>
+    public float cycle = 2f;
+
+    /// <summary>Seconds added to the time before the cycle is taken, so stars need not pulse together.</summary>
+    public float offset;
+
+    protected override void Update()
+    {
+        if (imageTransform is null || curve is null) return;
+        var phase = (float)((Runtime.Time.SinceStart + offset) % cycle) / cycle;
+        var s = curve.Evaluate(phase);
+        imageTransform.LocalScale = new Vector3(s, s, s);
+    }
+}

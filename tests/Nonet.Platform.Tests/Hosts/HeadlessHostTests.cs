@@ -1,0 +1,70 @@
+using System.Numerics;
+using Nonet.Platform.Drawing;
+using Nonet.Platform.Hosts;
+using Nonet.Platform.Scenes;
+using SkiaSharp;
+
+namespace Nonet.Platform.Tests.Hosts;
+
+public class HeadlessHostTests
+{
+    private sealed class Square : Behaviour, ICameraDrawer
+    {
+        public void DrawForCamera(Camera camera)
+        {
+            using (Draw.Command(camera)) Draw.Rectangle(new Rect(0f, 0f, 1f, 1f), CornerRadii.All(0f), new Color(1f, 0f, 0f, 1f));
+        }
+    }
+
+    [Fact]
+    public void A_snapshot_is_a_png_of_exactly_the_rendered_frame()
+    {
+        using var host = new HeadlessHost(120, 200);
+        host.Camera.OrthographicSize = 1f;                  // 100 px per unit
+        host.Camera.BackgroundColor = new Color(0f, 0f, 1f, 1f);
+        host.Runtime.CreateNode("square").AddBehaviour(new Square());
+        host.Step();
+        var file = Path.Combine(Path.GetTempPath(), $"nonet-snap-{Guid.NewGuid():N}.png");
+        try
+        {
+            host.SaveSnapshot(file);
+            using var bitmap = SKBitmap.Decode(file);
+            Assert.Equal((120, 200), (bitmap.Width, bitmap.Height));
+            Assert.Equal(SKColors.Blue, bitmap.GetPixel(10, 10));
+            Assert.Equal(SKColors.Red, bitmap.GetPixel(61 + 30, 99 - 30));  // world (0.3, 0.3)
+            Assert.Equal(SKColors.Blue, bitmap.GetPixel(61 + 30, 101 + 30));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void Errors_raised_in_a_frame_fail_that_step_unless_asked_not_to()
+    {
+        using var host = new HeadlessHost(90, 160);
+        host.Runtime.CreateNode("n").AddBehaviour(new Thrower());
+        var e = Assert.Throws<InvalidOperationException>(() => host.Step());
+        Assert.Contains("update failed", e.Message);
+        host.ThrowOnError = false;
+        host.Step();
+        Assert.Equal(2, host.Errors.Count);
+    }
+
+    [Fact]
+    public void Resizing_keeps_the_camera_on_the_new_surface()
+    {
+        using var host = new HeadlessHost(90, 160);
+        host.Resize(200, 100);
+        host.Camera.BackgroundColor = Color.White;
+        host.Step();
+        Assert.Equal(new Vector2(200f, 100f), host.Runtime.ScreenSize);
+        Assert.Equal(SKColors.White, host.GetPixel(199, 99));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidDataException("update failed");
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Nonet.Platform.Drawing;
+using Nonet.Platform.Hosts;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Tests.Support;
+using Nonet.Platform.Ui;
+
+namespace Nonet.Platform.Tests.Hosts;
+
+public class WindowHostTests
+{
+    private sealed class Disc : Behaviour, ICameraDrawer
+    {
+        public void DrawForCamera(Camera camera)
+        {
+            using (Draw.Command(camera)) Draw.Disc(Vector2.Zero, 0.5f, new Color(0f, 0f, 1f, 1f));
+        }
+    }
+
+    [WindowFact]
+    public void A_real_window_shows_the_rendered_frame_with_its_colours_in_place()
+    {
+        using var host = new WindowHost(new WindowOptions { Width = 180, Height = 320, Audio = false, Title = "Nonet window test" });
+        var rt = host.Runtime;
+        rt.MainCamera.BackgroundColor = new Color(1f, 0f, 0f, 1f);
+        rt.MainCamera.OrthographicSize = 3.6f;
+        rt.CreateNode("disc").AddBehaviour(new Disc());
+        var canvas = rt.CreateNode("Canvas");
+        canvas.AddBehaviour(new UiCanvas());
+        var corner = canvas.CreateChild("corner");
+        corner.Area.AnchorMin = Vector2.Zero;
+        corner.Area.AnchorMax = new Vector2(0.25f, 0.25f);
+        corner.Area.SizeDelta = Vector2.Zero;
+        corner.AddBehaviour(new Image { Color = new Color(0f, 1f, 0f, 1f) });
+        for (var i = 0; i < 5; i++) host.Frame();
+
+        var (w, h, pixels) = host.ReadBack();
+        Assert.True(w >= 180 && h >= 320, $"framebuffer {w} × {h}");
+        var topLeft = pixels[(h / 16) * w + w / 16];
+        var bottomRight = pixels[(h - h / 16) * w + (w - w / 16)];
+        var centre = pixels[(h / 2) * w + w / 2];
+        Assert.True(topLeft is { R: < 30, G: > 220, B: < 30 }, $"top-left is the green image: {topLeft.R},{topLeft.G},{topLeft.B}");
+        Assert.True(bottomRight is { R: > 220, G: < 30, B: < 30 }, $"background is red (red and blue swapped back): {bottomRight.R},{bottomRight.G},{bottomRight.B}");
+        Assert.True(centre is { R: < 30, G: < 30, B: > 220 }, $"centre is the blue disc: {centre.R},{centre.G},{centre.B}");
+    }
+}

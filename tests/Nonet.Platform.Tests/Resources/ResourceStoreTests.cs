@@ -1,0 +1,74 @@
+using Nonet.Platform.Resources;
+using Nonet.Platform.Tests.Support;
+using SkiaSharp;
+
+namespace Nonet.Platform.Tests.Resources;
+
+public class ResourceStoreTests
+{
+    [Fact]
+    public void Sprites_load_by_path_without_extension_and_are_cached()
+    {
+        using var res = new TempResources();
+        res.Png("Sprites/Themes/bg", 4, 3, SKColors.Red);
+        res.Write("Sprites/Themes/bg.slice", "1 1 1 1");
+        var store = new ResourceStore(res.Root);
+        var sprite = store.LoadSprite("Sprites/Themes/bg");
+        Assert.NotNull(sprite);
+        Assert.Equal((4, 3), (sprite!.Width, sprite.Height));
+        Assert.True(sprite.IsSliced);
+        Assert.Same(sprite, store.LoadSprite("Sprites/Themes/bg"));
+    }
+
+    [Theory]
+    [InlineData("Sprites/Missing")]
+    [InlineData("Sprites/broken")]
+    [InlineData("../outside")]
+    [InlineData("")]
+    public void Missing_broken_or_escaping_resources_yield_null(string path)
+    {
+        using var res = new TempResources();
+        res.Bytes("Sprites/broken.png", [1, 2, 3, 4, 5]);
+        var store = new ResourceStore(res.Root);
+        Assert.Null(store.LoadSprite(path));
+        Assert.Null(store.LoadFont(path));
+        Assert.Null(store.LoadAudioClip(path));
+    }
+
+    [Fact]
+    public void A_sprite_sheet_is_its_index_lines_in_order()
+    {
+        using var res = new TempResources();
+        res.Png("Sprites/Rules", 30, 10, SKColors.Blue);
+        res.Write("Sprites/Rules.sheet", "# diagonal, cage, classic\n0 0 10 10 12\n10 0 10 10\n\n20 0 10 5\n");
+        var sheet = new ResourceStore(res.Root).LoadSpriteSheet("Sprites/Rules")!;
+        Assert.Equal(3, sheet.Count);
+        Assert.Equal(12f, sheet[0]!.InlineEmHeight);
+        Assert.Equal(1f, sheet[1]!.InlineEmHeight);
+        Assert.Equal(new SKRectI(20, 0, 30, 5), sheet[2]!.Source);
+        Assert.Null(sheet[3]);
+    }
+
+    [Theory]
+    [InlineData("0 0 10")]
+    [InlineData("0 0 40 10")]
+    [InlineData("a b c d")]
+    public void A_malformed_sheet_yields_null(string line)
+    {
+        using var res = new TempResources();
+        res.Png("S", 30, 10, SKColors.Blue);
+        res.Write("S.sheet", line);
+        Assert.Null(new ResourceStore(res.Root).LoadSpriteSheet("S"));
+    }
+
+    [Fact]
+    public void Fonts_and_audio_clips_load_by_path()
+    {
+        using var res = new TempResources();
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fonts", "NotoSansSC-Regular.otf"), Path.Combine(Directory.CreateDirectory(Path.Combine(res.Root, "Fonts")).FullName, "Regular.otf"));
+        res.Bytes("Audio/tap.wav", [0x52, 0x49, 0x46, 0x46]);
+        var store = new ResourceStore(res.Root);
+        Assert.NotNull(store.LoadFont("Fonts/Regular"));
+        Assert.Equal("Audio/tap", store.LoadAudioClip("Audio/tap")!.Name);
+    }
+}

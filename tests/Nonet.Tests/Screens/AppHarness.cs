@@ -1,0 +1,82 @@
+using Nonet.Layouts;
+using Nonet.Platform.Audio;
+using Nonet.Platform.Hosts;
+using Nonet.Platform.Input;
+using Nonet.Platform.Scenes;
+using Nonet.Screens;
+
+namespace Nonet.Tests.Screens;
+
+/// <summary>
+/// The whole app on the headless host over a seeded temporary database, started on the main
+/// menu, with a recording audio backend. Widgets are pressed by their node names.
+/// </summary>
+internal sealed class AppHarness : IDisposable
+{
+    public AppHarness(Action<SeededDatabase>? prepare = null, int width = 540, int height = 960)
+    {
+        App.Reset();
+        Db = new SeededDatabase();
+        prepare?.Invoke(Db);
+        Host = new HeadlessHost(width, height, audio: Audio);
+        ScreenLayouts.Register(Host.Runtime, new AppSetup(Db.Connection));
+        Host.Runtime.StartScreen(SceneNames.Main);
+        EnsureClips(App.Instance!.AudioManager!);
+        Host.Step();
+    }
+
+    public static string SnapshotFolder => Path.Combine(AppContext.BaseDirectory, "snapshots");
+
+    public SeededDatabase Db { get; }
+
+    public HeadlessHost Host { get; }
+
+    public SilentAudioBackend Audio { get; } = new();
+
+    public Runtime Runtime => Host.Runtime;
+
+    public App App => App.Instance!;
+
+    public int Taps => Audio.Log.Count(l => l == "shot:" + AppRootLayout.TapAudioPath);
+
+    public Node Find(string name) =>
+        Runtime.FindAnywhere(name) ?? throw new InvalidOperationException($"No node '{name}' on screen {Runtime.CurrentScreen}.");
+
+    public T Find<T>(string name) where T : class =>
+        Find(name).GetBehaviour<T>() ?? throw new InvalidOperationException($"Node '{name}' has no {typeof(T).Name}.");
+
+    public void Press(string name) => Host.ClickNode(name);
+
+    public void Escape()
+    {
+        Host.PressKey(Key.Escape);
+        Host.Step();
+    }
+
+    /// <summary>Presses a category button and waits until its grid holds every level.</summary>
+    public Node OpenCategory(int id)
+    {
+        Press("CategoryButton" + id);
+        var expected = Db.Client.SudokuDao.GetAll(id).Count;
+        Host.RunUntil(() => Runtime.FindAnywhere("LevelGrid")?.Children.Count == expected);
+        Host.Step();
+        return Find("LevelGrid");
+    }
+
+    public void Snapshot(string name) => Host.SaveSnapshot(Path.Combine(SnapshotFolder, name + ".png"));
+
+    public void Dispose()
+    {
+        App.Reset();
+        Host.Dispose();
+        Db.Dispose();
+    }
+
+    // The recording backend never reads the sound files, so a clip the resources lack still counts.
+    private static void EnsureClips(AudioManager audio)
+    {
+        audio.tapAudio ??= new AudioClip(AppRootLayout.TapAudioPath, "");
+        audio.winAudio ??= new AudioClip(AppRootLayout.WinAudioPath, "");
+        if (audio.musicAs is { Clip: null } music) music.Clip = new AudioClip(AppRootLayout.MusicPath, "");
+    }
+}

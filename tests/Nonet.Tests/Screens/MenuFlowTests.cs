@@ -1,0 +1,185 @@
+using Nonet.Layouts;
+using Nonet.Platform.Input;
+using Nonet.Platform.Ui;
+using Nonet.Screens;
+
+namespace Nonet.Tests.Screens;
+
+[Collection(AppCollection.Name)]
+public sealed class MenuFlowTests
+{
+    [Fact]
+    public void The_app_starts_on_the_main_menu_with_six_category_buttons_and_two_switches()
+    {
+        using var app = new AppHarness();
+        Assert.Equal(SceneNames.Main, app.Runtime.CurrentScreen);
+        Assert.Equal([SceneNames.Main], SceneStacker.SceneStack);
+        for (var id = 1; id <= 6; id++)
+            Assert.Equal(id, app.Find<CategoryBtnCtlr>("CategoryButton" + id).categoryId);
+        Assert.True(app.Find<SwitchCtlr>("SoundSwitch").IsOn);
+        Assert.True(app.Find<SwitchCtlr>("MusicSwitch").IsOn);
+        Assert.Equal(0, app.Taps);
+        app.Host.Run(30);
+        app.Snapshot("main-menu");
+    }
+
+    [Fact]
+    public void Category_5_opens_a_grid_that_grows_one_tile_a_frame_to_50_tiles_reading_1_to_50()
+    {
+        using var app = new AppHarness();
+        app.Press("CategoryButton5");
+        Assert.Equal(5, app.App.passCategory!.Id);
+        Assert.Equal([SceneNames.Main, SceneNames.Category], SceneStacker.SceneStack);
+        Assert.Equal(SceneNames.Category, app.Runtime.CurrentScreen);
+
+        var counts = new List<int>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            app.Host.Step();
+            counts.Add(app.Find("LevelGrid").Children.Count);
+        }
+        var firstTile = counts.IndexOf(1);
+        Assert.True(firstTile > 0, "the grid starts empty");
+        Assert.Equal(Enumerable.Range(1, 50), counts.Skip(firstTile).Take(50));
+        Assert.All(counts.Skip(firstTile + 50), c => Assert.Equal(50, c));
+
+        var tiles = app.Find("LevelGrid").Children;
+        Assert.Equal(Enumerable.Range(5001, 50).Select(id => "Level" + id), tiles.Select(t => t.Name));
+        Assert.Equal(Enumerable.Range(1, 50).Select(n => n.ToString()), tiles.Select(t => t.GetBehaviour<LevelItemCtlr>()!.title!.Content));
+        Assert.True(app.Find<Image>("Title").Enabled);
+        // Showing the levels made an empty progress row for each of them.
+        Assert.Equal(50, app.Db.Connection.ExecuteScalar<int>("SELECT count(*) FROM NoteTable WHERE SudokuId BETWEEN 5001 AND 5050"));
+        app.Snapshot("level-select-killer");
+    }
+
+    [Fact]
+    public void A_completed_level_shows_the_completed_background_and_its_time()
+    {
+        using var app = new AppHarness(db => db.Complete(1003, 725));
+        app.OpenCategory(1);
+
+        var done = app.Find<LevelItemCtlr>("Level1003");
+        Assert.Equal("12:05", done.record!.Content);
+        Assert.Same(done.completedSp, done.image!.Sprite);
+        var open = app.Find<LevelItemCtlr>("Level1004");
+        Assert.Equal("", open.record!.Content);
+        Assert.Equal("4", open.title!.Content);
+        Assert.Same(app.Runtime.Resources.LoadSprite(CategoryLayout.NormalTilePath), open.image!.Sprite);
+        app.Snapshot("level-select-simple-completed");
+    }
+
+    [Fact]
+    public void Escape_and_the_return_button_go_back_with_a_tap()
+    {
+        using var app = new AppHarness();
+        app.OpenCategory(6);
+        Assert.Equal(1, app.Taps);
+
+        app.Escape();
+        Assert.Equal(SceneNames.Main, app.Runtime.CurrentScreen);
+        Assert.Equal([SceneNames.Main], SceneStacker.SceneStack);
+        Assert.Equal(2, app.Taps);
+
+        app.OpenCategory(6);
+        app.Press("ReturnButton");
+        app.Host.Step();
+        Assert.Equal(SceneNames.Main, app.Runtime.CurrentScreen);
+        Assert.Equal([SceneNames.Main], SceneStacker.SceneStack);
+        Assert.Equal(4, app.Taps);
+    }
+
+    [Fact]
+    public void Escape_on_the_main_menu_only_plays_the_tap()
+    {
+        using var app = new AppHarness();
+        var canvas = app.Find("Canvas");
+        app.Escape();
+        Assert.Equal(1, app.Taps);
+        Assert.Equal([SceneNames.Main], SceneStacker.SceneStack);
+        Assert.Same(canvas, app.Find("Canvas"));
+        Assert.False(canvas.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_tile_opens_the_game_and_going_back_rebuilds_the_same_category()
+    {
+        using var app = new AppHarness();
+        app.OpenCategory(2);
+        app.Press("Level2007");
+        app.Host.Step();
+        Assert.Equal(SceneNames.Game, app.Runtime.CurrentScreen);
+        Assert.Equal(2007, app.App.passSudoku!.Id);
+        Assert.Equal([SceneNames.Main, SceneNames.Category, SceneNames.Game], SceneStacker.SceneStack);
+
+        SceneStacker.BackScene();
+        app.Host.RunUntil(() => app.Runtime.FindAnywhere("LevelGrid")?.Children.Count == 150);
+        Assert.Equal(SceneNames.Category, app.Runtime.CurrentScreen);
+        Assert.Equal([SceneNames.Main, SceneNames.Category], SceneStacker.SceneStack);
+        Assert.Equal("Level2150", app.Find("LevelGrid").Children[^1].Name);
+    }
+
+    [Fact]
+    public void The_grid_scrolls_with_the_wheel_and_a_drag_and_a_tile_still_opens_its_level_afterwards()
+    {
+        using var app = new AppHarness();
+        app.OpenCategory(3);
+        var scroll = app.Find<ScrollArea>("LevelScroll");
+        Assert.True(scroll.MaxOffset > 1000f, "150 tiles overflow the screen");
+        var centre = UiCanvas.ScreenCenterOf(app.Find("LevelScroll"))!.Value;
+
+        app.Host.PointerMove(centre);
+        app.Host.Wheel(-2f);
+        app.Host.Step();
+        var afterWheel = scroll.ScrollOffset;
+        Assert.True(afterWheel > 0f);
+
+        app.Host.PointerDown(centre);
+        app.Host.Step();
+        app.Host.PointerMove(centre - new System.Numerics.Vector2(0f, 20f));
+        app.Host.PointerMove(centre - new System.Numerics.Vector2(0f, 200f));
+        app.Host.Step();
+        app.Host.PointerUp(centre - new System.Numerics.Vector2(0f, 200f));
+        app.Host.Step();
+        Assert.True(scroll.ScrollOffset > afterWheel);
+        Assert.Equal(SceneNames.Category, app.Runtime.CurrentScreen);
+        app.Snapshot("level-select-scrolled");
+
+        var tile = app.Find("LevelGrid").Children.First(t => t.Area.IsLaidOut && app.Find("LevelScroll").Area.ContainsCanvasPoint(
+            UiCanvas.Of(t)!.ScreenToCanvas(UiCanvas.ScreenCenterOf(t)!.Value)) && t.Name != "Level3001");
+        app.Press(tile.Name);
+        app.Host.Step();
+        Assert.Equal(SceneNames.Game, app.Runtime.CurrentScreen);
+        Assert.Equal(tile.Name, "Level" + app.App.passSudoku!.Id);
+    }
+
+    [Fact]
+    public void A_category_with_no_puzzles_shows_its_title_and_an_empty_grid()
+    {
+        using var app = new AppHarness(db => db.Connection.Execute("DELETE FROM SudokuTable WHERE CategoryId = 6"));
+        app.Press("CategoryButton6");
+        app.Host.Run(10);
+        Assert.True(app.Find<Image>("Title").Enabled);
+        Assert.Empty(app.Find("LevelGrid").Children);
+    }
+
+    [Fact]
+    public void A_category_outside_the_six_is_an_invalid_data_error_and_builds_no_grid()
+    {
+        using var app = new AppHarness();
+        app.Host.ThrowOnError = false;
+        app.App.passCategory = new Nonet.Storage.CategoryTable { Id = 9 };
+        SceneStacker.LoadScene(SceneNames.Category);
+        app.Host.Run(10);
+        Assert.IsType<InvalidDataException>(Assert.Single(app.Host.Errors));
+        Assert.False(app.Find<Image>("Title").Enabled);
+        Assert.Empty(app.Find("LevelGrid").Children);
+    }
+
+    [Fact]
+    public void The_unbuilt_flow_steps_are_not_implemented()
+    {
+        var ctlr = new CategoryCtlr();
+        Assert.Throws<NotImplementedException>(() => ctlr.OnCategoryUnload());
+        Assert.Throws<NotImplementedException>(() => ctlr.OnCategoryDestroy());
+    }
+}
