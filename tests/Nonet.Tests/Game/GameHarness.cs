@@ -1,0 +1,120 @@
+using System.Numerics;
+using Nonet.Layouts;
+using Nonet.Model;
+using Nonet.Platform.Audio;
+using Nonet.Platform.Hosts;
+using Nonet.Platform.Scenes;
+using Nonet.Progress;
+using Nonet.Screens;
+using Nonet.Screens.Game;
+using Nonet.Storage;
+using Nonet.Tests.Screens;
+
+namespace Nonet.Tests.Game;
+
+/// <summary>
+/// The real game screen on the headless host over a seeded temporary database, opened from a
+/// stand-in level select as a level tile opens it. Taps go to real screen positions: cells are
+/// found through the board's transforms and the camera, widgets by their node names.
+/// </summary>
+internal sealed class GameHarness : IDisposable
+{
+    public const string LevelSelect = SceneNames.Category;
+
+    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true)
+    {
+        App.Reset();
+        Db = new SeededDatabase();
+        prepare?.Invoke(Db);
+        Host = new HeadlessHost(1080, 1920);
+        var setup = new AppSetup(Db.Connection);
+        Runtime.RegisterScreen(SceneNames.Main, r => AppRootLayout.Build(r, setup));
+        Runtime.RegisterScreen(LevelSelect, r =>
+        {
+            AppRootLayout.Build(r, setup);
+            ScreenKit.CreateCamera(r);
+        });
+        Runtime.RegisterScreen(SceneNames.Game, r => GameLayout.Build(r, setup));
+        Runtime.StartScreen(LevelSelect);
+        Host.Step();
+        if (open) Open(sudokuId);
+    }
+
+    public SeededDatabase Db { get; }
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public App App => App.Instance!;
+    public GameCtlr Game => GameCtlr.Instance ?? throw new InvalidOperationException("No game screen is open.");
+    public BoardView Board => Game.boardView!;
+    public ConsoleCtlr Console => Game.consoleCtlr!;
+    public Note Note => Board.Note!;
+    public Sudoku Sudoku => Board.Sudoku;
+    public HashSet<int> Selection => Board.Shape.Selection;
+    public IReadOnlyList<string> Sounds => ((SilentAudioBackend)Host.Audio).Log;
+    public int Taps => Sounds.Count(s => s == "shot:" + AppRootLayout.TapAudioPath);
+
+    /// <summary>Chooses a level as its tile would and steps until the board takes input; returns the frames that took.</summary>
+    public int Open(int sudokuId)
+    {
+        var table = Db.Client.SudokuDao.GetById(sudokuId / 1000, sudokuId) ?? throw new ArgumentException($"No level {sudokuId}.");
+        App.passSudoku = table;
+        SceneStacker.LoadScene(SceneNames.Game);
+        Host.Step();
+        return StepUntilPlaying();
+    }
+
+    public int StepUntilPlaying()
+    {
+        var frames = 0;
+        while (GameCtlr.Instance is not { IsPlaying: true })
+        {
+            if (++frames > 120) throw new TimeoutException("The board never took input.");
+            Host.Step();
+        }
+        return frames;
+    }
+
+    /// <summary>Where the centre of cell <paramref name="index"/> is on the screen.</summary>
+    public Vector2 CellScreen(int index)
+    {
+        var center = Board.Shape.TileRects[index % 9, index / 9].Center;
+        var world = Vector3.Transform(new Vector3(center, 0f), Board.CoordToWorldMatrix);
+        return Runtime.MainCamera.WorldToScreen(world);
+    }
+
+    public void TapCell(int index) => Host.Click(CellScreen(index));
+
+    /// <summary>Presses on the first cell, drags over the others, releases on the last.</summary>
+    public void DragCells(params int[] cells)
+    {
+        Host.PointerDown(CellScreen(cells[0]));
+        Host.Step();
+        foreach (var cell in cells.Skip(1))
+        {
+            Host.PointerMove(CellScreen(cell));
+            Host.Step();
+        }
+        Host.PointerUp(CellScreen(cells[^1]));
+        Host.Step();
+    }
+
+    public void Press(string nodeName) => Host.ClickNode(nodeName);
+
+    /// <summary>Presses the picker key of <paramref name="digit"/>.</summary>
+    public void Key(int digit) => Press($"Piece{digit - 1}");
+
+    public Node Find(string name) => Runtime.FindAnywhere(name) ?? throw new InvalidOperationException($"No node '{name}'.");
+
+    public NoteTable StoredRow() => Db.Client.NoteDao.GetOrInitById(App.passSudoku!.Id);
+
+    public void Snapshot(string name) => Host.SaveSnapshot(SnapshotPath(name));
+
+    public static string SnapshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "snapshots", "game", name + ".png");
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        App.Reset();
+        Db.Dispose();
+    }
+}
