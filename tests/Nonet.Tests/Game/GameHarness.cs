@@ -105,7 +105,55 @@ internal sealed class GameHarness : IDisposable
 
     public Node Find(string name) => Runtime.FindAnywhere(name) ?? throw new InvalidOperationException($"No node '{name}'.");
 
-    public NoteTable StoredRow() => Db.Client.NoteDao.GetOrInitById(App.passSudoku!.Id);
+    /// <summary>The level's progress row as the file holds it, read over a connection of its own.</summary>
+    public NoteTable StoredRow(int? sudokuId = null)
+    {
+        var connection = DatabaseFile.Open(Db.FilePath);
+        try
+        {
+            return new DatabaseClient(connection).NoteDao.GetOrInitById(sudokuId ?? App.passSudoku!.Id);
+        }
+        finally
+        {
+            connection.Close();
+        }
+    }
+
+    public Note StoredNote(int? sudokuId = null) => NoteTableUtil.NoteTableToNote(StoredRow(sudokuId));
+
+    /// <summary>Stores progress for a level before it is opened.</summary>
+    public static void Store(SeededDatabase db, int sudokuId, Action<Note> edit, int time = 0, bool completed = false)
+    {
+        var row = db.Client.NoteDao.GetOrInitById(sudokuId);
+        var note = NoteTableUtil.NoteTableToNote(row);
+        edit(note);
+        note.Time = time;
+        note.Completed = completed;
+        NoteTableUtil.UpdateNoteTable(row, note);
+        db.Client.NoteDao.Update(row);
+    }
+
+    public static Sudoku PuzzleOf(SeededDatabase db, int sudokuId) =>
+        SudokuConvertUtil.ToSudoku(db.Client.SudokuDao.GetById(sudokuId / 1000, sudokuId)!);
+
+    /// <summary>The first cell without a given digit, counting from <paramref name="from"/>.</summary>
+    public int EmptyCell(int from = 0)
+    {
+        for (var i = from; i < 81; i++)
+            if (Sudoku.initNumbers[i] == 0) return i;
+        throw new InvalidOperationException("No empty cell.");
+    }
+
+    public int GivenCell()
+    {
+        for (var i = 0; i < 81; i++)
+            if (Sudoku.initNumbers[i] != 0) return i;
+        throw new InvalidOperationException("No given cell.");
+    }
+
+    public int Solution(int index) => Sudoku.solutionNumbers[index];
+
+    public int History => ((Operates.UndoOperateBehaviour)Console.undoOperateCtlr!.OperateBehaviour!).History.steps.Count;
 
     public void Snapshot(string name) => Host.SaveSnapshot(SnapshotPath(name));
 
