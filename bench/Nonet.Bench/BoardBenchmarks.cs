@@ -55,6 +55,16 @@ public class BoardBenchmarks
         surface.Canvas.Flush();
     }
 
+    /// <summary>The same pass with nothing selected: shows that the related set is the only garbage.</summary>
+    [Benchmark]
+    public void DrawPassWithoutSelection()
+    {
+        board.Selection.Clear();
+        board.DrawForCamera(camera);
+        surface.Canvas.Flush();
+        board.Selection.Add(40);
+    }
+
     [Benchmark]
     public void CrossFadeStep() => board.RefreshAndReinit();
 

@@ -36,13 +36,15 @@ public static class PuzzleGenerator
         rng.Shuffle(orbits);
 
         int stopAt = rng.Between(spec.MinGivens, spec.MaxGivens);
+        int floor = spec.MinGivens - spec.Slack;
         int count = 81;
         GradeReport? grade = null;
+        var removed = new List<int>();
         foreach (int first in orbits)
         {
             int second = 80 - first;
             int size = first == second ? 1 : 2;
-            if (count - size < spec.MinGivens)
+            if (count - size < floor)
                 continue;
             givens[first] = givens[second] = 0;
             if (!SudokuSolver.HasUniqueSolution(givens, rules))
@@ -63,8 +65,35 @@ public static class PuzzleGenerator
                 grade = report;
             }
             count -= size;
+            removed.Add(first);
             if (count <= stopAt && grade?.Tier == spec.Tier)
                 break;
+        }
+
+        if (count < stopAt && grade?.Tier == spec.Tier)
+        {
+            // Below the wanted count: put pairs back, keeping each only if the grade stays.
+            var back = removed.ToArray();
+            rng.Shuffle(back.AsSpan());
+            foreach (int first in back)
+            {
+                int second = 80 - first;
+                int size = first == second ? 1 : 2;
+                if (count + size > stopAt)
+                    continue;
+                givens[first] = solution[first];
+                givens[second] = solution[second];
+                var report = Grader.Grade(givens, rules, spec.Tier);
+                if (report.Solved && report.Tier == spec.Tier)
+                {
+                    grade = report;
+                    count += size;
+                }
+                else
+                {
+                    givens[first] = givens[second] = 0;
+                }
+            }
         }
         if (grade is null || grade.Tier != spec.Tier || count < spec.MinGivens || count > spec.MaxGivens)
             return null;

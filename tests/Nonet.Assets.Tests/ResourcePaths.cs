@@ -54,5 +54,11 @@ internal static class ResourcePaths
         "Sprites/Dialogs/btn_secondary", "Sprites/Dialogs/ic_close", "Sprites/Dialogs/win",
     ];
 
-    public static IEnumerable<string> AllSprites() => ThemePaths().Concat(Titles).Concat(ScreenSprites);
+    /// <summary>The rules panel's illustrations: 0 diagonal, 1 killer cage, 2 classic; and the three as one sheet.</summary>
+    public static readonly string[] RuleSprites =
+    [
+        "Sprites/Rules/rule_0", "Sprites/Rules/rule_1", "Sprites/Rules/rule_2", "Sprites/Rules/rules_sheet",
+    ];
+
+    public static IEnumerable<string> AllSprites() => ThemePaths().Concat(Titles).Concat(ScreenSprites).Concat(RuleSprites);
 }

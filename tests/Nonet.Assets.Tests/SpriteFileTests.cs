@@ -1,3 +1,4 @@
+using Nonet.Themes;
 using SkiaSharp;
 
 namespace Nonet.Assets.Tests;
@@ -10,6 +11,49 @@ public sealed class SpriteFileTests
     public void Themes_name_38_distinct_sprites()
     {
         Assert.Equal(38, ResourcePaths.ThemePaths().Count());
+    }
+
+    /// <summary>The game's built-in themes name the same 18 paths per theme as the table here.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_built_in_themes_name_the_sprites_of_the_table(int id)
+    {
+        var theme = ThemeDatas.Datas[id];
+        string?[] named =
+        [
+            theme.BtnCircleBgImg, theme.BtnBgImg, theme.TimerImg, theme.BgLineImg, theme.ResetImg, theme.ThemeImg,
+            theme.RuleImg, theme.SwitchImgOn, theme.SwitchImgOff, theme.OperateImgOn, theme.OperateImgOff,
+            theme.OperateImgDisable, theme.IcNumberImg, theme.IcPossibleImg, theme.IcImpossibleImg, theme.IcEraseImg,
+            theme.IcUndoImg, theme.IcRedoImg,
+        ];
+        var expected = ResourcePaths.ThemeSprites
+            .Select(row => $"Sprites/Themes/{(id == 0 ? row.Theme0 : id == 1 ? row.Theme1 : row.Theme2)}/{row.File}")
+            .ToArray();
+        Assert.Equal(expected, named);
+    }
+
+    [Fact]
+    public void Rules_illustrations_are_drawn_boards_and_the_sheet_holds_them_in_order()
+    {
+        using var sheet = Load("Sprites/Rules/rules_sheet");
+        for (var i = 0; i < 3; i++)
+        {
+            using var sprite = Load($"Sprites/Rules/rule_{i}");
+            Assert.Equal(sprite.Height, sheet.Height);
+            Assert.Equal(sheet.Width, 3 * sprite.Width);
+            // The board's own colour frames the picture: the first theme's board blue at the edge's middle.
+            var edge = sprite.GetPixel(6, sprite.Height / 2);
+            Assert.True(edge is { Red: 0x82, Green: 0xAB, Blue: 0xE7 }, $"rule_{i} edge is {edge}, not the board colour");
+            for (var y = 0; y < sprite.Height; y += 37)
+            {
+                for (var x = 0; x < sprite.Width; x += 37)
+                {
+                    Assert.Equal(sprite.GetPixel(x, y), sheet.GetPixel(i * sprite.Width + x, y));
+                }
+            }
+        }
     }
 
     [Theory]

@@ -4,20 +4,21 @@ namespace Nonet.Solver.Tests;
 
 public class PuzzleGeneratorTests
 {
-    public static TheoryData<DifficultyTier, int, int, bool> Specs => new()
+    public static TheoryData<DifficultyTier, int, int, bool, int> Specs => new()
     {
-        { DifficultyTier.Singles, 36, 42, false },
-        { DifficultyTier.Subsets, 30, 35, false },
-        { DifficultyTier.Patterns, 26, 30, false },
-        { DifficultyTier.Chains, 22, 27, false },
-        { DifficultyTier.Patterns, 22, 30, true },
+        { DifficultyTier.Singles, 36, 42, false, 0 },
+        { DifficultyTier.Subsets, 30, 35, false, 0 },
+        { DifficultyTier.Subsets, 33, 35, false, 6 },
+        { DifficultyTier.Patterns, 26, 30, false, 0 },
+        { DifficultyTier.Chains, 22, 27, false, 0 },
+        { DifficultyTier.Patterns, 22, 30, true, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Specs))]
-    public void ClassicPuzzlesAreUniqueSymmetricAndOfTheWantedGrade(DifficultyTier tier, int min, int max, bool diagonal)
+    public void ClassicPuzzlesAreUniqueSymmetricAndOfTheWantedGrade(DifficultyTier tier, int min, int max, bool diagonal, int slack)
     {
-        var spec = new ClassicSpec(tier, min, max, diagonal);
+        var spec = new ClassicSpec(tier, min, max, diagonal, slack);
         var puzzle = PuzzleGenerator.Classic(spec, new Rng(3));
         var givens = puzzle.Givens.ToArray();
 

@@ -3,6 +3,7 @@ using Nonet.AssetGenerator.Dialogs;
 using Nonet.AssetGenerator.Drawing;
 using Nonet.AssetGenerator.Game;
 using Nonet.AssetGenerator.Menu;
+using Nonet.AssetGenerator.Rules;
 using Nonet.AssetGenerator.Themes;
 
 namespace Nonet.AssetGenerator;
@@ -17,14 +18,14 @@ internal static class Generator
     {
         var set = new AssetSet();
         using var fonts = new Fonts(fontsFolder);
-        var random = new SeededRandom(Seed);
         ThemeSprites.AddAll(set, fonts);
-        MainSprites.AddAll(set, fonts, random);
+        MainSprites.AddAll(set, fonts, SeededRandom.For(Seed, "main"));
         TitleSprites.AddAll(set, fonts);
         LevelSprites.AddAll(set);
         GameSprites.AddAll(set);
-        DialogSprites.AddAll(set, random);
-        Sounds.AddAll(set, random);
+        DialogSprites.AddAll(set, SeededRandom.For(Seed, "dialogs"));
+        RuleSprites.AddAll(set, fontsFolder, SeededRandom.For(Seed, "rules"));
+        Sounds.AddAll(set, SeededRandom.For(Seed, "sounds"));
         return set;
     }
 }

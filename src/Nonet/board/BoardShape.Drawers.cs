@@ -13,7 +13,7 @@ public partial class BoardShape
         var building = DrawerRegistry.Empty;
         try
         {
-            foreach (var rule in sudoku.rules ?? []) building = Registered(building, DrawerRouter.FindDrawer(rule));
+            foreach (var rule in Sudoku.rules ?? []) building = Registered(building, DrawerRouter.FindDrawer(rule));
             building = Registered(building, NumberDrawer.Instance);
             building = Registered(building, NoteDrawer.Instance);
             building = Registered(building, SelectionDrawer.Instance);

@@ -18,7 +18,11 @@ public partial class BoardShape
     /// <summary>Board space to world, read afresh so moving or scaling the node needs no recomputation.</summary>
     internal Matrix4x4 CoordToWorldMatrix => coordToLocalMatrix * LocalToWorldMatrix;
 
-    private Matrix4x4 LocalToWorldMatrix => Matrix4x4.Identity;
+    // A board not (yet) on a node sits at the world origin, unscaled.
+    private Matrix4x4 LocalToWorldMatrix => Node is null ? Matrix4x4.Identity : Node.LocalToWorldMatrix;
+
+    /// <summary>The layout is computed once before the first frame; afterwards only a theme changes it.</summary>
+    protected override void Start() => RefreshCalculation();
 
     /// <summary>
     /// The draw pass: every registered drawer in ascending draw order, in board space, with the board's

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nonet.Platform.Animation;
 using Nonet.Platform.Drawing;
 using Nonet.Storage;
 
@@ -10,13 +11,15 @@ public partial class BoardShape
     /// Writes the theme's 42 board values, at once (then recomputes the layout) or as a cross-fade of
     /// <see cref="Constants.ThemeAnimDuration"/> seconds in which the layout and every drawer follow
     /// each step. Font, mark spacing and assist are not theme values and stay as they are. Colour
-    /// texts are parsed once per call, not per step. Returns at once either way.
+    /// texts are parsed once per call, not per step. Returns at once either way. A running fade is
+    /// not stopped: a later one starts from the values of that moment and, ending last, wins.
     /// </summary>
+    /// <exception cref="InvalidOperationException">A cross-fade is asked of a board that is on no node, so has no runtime to play it.</exception>
     public void SetTheme(ThemeTable theme, bool animate)
     {
         ArgumentNullException.ThrowIfNull(theme);
-        // The cross-fade arrives with the runtime's tweens; until then only the immediate form exists.
-        if (animate) throw new NotImplementedException("The theme cross-fade needs the runtime's tween sequences.");
+        if (animate && Node is null) throw new InvalidOperationException("A board cross-fades only on a node: its runtime plays the fade.");
+        var sequence = animate ? Runtime.Tweens.Sequence() : null;
 
         Join(boardColor, Parse(theme.BoardColor), v => boardColor = v);
         Join(boardPadding, theme.BoardPadding, v => boardPadding = v);
@@ -61,9 +64,38 @@ public partial class BoardShape
         Join(thermometerRadius, theme.ThermometerRadius, v => thermometerRadius = v);
         Join(thermometerThickness, theme.ThermometerThickness, v => thermometerThickness = v);
 
-        RefreshCalculation();
+        if (sequence is null)
+        {
+            RefreshCalculation();
+            return;
+        }
 
-        static void Join<T>(T source, T dest, Action<T> onVirtualUpdate) => onVirtualUpdate(dest);
+        // Joined last, so in every step (the last included) it runs after the 42 value tweens have
+        // written that step's values, and the layout and cage outlines follow them.
+        sequence.Join(Tween.Float(0f, 1f, Constants.ThemeAnimDuration, _ => RefreshAndReinit()));
+        sequence.Play();
+
+        void Join<T>(T source, T dest, Action<T> onVirtualUpdate)
+        {
+            if (sequence is null)
+            {
+                onVirtualUpdate(dest);
+                return;
+            }
+            const float duration = Constants.ThemeAnimDuration;
+            switch (source, dest, onVirtualUpdate)
+            {
+                case (Color from, Color to, Action<Color> step):
+                    sequence.Join(Tween.Color(from, to, duration, step));
+                    break;
+                case (float from, float to, Action<float> step):
+                    sequence.Join(Tween.Float(from, to, duration, step));
+                    break;
+                case (Vector2 from, Vector2 to, Action<Vector2> step):
+                    sequence.Join(Tween.Vector3(new Vector3(from, 0f), new Vector3(to, 0f), duration, v => step(new Vector2(v.X, v.Y))));
+                    break;
+            }
+        }
     }
 
     /// <summary>One cross-fade step's follow-up: the layout, then every registered drawer's derived data.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nonet.Model;
 using Nonet.Platform.Drawing;
+using Nonet.Platform.Scenes;
 using Nonet.Progress;
 
 namespace Nonet.Board;
@@ -10,7 +11,7 @@ namespace Nonet.Board;
 /// space (one tile = 1 × 1, origin at the outer bottom-left corner, +y up), the mapping to the world,
 /// and what the drawers paint: the puzzle, the note, the selection and the assist flag.
 /// </summary>
-public partial class BoardShape
+public partial class BoardShape : Behaviour, ICameraDrawer
 {
     public static readonly Vector2Int CoordSize = new(9, 9);
 
@@ -73,8 +74,7 @@ public partial class BoardShape
     private readonly Rect[,] tileRects = new Rect[9, 9];
     private readonly CornerRadii[,] tileCornerRadiies = new CornerRadii[9, 9];
     private DrawerRegistry drawers = DrawerRegistry.Empty;
-    private Sudoku sudoku;
-    private Note? note;
+    private Puzzle puzzle = new(default, null);
     private readonly HashSet<int> selection = [];
 
     public Color BoardColor { get => boardColor; internal set => boardColor = value; }
@@ -140,10 +140,10 @@ public partial class BoardShape
     public CornerRadii[,] TileCornerRadiies => tileCornerRadiies;
 
     /// <summary>The puzzle shown; its arrays are shared with the game screen.</summary>
-    public Sudoku Sudoku => sudoku;
+    public Sudoku Sudoku => Volatile.Read(ref puzzle).sudoku;
 
     /// <summary>The player's note, shared with the game screen and not owned here.</summary>
-    public Note? Note => note;
+    public Note? Note => Volatile.Read(ref puzzle).note;
 
     /// <summary>
     /// The selected cell indexes. Created once and never replaced; the tools change its contents,
@@ -160,8 +160,9 @@ public partial class BoardShape
     /// </summary>
     public void SetSudoku(Sudoku sudoku, Note note)
     {
-        this.sudoku = sudoku;
-        this.note = note;
+        // One store for both: the board job may run this on a worker thread while frames draw,
+        // and a pass must never read half of the three-array puzzle value.
+        Volatile.Write(ref puzzle, new Puzzle(sudoku, note));
         ReRegisterDrawers();
     }
 
@@ -180,6 +181,8 @@ public partial class BoardShape
         var length = GetBoardLength();
         return new Vector2(length, length);
     }
+
+    private sealed record Puzzle(Sudoku sudoku, Note? note);
 
     /// <summary>Maps positions to tile columns (or rows) with the ruler of (start, end) pairs.</summary>
     public static class PosToCoordRuler

@@ -12,7 +12,8 @@ namespace Nonet.Board;
 /// </summary>
 public sealed partial class CageDrawer : Drawer
 {
-    private static CageDrawer? sInstance;
+    // Built by the type initializer on first use, so the board job and the main thread share one.
+    private static readonly CageDrawer sInstance = new();
 
     /// <summary>
     /// Cage to path. A cage key is its sum and its very indexes array (the record's equality compares
@@ -25,7 +26,7 @@ public sealed partial class CageDrawer : Drawer
     {
     }
 
-    public static CageDrawer Instance => sInstance ??= new CageDrawer();
+    public static CageDrawer Instance => sInstance;
 
     public override int DrawOrder() => 2001;
 
@@ -34,16 +35,24 @@ public sealed partial class CageDrawer : Drawer
 
     /// <summary>
     /// Traces every cage of the puzzle. Paths of other puzzles stay in the map (the drawer is shared
-    /// by every board); an equal cage gets its path replaced.
+    /// by every board); an equal cage gets its path replaced. The board job's load on a worker
+    /// thread and a cross-fade step on the main thread may both publish; neither loses the other's paths.
     /// </summary>
     /// <exception cref="InvalidOperationException">A cage has no cells.</exception>
     public override void Init(BoardShape shape)
     {
         var rule = shape.Sudoku.rules is null ? null : shape.Sudoku.GetRule<CageRule>();
         if (rule is null) return;
-        var next = new Dictionary<CageRule.Cage, List<Vector3>>(Volatile.Read(ref cagePaths));
-        foreach (var cage in rule.cages) next[cage] = Cage2Points(shape, cage);
-        Volatile.Write(ref cagePaths, next);
+        var traced = new List<Vector3>[rule.cages.Length];
+        for (var i = 0; i < traced.Length; i++) traced[i] = Cage2Points(shape, rule.cages[i]);
+
+        while (true)
+        {
+            var current = Volatile.Read(ref cagePaths);
+            var next = new Dictionary<CageRule.Cage, List<Vector3>>(current);
+            for (var i = 0; i < traced.Length; i++) next[rule.cages[i]] = traced[i];
+            if (Interlocked.CompareExchange(ref cagePaths, next, current) == current) return;
+        }
     }
 
     public override void OnDraw(BoardShape shape)
@@ -67,12 +76,7 @@ public sealed partial class CageDrawer : Drawer
             if (n == 0) continue;
             // A cage with a sum ends in its notch; one without is closed.
             var segments = cage.sum > 0 ? n - 1 : n;
-            for (var i = 0; i < segments; i++)
-            {
-                var from = points[i];
-                var to = points[(i + 1) % n];
-                Draw.Line(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), thickness, color);
-            }
+            DrawOutline(points, segments, thickness, color);
 
             if (cage.sum >= 1)
             {
@@ -82,5 +86,31 @@ public sealed partial class CageDrawer : Drawer
                 Draw.TextAlign = TextAlign.Center;
             }
         }
+    }
+
+    /// <summary>
+    /// Draws segments 0 .. <paramref name="segments"/> − 1 of the path, point i to point i + 1, as
+    /// lines. Neighbouring segments running on in one direction (a cage side across several tiles)
+    /// go into one line: the same outline, with one even dash rhythm along the side and far fewer
+    /// dashed lines to cut.
+    /// </summary>
+    private static void DrawOutline(ReadOnlySpan<Vector3> points, int segments, float thickness, Color color)
+    {
+        var n = points.Length;
+        var start = points[0];
+        for (var i = 0; i < segments; i++)
+        {
+            var end = points[(i + 1) % n];
+            if (i + 1 < segments && RunsOn(start, end, points[(i + 2) % n])) continue;
+            Draw.Line(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y), thickness, color);
+            start = end;
+        }
+    }
+
+    private static bool RunsOn(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var first = b - a;
+        var second = c - b;
+        return MathF.Abs(first.X * second.Y - first.Y * second.X) < 1e-6f && Vector3.Dot(first, second) > 0f;
     }
 }

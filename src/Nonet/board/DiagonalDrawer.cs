@@ -6,13 +6,14 @@ namespace Nonet.Board;
 /// <summary>The two main diagonals as dashed lines across the whole board, each end pulled in by the shrink.</summary>
 public sealed class DiagonalDrawer : Drawer
 {
-    private static DiagonalDrawer? sInstance;
+    // Built by the type initializer on first use, so the board job and the main thread share one.
+    private static readonly DiagonalDrawer sInstance = new();
 
     private DiagonalDrawer()
     {
     }
 
-    public static DiagonalDrawer Instance => sInstance ??= new DiagonalDrawer();
+    public static DiagonalDrawer Instance => sInstance;
 
     public override int DrawOrder() => 2000;
 

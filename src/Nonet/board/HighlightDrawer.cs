@@ -5,13 +5,14 @@ namespace Nonet.Board;
 /// <summary>The cells sharing the selection's row, column or box, recomputed from the selection every frame.</summary>
 public sealed class HighlightDrawer : Drawer
 {
-    private static HighlightDrawer? sInstance;
+    // Built by the type initializer on first use, so the board job and the main thread share one.
+    private static readonly HighlightDrawer sInstance = new();
 
     private HighlightDrawer()
     {
     }
 
-    public static HighlightDrawer Instance => sInstance ??= new HighlightDrawer();
+    public static HighlightDrawer Instance => sInstance;
 
     public override int DrawOrder() => 999;
 

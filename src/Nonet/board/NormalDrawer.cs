@@ -5,13 +5,14 @@ namespace Nonet.Board;
 /// <summary>The board, box and tile backgrounds.</summary>
 public sealed class NormalDrawer : Drawer
 {
-    private static NormalDrawer? sInstance;
+    // Built by the type initializer on first use, so the board job and the main thread share one.
+    private static readonly NormalDrawer sInstance = new();
 
     private NormalDrawer()
     {
     }
 
-    public static NormalDrawer Instance => sInstance ??= new NormalDrawer();
+    public static NormalDrawer Instance => sInstance;
 
     public override int DrawOrder() => 0;
 

@@ -9,13 +9,14 @@ namespace Nonet.Board;
 /// </summary>
 public sealed class NoteDrawer : Drawer
 {
-    private static NoteDrawer? sInstance;
+    // Built by the type initializer on first use, so the board job and the main thread share one.
+    private static readonly NoteDrawer sInstance = new();
 
     private NoteDrawer()
     {
     }
 
-    public static NoteDrawer Instance => sInstance ??= new NoteDrawer();
+    public static NoteDrawer Instance => sInstance;
 
     public override int DrawOrder() => 3001;
 

@@ -3,13 +3,14 @@ namespace Nonet.Board;
 /// <summary>The given numbers; those equal to the single selected cell's digit stand out.</summary>
 public sealed class NumberDrawer : Drawer
 {
-    private static NumberDrawer? sInstance;
+    // Built by the type initializer on first use, so the board job and the main thread share one.
+    private static readonly NumberDrawer sInstance = new();
 
     private NumberDrawer()
     {
     }
 
-    public static NumberDrawer Instance => sInstance ??= new NumberDrawer();
+    public static NumberDrawer Instance => sInstance;
 
     public override int DrawOrder() => 3000;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nonet.Model;
 using Nonet.Platform.Drawing;
+using Nonet.Platform.Scenes;
 
 namespace Nonet.Board;
 
@@ -9,7 +10,7 @@ namespace Nonet.Board;
 /// (one piece = 1 × 1, origin at the outer bottom-left corner, +y up). It is not themed: every value
 /// is configured on the component. The digits' colour tells the entry mode.
 /// </summary>
-public partial class PickerShape
+public class PickerShape : Behaviour, ICameraDrawer
 {
     private float pickerSize;
     private Color pickerColor;
@@ -95,7 +96,10 @@ public partial class PickerShape
 
     internal Matrix4x4 CoordToWorldMatrix => coordToLocalMatrix * LocalToWorldMatrix;
 
-    private Matrix4x4 LocalToWorldMatrix => Matrix4x4.Identity;
+    private Matrix4x4 LocalToWorldMatrix => Node is null ? Matrix4x4.Identity : Node.LocalToWorldMatrix;
+
+    /// <summary>The mapping is computed once, before the first frame.</summary>
+    protected override void Start() => RefreshCalculation();
 
     /// <summary>The draw pass: panel, selected pieces, then the digits in the mode's colour.</summary>
     public void DrawForCamera(Camera camera)

@@ -7,13 +7,14 @@ namespace Nonet.Board;
 /// <summary>Each thermometer: a bulb on its first cell and a tube through its cells' centres.</summary>
 public sealed class ThermometerDrawer : Drawer
 {
-    private static ThermometerDrawer? sInstance;
+    // Built by the type initializer on first use, so the board job and the main thread share one.
+    private static readonly ThermometerDrawer sInstance = new();
 
     private ThermometerDrawer()
     {
     }
 
-    public static ThermometerDrawer Instance => sInstance ??= new ThermometerDrawer();
+    public static ThermometerDrawer Instance => sInstance;
 
     public override int DrawOrder() => 1999;
 

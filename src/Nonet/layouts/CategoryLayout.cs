@@ -63,7 +63,7 @@ public static class CategoryLayout
         var image = UiKit.Picture(node, NormalTilePath, takesInput: true);
         if (image.Sprite is null) image.Color = Platform.Drawing.Color.White;
         var font = UiKit.BoldFont(runtime);
-        var title = UiKit.Label(UiKit.Fill(node, "Title", 0f, 6f, 0f, 66f), font, 66f, MenuPalette.Ink);
+        var title = UiKit.Label(UiKit.Fill(node, "Title", 0f, 8f, 0f, 40f), font, 66f, MenuPalette.Ink);
         var record = UiKit.Label(UiKit.Fill(node, "Record", 0f, 114f, 0f, 8f), font, 36f, MenuPalette.CompletedInk);
         var ctlr = node.AddBehaviour(new LevelItemCtlr
         {

@@ -17,17 +17,17 @@ public static class MainLayout
 {
     public const int CategoryCount = 6;
     private static readonly Vector2 buttonSize = new(820f, 170f);
-    private const float ButtonSpacing = 30f;
+    private const float ButtonSpacing = 26f;
     private const float SwitchSize = 132f;
 
     // x, y of the star's centre on the reference canvas, its size, and its pulse offset in seconds.
     private static readonly (float X, float Y, float Size, float Offset)[] stars =
     [
-        (118f, 150f, 84f, 0f),
-        (968f, 120f, 70f, 0.7f),
-        (1004f, 420f, 56f, 1.3f),
-        (82f, 456f, 60f, 0.4f),
-        (560f, 76f, 44f, 1.0f),
+        (112f, 118f, 84f, 0f),
+        (968f, 96f, 70f, 0.7f),
+        (1010f, 396f, 56f, 1.3f),
+        (70f, 420f, 60f, 0.4f),
+        (560f, 64f, 44f, 1.0f),
     ];
 
     public static void Build(Runtime runtime, AppSetup setup)
@@ -40,12 +40,12 @@ public static class MainLayout
         var main = root.AddBehaviour(new MainCtlr());
 
         UiKit.Picture(UiKit.Fill(root, "Backdrop"), "Sprites/Main/bg_main");
-        var logo = UiKit.Box(root, "Logo", new Vector2(0.5f, 0f), new Vector2(860f, 340f), new Vector2(0f, 150f));
+        var logo = UiKit.Box(root, "Logo", new Vector2(0.5f, 0f), new Vector2(860f, 340f), new Vector2(0f, 110f));
         UiKit.Picture(logo, "Sprites/Main/logo", preserveAspect: true);
         AddStars(root);
         AddCategoryButtons(root);
 
-        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 2f + 96f, SwitchSize), new Vector2(0f, -70f));
+        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 2f + 96f, SwitchSize), new Vector2(0f, -64f));
         var sound = UiKit.Box(switches, "SoundSwitch", new Vector2(0f, 0.5f), new Vector2(SwitchSize, SwitchSize));
         var music = UiKit.Box(switches, "MusicSwitch", new Vector2(1f, 0.5f), new Vector2(SwitchSize, SwitchSize));
         main.soundSwitch = UiKit.Switch(sound, "Sprites/Main/ic_sound_on", "Sprites/Main/ic_sound_off", main.OnSoundSwitch);
@@ -55,7 +55,7 @@ public static class MainLayout
     private static void AddCategoryButtons(Node root)
     {
         var height = CategoryCount * buttonSize.Y + (CategoryCount - 1) * ButtonSpacing;
-        var column = UiKit.Box(root, "Categories", new Vector2(0.5f, 0f), new Vector2(buttonSize.X, height), new Vector2(0f, 560f));
+        var column = UiKit.Box(root, "Categories", new Vector2(0.5f, 0f), new Vector2(buttonSize.X, height), new Vector2(0f, 500f));
         column.AddBehaviour(new VerticalList { Spacing = ButtonSpacing, FitHeight = false });
         var font = UiKit.BoldFont(root.Runtime);
         for (var id = 1; id <= CategoryCount; id++)
@@ -67,7 +67,7 @@ public static class MainLayout
             {
                 // Without its picture the button still reads: a plain face with the category's name.
                 face.Color = MenuPalette.ButtonFallback;
-                UiKit.Label(node, font, 64f, Color.White, content: Storage.CategoryDatas.Datas[id - 1].Name ?? "");
+                UiKit.Label(UiKit.Fill(node, "Name"), font, 64f, Color.White, content: Storage.CategoryDatas.Datas[id - 1].Name ?? "");
             }
             var ctlr = node.AddBehaviour(new CategoryBtnCtlr { categoryId = id });
             UiKit.Clickable(node, ctlr.OnClick);

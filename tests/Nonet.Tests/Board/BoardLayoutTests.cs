@@ -160,6 +160,27 @@ public class BoardLayoutTests
         AssertNear(new Vector3(10f, 0f, 0f), Vector3.Transform(new Vector3(3f, -3f, 0f), board.LocalToCoordMatrix));
     }
 
+    [Fact]
+    public void World_mapping_follows_the_node_without_recomputing()
+    {
+        using var host = new Nonet.Platform.Hosts.HeadlessHost(108, 192);
+        var node = host.Runtime.CreateNode("Board");
+        var board = node.AddBehaviour(new BoardShape { BoardSize = 6f, BoardPadding = 0.5f }); // L = 10, scale 0.6
+        host.Step();
+        node.LocalPosition = new Vector3(0.5f, -1f, 0f);
+        node.LocalScale = new Vector3(2f, 2f, 1f);
+
+        AssertNear(new Vector3(0.5f, -1f, 0f), Vector3.Transform(new Vector3(5f, 5f, 0f), board.CoordToWorldMatrix));
+        AssertNear(new Vector3(0.5f - 6f, -1f - 6f, 0f), Vector3.Transform(Vector3.Zero, board.CoordToWorldMatrix));
+
+        // A tap at a tile's world position finds that tile.
+        var tile = board.TileRects[6, 2];
+        var world = Vector3.Transform(new Vector3(tile.Center, 0f), board.CoordToWorldMatrix);
+        var back = Vector3.Transform(world, board.WorldToCoordMatrix);
+        AssertNear(new Vector3(tile.Center, 0f), back, 1e-4f);
+        Assert.Equal(new Vector2Int(6, 2), board.GetCoord(new Vector2(back.X, back.Y)));
+    }
+
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-5f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 

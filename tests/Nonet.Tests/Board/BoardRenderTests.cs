@@ -342,6 +342,37 @@ public sealed class BoardRenderTests : IDisposable
         Assert.True(RenderTarget.Near(target.PixelAt(board, board.TileRects[4, 5].Center), Color.White));
     }
 
+    [Fact]
+    public async Task A_puzzle_loaded_on_a_worker_thread_while_frames_draw_is_seen_whole_or_not_at_all()
+    {
+        var killer = BoardScenes.Killer();
+        var classic = BoardScenes.Classic();
+        var board = BoardFixtures.Loaded(0, classic.Sudoku, classic.Note);
+        board.Selection.Add(40);
+
+        var loader = Task.Run(() =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                var scene = i % 2 == 0 ? killer : classic;
+                board.SetSudoku(scene.Sudoku, scene.Note);
+            }
+        });
+        var frames = 0;
+        while (!loader.IsCompleted || frames < 20)
+        {
+            var registry = board.Drawers;
+            var hasCages = registry.TryGet(2001, out _);
+            Assert.True(registry.Count == (hasCages ? 6 : 5), $"a registry of {registry.Count} drawers was published");
+            Render(board);
+            frames++;
+        }
+        await loader;
+
+        Assert.Equal(classic.Sudoku, board.Sudoku);
+        Assert.False(board.Drawers.TryGet(2001, out _));
+    }
+
     private sealed class ThrowingDrawer : Drawer
     {
         public override int DrawOrder() => 1500;

@@ -21,7 +21,6 @@ internal sealed class AppHarness : IDisposable
         Host = new HeadlessHost(width, height, audio: Audio);
         ScreenLayouts.Register(Host.Runtime, new AppSetup(Db.Connection));
         Host.Runtime.StartScreen(SceneNames.Main);
-        EnsureClips(App.Instance!.AudioManager!);
         Host.Step();
     }
 
@@ -70,13 +69,5 @@ internal sealed class AppHarness : IDisposable
         App.Reset();
         Host.Dispose();
         Db.Dispose();
-    }
-
-    // The recording backend never reads the sound files, so a clip the resources lack still counts.
-    private static void EnsureClips(AudioManager audio)
-    {
-        audio.tapAudio ??= new AudioClip(AppRootLayout.TapAudioPath, "");
-        audio.winAudio ??= new AudioClip(AppRootLayout.WinAudioPath, "");
-        if (audio.musicAs is { Clip: null } music) music.Clip = new AudioClip(AppRootLayout.MusicPath, "");
     }
 }

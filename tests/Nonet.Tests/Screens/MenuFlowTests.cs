@@ -15,10 +15,22 @@ public sealed class MenuFlowTests
         Assert.Equal(SceneNames.Main, app.Runtime.CurrentScreen);
         Assert.Equal([SceneNames.Main], SceneStacker.SceneStack);
         for (var id = 1; id <= 6; id++)
+        {
             Assert.Equal(id, app.Find<CategoryBtnCtlr>("CategoryButton" + id).categoryId);
+            Assert.Equal(170f, app.Find("CategoryButton" + id).Area.Rect.Height);
+        }
         Assert.True(app.Find<SwitchCtlr>("SoundSwitch").IsOn);
         Assert.True(app.Find<SwitchCtlr>("MusicSwitch").IsOn);
         Assert.Equal(0, app.Taps);
+        // Every picture and sound the menu asks for is shipped.
+        var audio = app.App.AudioManager!;
+        Assert.All(new[] { audio.tapAudio, audio.winAudio, audio.musicAs!.Clip }, Assert.NotNull);
+        Assert.All(Enumerable.Range(1, 6), id => Assert.NotNull(app.Find<Image>("CategoryButton" + id).Sprite));
+        Assert.All(new[] { "SoundSwitch", "MusicSwitch" }, name =>
+        {
+            Assert.NotNull(app.Find<SwitchCtlr>(name).SpriteOn);
+            Assert.NotNull(app.Find<SwitchCtlr>(name).SpriteOff);
+        });
         app.Host.Run(30);
         app.Snapshot("main-menu");
     }
@@ -47,6 +59,9 @@ public sealed class MenuFlowTests
         Assert.Equal(Enumerable.Range(5001, 50).Select(id => "Level" + id), tiles.Select(t => t.Name));
         Assert.Equal(Enumerable.Range(1, 50).Select(n => n.ToString()), tiles.Select(t => t.GetBehaviour<LevelItemCtlr>()!.title!.Content));
         Assert.True(app.Find<Image>("Title").Enabled);
+        Assert.NotNull(app.Find<Image>("Title").Sprite);
+        Assert.NotNull(app.Find<Image>("ReturnButton").Sprite);
+        Assert.NotNull(app.Find<Image>("Arrow").Sprite);
         // Showing the levels made an empty progress row for each of them.
         Assert.Equal(50, app.Db.Connection.ExecuteScalar<int>("SELECT count(*) FROM NoteTable WHERE SudokuId BETWEEN 5001 AND 5050"));
         app.Snapshot("level-select-killer");
@@ -60,11 +75,13 @@ public sealed class MenuFlowTests
 
         var done = app.Find<LevelItemCtlr>("Level1003");
         Assert.Equal("12:05", done.record!.Content);
+        Assert.NotNull(done.completedSp);
         Assert.Same(done.completedSp, done.image!.Sprite);
         var open = app.Find<LevelItemCtlr>("Level1004");
         Assert.Equal("", open.record!.Content);
         Assert.Equal("4", open.title!.Content);
-        Assert.Same(app.Runtime.Resources.LoadSprite(CategoryLayout.NormalTilePath), open.image!.Sprite);
+        Assert.NotSame(done.completedSp, open.image!.Sprite);
+        Assert.Same(app.Runtime.Resources.LoadSprite(CategoryLayout.NormalTilePath), open.image.Sprite);
         app.Snapshot("level-select-simple-completed");
     }
 

@@ -86,6 +86,7 @@ public class CatalogueContentTests
                 Assert.True((givens[cell] != 0) == (givens[80 - cell] != 0), $"{where}: givens not point-symmetric at {cell}");
             var grade = Grader.Grade(givens, rules);
             Assert.True(grade.Solved && grade.Tier >= easiest && grade.Tier <= hardest, $"{where}: {grade}");
+            Assert.True(grade.Grid.SequenceEqual(solution), $"{where}: the grader reached another grid");
             Assert.True((grade.Tier, grade.Score).CompareTo(lastScore) >= 0, $"{where}: easier than the level before it");
             lastScore = (grade.Tier, grade.Score);
         }

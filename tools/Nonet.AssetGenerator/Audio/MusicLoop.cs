@@ -82,7 +82,8 @@ internal static class MusicLoop
         Effects.PingPongDelay(buffer, StereoBuffer.Samples(beat * 0.75), 0.38, 0.32);
         Effects.Room(buffer, 0.84, 0.4, 0.6);
         Effects.Soften(buffer, 7000);
-        Pcm.Normalise(buffer.Channels, 0.6);
+        // Background level: about 12 dB under the effects, so taps and the win jingle sit on top.
+        Pcm.Normalise(buffer.Channels, 0.35);
         return buffer;
     }
 

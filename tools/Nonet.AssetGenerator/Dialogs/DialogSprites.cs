@@ -13,7 +13,7 @@ internal static class DialogSprites
 
     public static void AddAll(AssetSet set, SeededRandom random)
     {
-        set.Add("Sprites/Dialogs/panel_bg", Panel(), "dialog card, white; plain ends so it stretches to any height");
+        set.Add("Sprites/Dialogs/panel_bg", Panel(), "dialog card, white, corner radius 56 px and a pale wash behind the title; for another size draw it nine-sliced with 56 px borders");
         set.Add("Sprites/Dialogs/panel_shadow", Shadow(),
             $"soft shadow for the card: place it centred on the card, {ShadowMargin} px larger each side, 12 px lower");
         set.Add("Sprites/Dialogs/btn_primary", Button(primary: true), "primary dialog button (next level), white text on blue; face is the top 112 px");

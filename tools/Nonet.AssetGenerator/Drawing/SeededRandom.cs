@@ -8,6 +8,20 @@ internal sealed class SeededRandom(ulong seed)
 {
     private ulong state = seed;
 
+    /// <summary>
+    /// A generator of its own for one family of assets, so changing one family's drawing never
+    /// shifts the random choices of another (say, the music when a sprite gains a sparkle).
+    /// </summary>
+    public static SeededRandom For(ulong seed, string family)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var c in family)
+        {
+            hash = (hash ^ c) * 1099511628211UL;
+        }
+        return new SeededRandom(seed ^ hash);
+    }
+
     public ulong NextULong()
     {
         var z = state += 0x9E3779B97F4A7C15UL;

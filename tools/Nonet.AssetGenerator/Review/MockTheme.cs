@@ -33,15 +33,5 @@ internal sealed record MockTheme(
             Hex.C("#4A9AFF80")),
     ];
 
-    public string Sprite(string file)
-    {
-        foreach (var (name, folders) in ThemeSpriteTable.Rows)
-        {
-            if (name == file)
-            {
-                return ThemeSpriteTable.PathOf(folders[Id], file);
-            }
-        }
-        throw new KeyNotFoundException(file);
-    }
+    public string Sprite(string file) => ThemeSpriteTable.PathFor(Id, file);
 }

@@ -24,6 +24,8 @@ internal static class ReviewSheets
             SideBySide(games.Select(g => Crop(g, new SKRectI(0, 1260, 1080, 1920))).ToList(), 0.75f));
         Write(Path.Combine(folder, "mock-menus.png"),
             SideBySide([MenuMocks.MainMenu(set), MenuMocks.Levels(set, fonts, 4), MenuMocks.Levels(set, fonts, 5)], 0.5f));
+        Write(Path.Combine(folder, "mock-dialogs.png"),
+            SideBySide([DialogMock.Win(set, games[0], fonts), DialogMock.Rules(set, games[2], fonts)], 0.5f));
         // The icons enlarged three times, to judge their drawing rather than their effect.
         string[] icons =
         [

@@ -1,49 +1,58 @@
+using Nonet.Storage;
+using Nonet.Themes;
+
 namespace Nonet.AssetGenerator.Themes;
 
 /// <summary>
-/// Which sprite folder each theme takes each themed file from, theme 0 (blue-white), 1 (red-white)
-/// and 2 (dark). The dark theme borrows several blue-white sprites, so those are drawn to read on
-/// both light and dark keys.
+/// The themed sprite paths, read from the game's built-in themes so the generator draws exactly
+/// the files the themes name. The dark theme borrows several blue-white sprites, so those are
+/// drawn to read on both light and dark keys.
 /// </summary>
 internal static class ThemeSpriteTable
 {
-    public static readonly IReadOnlyList<(string File, string[] Folders)> Rows =
+    private const string Prefix = "Sprites/Themes/";
+    private static readonly string[] FolderOrder = ["Common", "BlueWhite", "RedWhite", "Dark"];
+
+    public static string PathOf(string folder, string file) => Prefix + folder + "/" + file;
+
+    /// <summary>The theme's 18 sprite paths in property order.</summary>
+    public static IEnumerable<string> PathsOf(ThemeTable theme) =>
     [
-        ("btn_circle_bg", ["Common", "Common", "Dark"]),
-        ("btn_bg", ["Common", "Common", "Dark"]),
-        ("ic_time", ["BlueWhite", "RedWhite", "Dark"]),
-        ("bg_line", ["BlueWhite", "RedWhite", "Dark"]),
-        ("ic_reset", ["BlueWhite", "RedWhite", "BlueWhite"]),
-        ("ic_theme", ["BlueWhite", "RedWhite", "BlueWhite"]),
-        ("ic_help", ["BlueWhite", "RedWhite", "BlueWhite"]),
-        ("ic_switch_on", ["BlueWhite", "RedWhite", "BlueWhite"]),
-        ("ic_switch_off", ["BlueWhite", "RedWhite", "BlueWhite"]),
-        ("bg_operate_selected", ["BlueWhite", "RedWhite", "Dark"]),
-        ("bg_operate_normal", ["Common", "Common", "Dark"]),
-        ("bg_operate_disable", ["BlueWhite", "RedWhite", "Dark"]),
-        ("ic_number", ["BlueWhite", "RedWhite", "BlueWhite"]),
-        ("ic_possible", ["Common", "Common", "Common"]),
-        ("ic_impossible", ["Common", "Common", "Common"]),
-        ("ic_erase", ["BlueWhite", "RedWhite", "BlueWhite"]),
-        ("ic_undo", ["BlueWhite", "RedWhite", "BlueWhite"]),
-        ("ic_redo", ["BlueWhite", "RedWhite", "BlueWhite"]),
+        theme.BtnCircleBgImg!, theme.BtnBgImg!, theme.TimerImg!, theme.BgLineImg!, theme.ResetImg!, theme.ThemeImg!,
+        theme.RuleImg!, theme.SwitchImgOn!, theme.SwitchImgOff!, theme.OperateImgOn!, theme.OperateImgOff!,
+        theme.OperateImgDisable!, theme.IcNumberImg!, theme.IcPossibleImg!, theme.IcImpossibleImg!, theme.IcEraseImg!,
+        theme.IcUndoImg!, theme.IcRedoImg!,
     ];
 
-    public static string PathOf(string folder, string file) => "Sprites/Themes/" + folder + "/" + file;
+    /// <summary>The path theme <paramref name="id"/> names for a file, such as "ic_time".</summary>
+    public static string PathFor(int id, string file) =>
+        PathsOf(ThemeDatas.Datas[id]).Single(p => p.EndsWith("/" + file, StringComparison.Ordinal));
 
-    /// <summary>Every distinct (folder, file) pair, in table order.</summary>
+    /// <summary>Every distinct (folder, file) pair the built-in themes name, folder by folder.</summary>
     public static IEnumerable<(string Folder, string File)> Distinct()
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var folder in new[] { "Common", "BlueWhite", "RedWhite", "Dark" })
+        var pairs = ThemeDatas.Datas
+            .SelectMany((theme, id) => PathsOf(theme).Select((path, property) => (path, order: property * 3 + id)))
+            .GroupBy(p => p.path, StringComparer.Ordinal)
+            .Select(g => (Split: Split(g.Key), Order: g.Min(p => p.order)))
+            .ToList();
+        return pairs
+            .OrderBy(p => Array.IndexOf(FolderOrder, p.Split.Folder))
+            .ThenBy(p => p.Order)
+            .Select(p => p.Split);
+    }
+
+    private static (string Folder, string File) Split(string path)
+    {
+        if (!path.StartsWith(Prefix, StringComparison.Ordinal) || path.Count(c => c == '/') != 3)
         {
-            foreach (var (file, folders) in Rows)
-            {
-                if (folders.Contains(folder) && seen.Add(PathOf(folder, file)))
-                {
-                    yield return (folder, file);
-                }
-            }
+            throw new InvalidDataException($"theme sprite path not of the form {Prefix}FOLDER/FILE: {path}");
         }
+        var parts = path[Prefix.Length..].Split('/');
+        if (!FolderOrder.Contains(parts[0]))
+        {
+            throw new InvalidDataException($"theme sprite folder has no palette: {path}");
+        }
+        return (parts[0], parts[1]);
     }
 }

@@ -27,15 +27,15 @@ internal static class ThemeSprites
         "ic_help" => (RoundButton(p, (c, box) => Glyphs.Help(c, box, SKColors.White, fonts.Bold)), "rules tool button, whole (on and off)"),
         "ic_switch_on" => (Switch(p, true), "assist switch, on"),
         "ic_switch_off" => (Switch(p, false), "assist switch, off"),
-        "bg_operate_selected" => (OperateSelected(p), "tool button background, switched on (pressed in, ringed)"),
-        "bg_operate_normal" => (OperateNormal(p), "tool button background, switched off (raised)"),
+        "bg_operate_selected" => (OperateSelected(p), "tool button background, switched on: pressed in (face from y 4 down) and ringed; centre the 96 px icon on it"),
+        "bg_operate_normal" => (OperateNormal(p), "tool button background, switched off: raised, face is the top 142 px, so centre the icon 4 px higher than on the pressed key"),
         "bg_operate_disable" => (OperateDisabled(p), "tool button background, disabled (stored, not shown by any control)"),
-        "ic_number" => (Icon(c => Glyphs.Number(c, IconBox, p.Ink, fonts.Bold)), "number tool icon"),
-        "ic_possible" => (Icon(c => Glyphs.Possible(c, IconBox, FolderPalette.PossibleGreen, fonts.Bold)), "possible-mark tool icon"),
-        "ic_impossible" => (Icon(c => Glyphs.Impossible(c, IconBox, FolderPalette.ImpossibleRed, fonts.Bold)), "impossible-mark tool icon"),
-        "ic_erase" => (Icon(c => Glyphs.Erase(c, IconBox, p.Ink)), "erase tool icon"),
-        "ic_undo" => (Icon(c => Glyphs.Undo(c, IconBox, p.Ink)), "undo tool icon"),
-        "ic_redo" => (Icon(c => Glyphs.Undo(c, IconBox, p.Ink, mirrored: true)), "redo tool icon"),
+        "ic_number" => (Icon(c => Glyphs.Number(c, IconBox, p.Ink, fonts.Bold)), "number tool icon (the dark theme shows the blue-white one too)"),
+        "ic_possible" => (Icon(c => Glyphs.Possible(c, IconBox, FolderPalette.PossibleGreen, fonts.Bold)), "possible-mark tool icon, every theme"),
+        "ic_impossible" => (Icon(c => Glyphs.Impossible(c, IconBox, FolderPalette.ImpossibleRed, fonts.Bold)), "impossible-mark tool icon, every theme"),
+        "ic_erase" => (Icon(c => Glyphs.Erase(c, IconBox, p.Ink)), "erase tool icon (the dark theme shows the blue-white one too)"),
+        "ic_undo" => (Icon(c => Glyphs.Undo(c, IconBox, p.Ink)), "undo tool icon (the dark theme shows the blue-white one too)"),
+        "ic_redo" => (Icon(c => Glyphs.Undo(c, IconBox, p.Ink, mirrored: true)), "redo tool icon (the dark theme shows the blue-white one too)"),
         _ => throw new ArgumentOutOfRangeException(nameof(file), file, "no drawing for this theme sprite"),
     };
 
@@ -119,9 +119,13 @@ internal static class ThemeSprites
         Art.RingedCard(c, new SKRect(0, Lip / 2, OperateSize, OperateSize), OperateRadius, p.SelectedFill,
             p.SelectedRing, 6));
 
+    // Flat and sunk a shade below the background: there, but not to be pressed.
     private static SKBitmap OperateDisabled(FolderPalette p) => Art.Render(OperateSize, OperateSize, c =>
     {
-        using var fill = Art.Fill(p.DisabledFill.Alpha(0.85f));
-        c.DrawRoundRect(new SKRect(0, Lip / 2, OperateSize, OperateSize), OperateRadius, OperateRadius, fill);
+        var rect = new SKRect(0, Lip / 2, OperateSize, OperateSize);
+        using var fill = Art.Fill(p.DisabledFill);
+        c.DrawRoundRect(rect, OperateRadius, OperateRadius, fill);
+        using var ring = Art.Stroke(IsDark(p) ? p.CardRing.Alpha(0.6f) : p.DisabledFill.Darker(0.06f), 2);
+        c.DrawRoundRect(SKRect.Inflate(rect, -1, -1), OperateRadius - 1, OperateRadius - 1, ring);
     });
 }

@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Nonet.Desktop;
+
+/// <summary>The command line: what the player asked for, or the one sentence saying what is wrong with it.</summary>
+public sealed class Options
+{
+    public const int MinWindowSide = 200;
+    public const int MaxWindowSide = 8192;
+
+    public string? DatabasePath { get; private init; }
+    public int WindowWidth { get; private init; } = 540;
+    public int WindowHeight { get; private init; } = 960;
+    public bool ShowHelp { get; private init; }
+    public bool ShowVersion { get; private init; }
+    public string? Error { get; private init; }
+
+    public static string Usage => """
+        Usage: nonet [options]
+
+        Options:
+          --db PATH            use the save file at PATH (default: nonet/nonet.db in your data folder)
+          --size WIDTHxHEIGHT  open the window at this size in pixels (default: 540x960)
+          --version            print the version and exit
+          -h, --help           print this help and exit
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        string? db = null;
+        int width = 540, height = 960;
+        bool help = false, version = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var (name, inline) = SplitInline(arg);
+            switch (name)
+            {
+                case "-h" or "--help":
+                    help = true;
+                    break;
+                case "--version":
+                    version = true;
+                    break;
+                case "--db":
+                    if (!TakeValue(args, ref i, inline, out var path) || path.Length == 0) return Fail("--db needs the path of a save file.");
+                    db = path;
+                    break;
+                case "--size":
+                    if (!TakeValue(args, ref i, inline, out var size)) return Fail("--size needs a window size such as 540x960.");
+                    if (!TryParseSize(size, out width, out height))
+                        return Fail($"--size takes a size such as 540x960, each side from {MinWindowSide} to {MaxWindowSide}; '{size}' is not one.");
+                    break;
+                default:
+                    return Fail(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
+            }
+        }
+        return new Options { DatabasePath = db, WindowWidth = width, WindowHeight = height, ShowHelp = help, ShowVersion = version };
+    }
+
+    /// <summary>The save file used without --db: nonet/nonet.db in the user's data folder ($XDG_DATA_HOME or ~/.local/share on Linux).</summary>
+    public static string DefaultDatabasePath() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "nonet", "nonet.db");
+
+    private static Options Fail(string message) => new() { Error = message };
+
+    private static (string Name, string? Inline) SplitInline(string arg)
+    {
+        if (!arg.StartsWith("--", StringComparison.Ordinal)) return (arg, null);
+        var eq = arg.IndexOf('=');
+        return eq < 0 ? (arg, null) : (arg[..eq], arg[(eq + 1)..]);
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inline, out string value)
+    {
+        if (inline is not null)
+        {
+            value = inline;
+            return true;
+        }
+        if (i + 1 < args.Count)
+        {
+            value = args[++i];
+            return true;
+        }
+        value = "";
+        return false;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X', '×');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinWindowSide and <= MaxWindowSide
+            && height is >= MinWindowSide and <= MaxWindowSide;
+    }
+}
