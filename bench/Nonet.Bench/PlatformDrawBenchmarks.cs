@@ -26,7 +26,8 @@ public class PlatformDrawBenchmarks
         surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         camera = new Camera(surface.Canvas, Width, Height) { OrthographicSize = 3.6f, BackgroundColor = Color.FromBytes(30, 30, 40) };
         font = Font.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "NotoSansSC-Regular.otf"));
-        using var bitmap = new SKBitmap(Width, Height);
+        // A full-screen background is an opaque picture, as a PNG without alpha decodes.
+        using var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Opaque));
         using (var c = new SKCanvas(bitmap))
         using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, Height),
                    [new SKColor(240, 230, 210), new SKColor(120, 160, 200)], SKShaderTileMode.Clamp))

@@ -197,11 +197,16 @@ public static class Draw
         // A guard against a style that would ask for millions of dashes on one line.
         if (length / period > 100_000f) period = length / 100_000f;
         canvas.ResetMatrix();
+        var dashCount = (int)MathF.Ceiling(length / period);
+        if ((from.X == to.X || from.Y == to.Y) && m.SkewX == 0f && m.SkewY == 0f)
+        {
+            AxisDashes(canvas, s, from, dir, length, period, dashCount, thickness, color);
+            return;
+        }
         var paint = s.Stroke;
         paint.StrokeWidth = pixelThickness;
         paint.StrokeCap = SKStrokeCap.Butt;
         paint.Color = color.ToSkColor();
-        var dashCount = (int)MathF.Ceiling(length / period);
         var buffer = s.GetDashBuffer(dashCount);
         var n = 0;
         for (var i = 0; i < dashCount; i++)
@@ -222,6 +227,28 @@ public static class Draw
             var last = buffer[n - 1];
             for (var i = n; i < buffer.Length; i++) buffer[i] = last;
             canvas.DrawPoints(SKPointMode.Lines, buffer, paint);
+        }
+    }
+
+    /// <summary>
+    /// A horizontal or vertical dashed line on an unrotated canvas: every dash is an axis-aligned
+    /// rectangle in pixels, which Skia fills several times faster than a stroked segment. Cage
+    /// outlines are all drawn this way.
+    /// </summary>
+    private static void AxisDashes(SKCanvas canvas, DrawState s, Vector2 from, Vector2 dir, float length, float period, int dashCount, float thickness, Color color)
+    {
+        var m = s.Combined;
+        var half = thickness * 0.5f;
+        var across = new Vector2(-dir.Y, dir.X) * half;
+        var paint = s.Fill;
+        paint.Color = color.ToSkColor();
+        for (var i = 0; i < dashCount; i++)
+        {
+            var start = i * period;
+            var end = MathF.Min(start + s.DashSize, length);
+            var a = m.MapPoint(from.X + dir.X * start + across.X, from.Y + dir.Y * start + across.Y);
+            var b = m.MapPoint(from.X + dir.X * end - across.X, from.Y + dir.Y * end - across.Y);
+            canvas.DrawRect(new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), paint);
         }
     }
 
@@ -279,8 +306,12 @@ public static class Draw
         var paint = s.ImagePaint;
         paint.ColorFilter = s.GetTint(tint);
         var src = sprite.Source;
-        canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), dest,
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        // Without a source rectangle Skia can copy a pixel-aligned picture instead of sampling it.
+        if (src.Left == 0 && src.Top == 0 && src.Width == sprite.Image.Width && src.Height == sprite.Image.Height)
+            canvas.DrawImage(sprite.Image, dest, sampling, paint);
+        else
+            canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), dest, sampling, paint);
     }
 
     private static SKRect Snap(SKRect r)

@@ -338,7 +338,15 @@ public sealed class Runtime
             if (!root.SurvivesScreenSwitch) root.Destroy();
         Compact();
         CurrentScreen = name;
-        screens[name](this);
+        try
+        {
+            screens[name](this);
+        }
+        catch (Exception e)
+        {
+            // A broken layout leaves what it built so far; the frame loop goes on.
+            ReportError(e);
+        }
     }
 
     private void Compact()

@@ -55,8 +55,11 @@ public sealed class UiRenderContext
             }
         }
         var src = sprite.Source;
-        Canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), d,
-            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), image);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        if (src.Left == 0 && src.Top == 0 && src.Width == sprite.Image.Width && src.Height == sprite.Image.Height)
+            Canvas.DrawImage(sprite.Image, d, sampling, image);
+        else
+            Canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), d, sampling, image);
     }
 
     private SKColorFilter? GetTint(Color tint)

@@ -89,6 +89,31 @@ public class DrawShapeTests
         Assert.True(target.At(0.9f, 5f).Red < 40, "dashes have square ends, no cap before the start");
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]   // diagonal: segments stroked in pixel space
+    [InlineData(0f, 1f)]   // vertical: dashes as pixel rectangles
+    [InlineData(-1f, 0f)]  // horizontal, drawn right to left
+    public void Dashes_start_at_the_line_start_in_every_direction(float dx, float dy)
+    {
+        var dir = Vector2.Normalize(new Vector2(dx, dy));
+        var start = new Vector2(5f, 5f) - dir * 4f;
+        using var target = new OffscreenTarget();
+        using (Draw.Command(target.Camera))
+        {
+            Draw.Dashed = true;
+            Draw.DashSize = 1f;
+            Draw.DashSpacing = 1f;
+            Draw.Line(start, start + dir * 8f, 0.4f, Color.White);
+        }
+        for (var k = 0; k < 4; k++)
+        {
+            var dash = start + dir * (2f * k + 0.5f);
+            var gap = start + dir * (2f * k + 1.5f);
+            Assert.True(target.At(dash.X, dash.Y).Red > 127, $"dash {k} at {dash}");
+            Assert.True(target.At(gap.X, gap.Y).Red < 40, $"gap {k} at {gap}");
+        }
+    }
+
     [Fact]
     public void Dashes_follow_the_current_matrix_scale()
     {

@@ -7,6 +7,10 @@ namespace Nonet.Platform.Tests.Hosts;
 
 public class DemoSceneTests
 {
+    /// <summary>The Golden folder of this test project's sources, so an update rewrites the committed file.</summary>
+    private static string GoldenFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "Golden");
+
     [Fact]
     public void The_demo_takes_a_click_on_its_button_and_shows_it_in_the_snapshot()
     {
@@ -30,5 +34,7 @@ public class DemoSceneTests
         var file = Path.Combine(Path.GetTempPath(), "nonet-demo-after-click.png");
         host.SaveSnapshot(file);
         Assert.True(new FileInfo(file).Length > 1000);
+        var golden = Path.Combine(GoldenFolder(), "demo-after-click.png");
+        Assert.Null(GoldenImage.Compare(host.Surface, golden, channelTolerance: 8, allowedPixels: 50));
     }
 }

@@ -63,6 +63,33 @@ public class HeadlessHostTests
         Assert.Equal(SKColors.White, host.GetPixel(199, 99));
     }
 
+    [Fact]
+    public void A_golden_comparison_reports_the_first_differing_pixels_beyond_the_tolerance()
+    {
+        using var host = new HeadlessHost(20, 10);
+        host.Camera.BackgroundColor = Color.FromBytes(100, 100, 100);
+        host.Step();
+        var file = Path.Combine(Path.GetTempPath(), $"nonet-golden-{Guid.NewGuid():N}.png");
+        try
+        {
+            host.SaveSnapshot(file);
+            Assert.Null(GoldenImage.Compare(host.Surface, file));
+            host.Camera.BackgroundColor = Color.FromBytes(106, 100, 100);
+            host.Step();
+            Assert.Null(GoldenImage.Compare(host.Surface, file, channelTolerance: 8));
+            host.Camera.BackgroundColor = Color.FromBytes(120, 100, 100);
+            host.Step();
+            var report = GoldenImage.Compare(host.Surface, file, channelTolerance: 8, allowedPixels: 10);
+            Assert.NotNull(report);
+            Assert.StartsWith("200 pixels differ", report);
+            Assert.Contains("(0, 0)", report);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidDataException("update failed");

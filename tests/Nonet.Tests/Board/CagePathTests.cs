@@ -2,6 +2,7 @@ using System.Numerics;
 using Nonet.Board;
 using Nonet.Model;
 using Nonet.Platform.Drawing;
+using Nonet.Progress;
 
 namespace Nonet.Tests.Board;
 
@@ -103,6 +104,29 @@ public class CagePathTests
     public void A_cage_without_cells_cannot_be_outlined()
     {
         Assert.Throws<InvalidOperationException>(() => CageDrawer.Cage2Points(FlatBoard(), new CageRule.Cage(5, [])));
+    }
+
+    [Fact]
+    public void Stored_paths_are_keyed_by_the_sum_and_the_very_indexes_array()
+    {
+        var board = FlatBoard();
+        int[] cells = [10, 11];
+        var cage = new CageRule.Cage(9, cells);
+        var sameCells = new CageRule.Cage(9, cells);
+        var equalCopy = new CageRule.Cage(9, [10, 11]);
+        var otherSum = new CageRule.Cage(8, cells);
+        board.SetSudoku(new Sudoku(new int[81], new int[81], [new NormalRule(), new CageRule([cage])]), Note.New());
+
+        var paths = CageDrawer.Instance.CagePaths;
+        Assert.Same(paths[cage], paths[sameCells]);
+        Assert.False(paths.ContainsKey(equalCopy));
+        Assert.False(paths.ContainsKey(otherSum));
+
+        // Tracing again for the same cage replaces its path; other puzzles' paths stay.
+        board.SetSudoku(new Sudoku(new int[81], new int[81], [new NormalRule(), new CageRule([equalCopy])]), Note.New());
+        board.SetSudoku(new Sudoku(new int[81], new int[81], [new NormalRule(), new CageRule([sameCells])]), Note.New());
+        Assert.NotSame(paths[cage], CageDrawer.Instance.CagePaths[cage]);
+        Assert.True(CageDrawer.Instance.CagePaths.ContainsKey(equalCopy));
     }
 
     [Theory]
