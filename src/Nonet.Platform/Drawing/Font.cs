@@ -39,6 +39,10 @@ public sealed class Font : IDisposable
     internal SizedFont GetSized(float emSize)
     {
         if (sizes.TryGetValue(emSize, out var sized)) return sized;
+        // An animated text size (a theme cross-fade) asks for a new size every frame; keep the
+        // cache small rather than let it grow with every fade. Dropped fonts are left to the GC
+        // because a layout made from one may still be drawing this frame.
+        if (sizes.Count >= 64) sizes.Clear();
         return sizes.GetOrAdd(emSize, s => new SizedFont(Typeface, s));
     }
 

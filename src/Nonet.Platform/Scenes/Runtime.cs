@@ -222,14 +222,24 @@ public sealed class Runtime
         return null;
     }
 
-    internal IEnumerable<WorldInputArea> WorldAreasFrontToBack()
+    /// <summary>World areas front first: higher order, then later creation.</summary>
+    internal List<WorldInputArea> WorldAreasFrontToBack()
     {
         areaOrder.Clear();
-        areaOrder.AddRange(worldAreas);
-        // Stable: among equal orders the later-created area comes first once reversed.
-        areaOrder.Reverse();
-        var sorted = areaOrder.OrderByDescending(a => a.Order);
-        return sorted;
+        for (var i = worldAreas.Count - 1; i >= 0; i--) areaOrder.Add(worldAreas[i]);
+        // Insertion sort: stable, so among equal orders the later-created area stays in front.
+        for (var i = 1; i < areaOrder.Count; i++)
+        {
+            var a = areaOrder[i];
+            var j = i - 1;
+            while (j >= 0 && areaOrder[j].Order < a.Order)
+            {
+                areaOrder[j + 1] = areaOrder[j];
+                j--;
+            }
+            areaOrder[j + 1] = a;
+        }
+        return areaOrder;
     }
 
     internal void RegisterWorldArea(WorldInputArea area) => worldAreas.Add(area);

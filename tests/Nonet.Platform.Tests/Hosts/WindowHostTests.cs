@@ -42,5 +42,14 @@ public class WindowHostTests
         Assert.True(topLeft is { R: < 30, G: > 220, B: < 30 }, $"top-left is the green image: {topLeft.R},{topLeft.G},{topLeft.B}");
         Assert.True(bottomRight is { R: > 220, G: < 30, B: < 30 }, $"background is red (red and blue swapped back): {bottomRight.R},{bottomRight.G},{bottomRight.B}");
         Assert.True(centre is { R: < 30, G: < 30, B: > 220 }, $"centre is the blue disc: {centre.R},{centre.G},{centre.B}");
+
+        // A resize reaches the surface, the camera and the picture in the next frames.
+        Raylib_cs.Raylib.SetWindowSize(240, 400);
+        for (var i = 0; i < 5; i++) host.Frame();
+        var (w2, h2, after) = host.ReadBack();
+        Assert.Equal(new Vector2(w2, h2), rt.ScreenSize);
+        Assert.True(w2 >= 240 && h2 >= 400, $"resized framebuffer {w2} × {h2}");
+        var resizedCentre = after[(h2 / 2) * w2 + w2 / 2];
+        Assert.True(resizedCentre is { R: < 30, G: < 30, B: > 220 }, "the disc stays centred after the resize");
     }
 }

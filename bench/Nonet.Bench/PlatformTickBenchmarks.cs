@@ -1,0 +1,37 @@
+using BenchmarkDotNet.Attributes;
+using Nonet.Platform.Demo;
+using Nonet.Platform.Drawing;
+using Nonet.Platform.Hosts;
+
+namespace Nonet.Bench;
+
+/// <summary>
+/// One whole tick of the runtime at 1080 × 1920 on the demo screen (a camera drawer, a UI canvas
+/// with texts and a button): input routing, updates, routines, tweens, queue and render.
+/// </summary>
+[MemoryDiagnoser]
+public class PlatformTickBenchmarks
+{
+    private HeadlessHost host = null!;
+    private Font font = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(1080, 1920);
+        font = Font.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "NotoSansSC-Regular.otf"));
+        DemoScene.Register(host.Runtime, font);
+        host.Runtime.StartScreen(DemoScene.ScreenName);
+        host.Run(3);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        font.Dispose();
+    }
+
+    [Benchmark]
+    public void DemoTick() => host.Step();
+}
