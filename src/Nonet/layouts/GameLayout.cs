@@ -61,7 +61,8 @@ public static class GameLayout
         var size = BoardPixels * UnitsPerPixel;
         var node = runtime.CreateNode("Board");
         node.LocalPosition = new Vector3(0f, (960f - (BoardTop + BoardPixels / 2f)) * UnitsPerPixel, 0f);
-        var shape = new BoardShape { BoardSize = size, HintSpacing = 0.3f, FontAsset = font };
+        // The board draws first of the camera's drawers: added before anything else on the screen that draws.
+        var shape = node.AddBehaviour(new BoardShape { BoardSize = size, HintSpacing = 0.3f, FontAsset = font });
         node.AddBehaviour(new WorldInputArea { LocalBounds = new Rect(-size / 2f, -size / 2f, size, size) });
         var input = node.AddBehaviour(new BoardInputCtlr { shape = shape });
         return node.AddBehaviour(new BoardView { shape = shape, inputCtlr = input, gameCtlr = game });
@@ -79,7 +80,7 @@ public static class GameLayout
         var centerY = KeysTop + panel / 2f;
         node.LocalPosition = new Vector3((centerX - 540f) * UnitsPerPixel, (960f - centerY) * UnitsPerPixel, 0f);
         var gap = KeyGap / KeySize;
-        var shape = new PickerShape
+        var shape = node.AddBehaviour(new PickerShape
         {
             PickerSize = panel * UnitsPerPixel,
             PickerColor = new Color(1f, 1f, 1f, 0.35f),
@@ -94,7 +95,7 @@ public static class GameLayout
             HintPossibleColor = default,
             HintImpossibleColor = default,
             SelectionColor = default,
-        };
+        });
         var world = panel * UnitsPerPixel;
         node.AddBehaviour(new WorldInputArea { LocalBounds = new Rect(-world / 2f, -world / 2f, world, world) });
         var input = node.AddBehaviour(new PickerInputCtlr { shape = shape });

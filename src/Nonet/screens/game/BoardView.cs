@@ -2,7 +2,6 @@ using System.Numerics;
 using Nonet.Board;
 using Nonet.Model;
 using Nonet.Operates;
-using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
 using Nonet.Progress;
 using Nonet.Storage;
@@ -13,12 +12,10 @@ namespace Nonet.Screens.Game;
 /// The board of the game screen: its puzzle and note, the drawn shape with the selection, and the
 /// tool attached to it, which receives every tap while the board takes input.
 /// </summary>
-public sealed class BoardView : Behaviour, ICameraDrawer
+public sealed class BoardView : Behaviour
 {
-    private readonly ShapeCamera shapeCamera = new();
-
     /// <summary>The drawn board. Set in the layout.</summary>
-    public BoardShape shape = new();
+    public BoardShape shape = null!;
 
     /// <summary>The board's pointer input. Set in the layout.</summary>
     public BoardInputCtlr? inputCtlr;
@@ -53,11 +50,8 @@ public sealed class BoardView : Behaviour, ICameraDrawer
         }
     }
 
-    /// <summary>Board space to world, with the node's place on screen.</summary>
-    public Matrix4x4 CoordToWorldMatrix => shape.CoordToLocalMatrix * ShapeCamera.NodeToWorld(Node);
-
-    /// <summary>World to board space, with the node's place on screen.</summary>
-    public Matrix4x4 WorldToCoordMatrix => ShapeCamera.WorldToNode(Node) * shape.WorldToCoordMatrix;
+    /// <summary>Board space to world, where the board's node has put it.</summary>
+    public Matrix4x4 CoordToWorldMatrix => shape.CoordToWorldMatrix;
 
     protected override void Start()
     {
@@ -79,11 +73,7 @@ public sealed class BoardView : Behaviour, ICameraDrawer
 
     public void ShowRules() => gameCtlr?.ShowRules();
 
-    public void SetTheme(ThemeTable theme, bool animate)
-    {
-        if (animate) BoardThemeFade.Play(Runtime.Tweens, shape, theme);
-        else shape.SetTheme(theme, false);
-    }
+    public void SetTheme(ThemeTable theme, bool animate) => shape.SetTheme(theme, animate);
 
     /// <summary>
     /// Taps cell <paramref name="index"/> at its centre, press then release, exactly as the pointer
@@ -96,8 +86,6 @@ public sealed class BoardView : Behaviour, ICameraDrawer
         OnTap(center, true);
         OnTap(center, false);
     }
-
-    public void DrawForCamera(Camera camera) => shape.DrawForCamera(shapeCamera.For(camera, Node));
 
     private void OnTap(Vector2 pos, bool press) => attachedOperate?.OnTapBoard(pos, press);
 }

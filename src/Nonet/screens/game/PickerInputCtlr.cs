@@ -39,7 +39,7 @@ public sealed class PickerInputCtlr : Behaviour, IPointerHandler
     public Vector2 GetPos(Vector2 screenPosition)
     {
         var world = Runtime.MainCamera.ScreenToWorld(screenPosition);
-        var toCoord = shape is null ? Matrix4x4.Identity : ShapeCamera.WorldToNode(Node) * shape.WorldToCoordMatrix;
+        var toCoord = shape?.WorldToCoordMatrix ?? Matrix4x4.Identity;
         var p = Vector3.Transform(world, toCoord);
         return new Vector2(p.X, p.Y);
     }
