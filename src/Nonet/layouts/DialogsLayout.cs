@@ -1,10 +1,12 @@
 using System.Numerics;
 using Nonet.Platform.Drawing;
+using Nonet.Platform.Resources;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using SkiaSharp;
 
 namespace Nonet.Layouts;
 
@@ -16,6 +18,9 @@ namespace Nonet.Layouts;
 public static class DialogsLayout
 {
     public const string RulesSheetPath = "Sprites/Rules/rules_sheet";
+
+    private const float RuleTextSize = 34f;
+    private const float RuleEntryWidth = 820f;
 
     private static readonly Color ink = new(0.16f, 0.22f, 0.33f, 1f);
     private static readonly Color softInk = new(0.36f, 0.42f, 0.52f, 1f);
@@ -51,23 +56,45 @@ public static class DialogsLayout
         close.AddBehaviour(new Button()).Clicked += panel.OnCloseClick;
     }
 
-    private static void BuildRulePanel(Node root)
+    private static void BuildRulePanel(Node entry)
     {
-        var entry = root;
-        var resources = entry.Runtime.Resources;
+        var runtime = entry.Runtime;
+        var regular = UiKit.RegularFont(runtime);
         entry.Area.SizeDelta = new Vector2(0f, 100f);
         entry.AddBehaviour(new VerticalList { Spacing = 18f });
         var title = entry.CreateChild("Title")
-            .AddBehaviour(new Text { Font = UiKit.BoldFont(root.Runtime), FontSize = 48f, Color = ink, RichText = false });
+            .AddBehaviour(new Text { Font = UiKit.BoldFont(runtime), FontSize = 48f, Color = ink, RichText = false });
         var content = entry.CreateChild("Content").AddBehaviour(new Text
         {
-            Font = UiKit.RegularFont(root.Runtime),
-            FontSize = 36f,
-            LineSpacing = 1.15f,
+            Font = regular,
+            FontSize = RuleTextSize,
             Color = softInk,
-            SpriteSheet = resources.LoadSpriteSheet(RulesSheetPath),
+            SpriteSheet = RulesSheet(runtime, regular),
         });
         entry.AddBehaviour(new RulePanelCtlr { titleText = title, contentText = content });
+    }
+
+    /// <summary>
+    /// The rule illustrations as inline sprites, each as tall as the blank lines above its line
+    /// (and the line itself) allow, but never wider than the entry beside its indent. A sheet with
+    /// its own index beside the picture is taken as it is.
+    /// </summary>
+    private static SpriteSheet? RulesSheet(Runtime runtime, Font? font)
+    {
+        var resources = runtime.Resources;
+        if (resources.LoadSpriteSheet(RulesSheetPath) is { } indexed) return indexed;
+        var picture = resources.LoadSprite(RulesSheetPath);
+        if (picture is null || font is null || picture.Height <= 0) return null;
+        var skFont = font.GetSkFont(RuleTextSize);
+        skFont.GetFontMetrics(out var metrics);
+        var line = metrics.Descent - metrics.Ascent + metrics.Leading;
+        var indent = skFont.MeasureText(RuleNarrator.RuleSpritePrefix.TrimStart('\n'));
+        var height = MathF.Min(15f * line + metrics.Descent - metrics.Ascent, RuleEntryWidth - indent - 4f);
+        var cell = picture.Height;
+        var sprites = new List<Sprite>();
+        for (var x = 0; x + cell <= picture.Width; x += cell)
+            sprites.Add(new Sprite(picture.Image, new SKRectI(x, 0, x + cell, cell), $"{RulesSheetPath}[{sprites.Count}]") { InlineEmHeight = height / RuleTextSize });
+        return new SpriteSheet(sprites);
     }
 
     private static void BuildWinPanel(Node root)
