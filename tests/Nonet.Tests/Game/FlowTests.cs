@@ -125,6 +125,21 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void EscapeAndTheReturnButtonLeaveForTheLevelSelect()
+    {
+        using var game = new GameHarness(1001);
+        game.Host.PressKey(Nonet.Platform.Input.Key.Escape);
+        game.Host.Step();
+        Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+
+        game.Open(1001);
+        game.Press("ReturnButton");
+        game.Host.Step();
+        Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+        Assert.Equal(2, game.Taps);
+    }
+
+    [Fact]
     public void AGameScreenOpenedWithoutALevelGoesBack()
     {
         using var game = new GameHarness(1001, open: false);

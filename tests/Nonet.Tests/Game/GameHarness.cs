@@ -154,7 +154,7 @@ internal sealed class GameHarness : IDisposable
 
     public int Solution(int index) => Sudoku.solutionNumbers[index];
 
-    public int History => ((Operates.UndoOperateBehaviour)Console.undoOperateCtlr!.OperateBehaviour!).History.steps.Count;
+    public int History => ((Nonet.Operates.UndoOperateBehaviour)Console.undoOperateCtlr!.OperateBehaviour!).History.steps.Count;
 
     /// <summary>
     /// The frame as the window shows it: the window presents the surface over black, so a theme
