@@ -144,7 +144,8 @@ public sealed class WindowHost : IDisposable
         {
             input.QueuePointerMove(position);
         }
-        if (pointerHeld && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        // A release can be missed (the button let go outside the window); the held state tells.
+        if (pointerHeld && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
         {
             input.QueuePointerRelease(position);
             pointerHeld = false;

@@ -11,8 +11,9 @@ namespace Nonet.Platform.Scenes;
 /// <item>a started <see cref="Routine"/>: wait for it; resume in the same step it ends.</item>
 /// <item><see cref="WaitForSeconds"/>: wait that much scaled time.</item>
 /// </list>
-/// The first step runs inside <see cref="Behaviour.StartRoutine"/>. A routine ends with its
-/// behaviour's node; an exception ends it as faulted and is reported to the runtime.
+/// The first step runs inside <see cref="Behaviour.StartRoutine"/>. A routine keeps stepping
+/// while its node is inactive or its behaviour disabled, and ends with its behaviour's node; an
+/// exception ends it as faulted and is reported to the runtime.
 /// </summary>
 public sealed class Routine
 {
