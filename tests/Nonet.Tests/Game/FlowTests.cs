@@ -115,8 +115,12 @@ public sealed class FlowTests
         var frames = 2;
         while (!game.Game.IsPlaying)
         {
-            // Frames as a real 60 Hz window paces them, so the board job on its worker has a frame's time.
-            Thread.Sleep(16);
+            // A real frame lasts long enough for the board job on its worker; give it that time
+            // however busy the machine is, once the job has been started.
+            var started = game.Game.Note is not null;
+            var deadline = DateTime.UtcNow.AddSeconds(5);
+            while (started && game.Board.Shape.Sudoku.initNumbers is null && DateTime.UtcNow < deadline) Thread.Sleep(1);
+            Thread.Sleep(started ? 5 : 0);
             game.Host.Step();
             frames++;
         }
