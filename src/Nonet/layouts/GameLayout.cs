@@ -69,7 +69,7 @@ public static class GameLayout
     }
 
     /// <summary>
-    /// The drawn picker, shown as the soft panel the keys sit on: its pieces and digits are clear, as
+    /// The drawn picker, shown as the soft tray the keys sit on: its pieces and digits are clear, as
     /// the keys in front of them carry the theme. Its taps do nothing.
     /// </summary>
     private static PickerView BuildPickerPanel(Runtime runtime, Font? font)
@@ -83,7 +83,8 @@ public static class GameLayout
         var shape = node.AddBehaviour(new PickerShape
         {
             PickerSize = panel * UnitsPerPixel,
-            PickerColor = new Color(1f, 1f, 1f, 0.35f),
+            // A faint shade rather than a colour: it reads as a tray on the light themes and vanishes on the dark one.
+            PickerColor = new Color(0.05f, 0.1f, 0.25f, 0.07f),
             PickerPadding = gap,
             PickerCornerRadius = 0.3f,
             PieceColor = default,
