@@ -52,7 +52,7 @@ public static class DialogsLayout
 
         var panel = root.AddBehaviour(new RulesPanelCtlr { contentRt = content });
         var close = GameLayout.Child(card, "CloseButton", 920f - 44f - 88f, 46f, 88f, 88f);
-        close.AddBehaviour(new Image { Sprite = resources.LoadSprite("Sprites/Dialogs/ic_close") });
+        close.AddBehaviour(new Image()).ShowSprite(resources.LoadSprite("Sprites/Dialogs/ic_close"));
         close.AddBehaviour(new Button()).Clicked += panel.OnCloseClick;
     }
 
@@ -104,7 +104,7 @@ public static class DialogsLayout
         var card = Card(root, 1180f);
 
         var picture = GameLayout.Child(card, "Picture", 140f, 50f, 640f, 480f);
-        picture.AddBehaviour(new Image { Sprite = resources.LoadSprite("Sprites/Dialogs/win"), RaycastTarget = false, PreserveAspect = true });
+        picture.AddBehaviour(new Image { RaycastTarget = false, PreserveAspect = true }).ShowSprite(resources.LoadSprite("Sprites/Dialogs/win"));
 
         var title = GameLayout.Child(card, "Title", 60f, 560f, 800f, 110f)
             .AddBehaviour(new Text { Font = bold, FontSize = 76f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
@@ -136,10 +136,11 @@ public static class DialogsLayout
 
         var shadow = root.CreateChild("Shadow");
         shadow.Area.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, height + 80f), new Vector2(0f, 12f));
-        shadow.AddBehaviour(new Image { Sprite = SlicedSprites.Get(resources.LoadSprite("Sprites/Dialogs/panel_shadow"), 120, 120, 120, 120), RaycastTarget = false });
+        shadow.AddBehaviour(new Image { RaycastTarget = false }).ShowSprite(SlicedSprites.Get(resources.LoadSprite("Sprites/Dialogs/panel_shadow"), 120, 120, 120, 120));
 
         var card = root.CreateChild("Card");
         card.Area.Place(new Vector2(0.5f, 0.5f), new Vector2(920f, height));
+        // Without its picture the card is plain white, which still reads as a card.
         card.AddBehaviour(new Image { Sprite = SlicedSprites.Get(resources.LoadSprite("Sprites/Dialogs/panel_bg"), 80, 240, 80, 80) });
         return card;
     }
@@ -147,7 +148,7 @@ public static class DialogsLayout
     private static Button DialogButton(Node card, string name, float x, string sprite, string label, Color color, Font? font)
     {
         var node = GameLayout.Child(card, name, x, 990f, 400f, 120f);
-        node.AddBehaviour(new Image { Sprite = node.Runtime.Resources.LoadSprite(sprite) });
+        node.AddBehaviour(new Image()).ShowSprite(node.Runtime.Resources.LoadSprite(sprite));
         var text = GameLayout.Child(node, "Label", 0f, 0f, 400f, 112f)
             .AddBehaviour(new Text { Font = font, FontSize = 50f, Color = color, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
         text.Content = label;

@@ -203,7 +203,11 @@ public static class GameLayout
         var node = Child(parent, name, x, y, w, h);
         var switchCtlr = Switch(node);
         Image? icon = null;
-        if (withIcon) icon = Child(node, "Icon", (w - 96f) / 2f, (h - 96f) / 2f, 96f, 96f).AddBehaviour(new Image { RaycastTarget = false });
+        if (withIcon)
+        {
+            icon = Child(node, "Icon", (w - 96f) / 2f, (h - 96f) / 2f, 96f, 96f).AddBehaviour(new Image { RaycastTarget = false });
+            icon.ShowSprite(null);
+        }
         node.AddBehaviour(behaviour);
         return node.AddBehaviour(new OperateCtlr
         {

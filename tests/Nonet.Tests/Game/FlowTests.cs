@@ -152,4 +152,39 @@ public sealed class FlowTests
         game.Host.Run(4);
         Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
     }
+
+    [Fact]
+    public void WithoutAnyPictureSoundOrFontTheGameStillPlaysToTheEnd()
+    {
+        var empty = Directory.CreateTempSubdirectory("nonet-no-resources-");
+        try
+        {
+            using var game = new GameHarness(1001, resourceRoot: empty.FullName, prepare: db =>
+            {
+                var puzzle = GameHarness.PuzzleOf(db, 1001);
+                var last = Array.LastIndexOf(puzzle.initNumbers, 0);
+                GameHarness.Store(db, 1001, n =>
+                {
+                    for (var i = 0; i < 81; i++)
+                        if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
+                });
+            });
+            game.Press("RuleOperate");
+            game.Host.Run(3);
+            game.Press("CloseButton");
+            game.Press("ThemeOperate");
+            var cell = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+            game.TapCell(cell);
+            game.Key(game.Solution(cell));
+            game.Host.Run(3);
+            Assert.True(game.StoredRow().Completed);
+            game.Press("NextButton");
+            game.StepUntilPlaying();
+            Assert.Equal(1002, game.App.passSudoku!.Id);
+        }
+        finally
+        {
+            empty.Delete(recursive: true);
+        }
+    }
 }

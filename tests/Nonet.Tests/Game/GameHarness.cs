@@ -22,12 +22,12 @@ internal sealed class GameHarness : IDisposable
 {
     public const string LevelSelect = SceneNames.Category;
 
-    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true)
+    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null)
     {
         App.Reset();
         Db = new SeededDatabase();
         prepare?.Invoke(Db);
-        Host = new HeadlessHost(1080, 1920);
+        Host = new HeadlessHost(1080, 1920, resourceRoot);
         var setup = new AppSetup(Db.Connection);
         Runtime.RegisterScreen(SceneNames.Main, r => AppRootLayout.Build(r, setup));
         Runtime.RegisterScreen(LevelSelect, r =>
