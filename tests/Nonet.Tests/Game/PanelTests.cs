@@ -22,6 +22,12 @@ public sealed class PanelTests
         Assert.Equal(["普通数独规则", "杀手规则"], entries.Select(e => e.titleText!.Content));
         Assert.Equal(RuleNarrator.RuleDescription(new CageRule()), entries[1].contentText!.Content);
         game.Snapshot("rules-panel");
+        var scroll = panel.FindDescendant("Scroll")!;
+        game.Host.PointerMove(UiCanvas.ScreenCenterOf(scroll)!.Value);
+        game.Host.Wheel(-12f);
+        game.Host.Step();
+        Assert.True(scroll.GetBehaviour<ScrollArea>()!.ScrollOffset > 0f);
+        game.Snapshot("rules-panel-scrolled");
 
         // The panel takes the taps over it: the board beneath hears nothing.
         game.TapCell(40);
