@@ -12,15 +12,6 @@ public static class ScreenLayouts
         ArgumentNullException.ThrowIfNull(setup);
         runtime.RegisterScreen(SceneNames.Main, rt => MainLayout.Build(rt, setup));
         runtime.RegisterScreen(SceneNames.Category, rt => CategoryLayout.Build(rt, setup));
-        runtime.RegisterScreen(SceneNames.Game, rt => BuildGamePlaceholder(rt, setup));
-    }
-
-    // Stands in for the game screen until it is built: the themed background and a way back.
-    private static void BuildGamePlaceholder(Runtime runtime, AppSetup setup)
-    {
-        var app = AppRootLayout.Build(runtime, setup);
-        ScreenKit.CreateCamera(runtime);
-        var canvas = ScreenKit.CreateCanvas(runtime);
-        UiKit.ReturnButton(canvas.Node, app.Theme);
+        runtime.RegisterScreen(SceneNames.Game, rt => GameLayout.Build(rt, setup));
     }
 }

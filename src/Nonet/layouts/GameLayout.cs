@@ -1,0 +1,250 @@
+using System.Numerics;
+using Nonet.Board;
+using Nonet.Operates;
+using Nonet.Platform.Drawing;
+using Nonet.Platform.Input;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using Nonet.Screens;
+using Nonet.Screens.Game;
+
+namespace Nonet.Layouts;
+
+/// <summary>
+/// The "Game" screen, as code. On the 1080 × 1920 reference canvas, top to bottom: the title bar
+/// (return button, level name, timer), the 1000-pixel board, the console row (reset, theme, rules,
+/// assist switch), then the six tool buttons beside the nine picker keys on the drawn picker's
+/// panel. Every UI group is placed from the screen's centre, as the board is in the world, so the
+/// screen holds together on windows of any shape.
+/// </summary>
+public static class GameLayout
+{
+    /// <summary>World units per reference pixel: the camera shows 7.2 units over 1920 pixels.</summary>
+    public const float UnitsPerPixel = 7.2f / 1920f;
+
+    public const float BoardPixels = 1000f;
+    public const float BoardTop = 190f;
+    public const float ConsoleTop = 1215f;
+    public const float KeysTop = 1365f;
+    public const float KeySize = 150f;
+    public const float KeyGap = 20f;
+    public const float ToolSize = 150f;
+
+    private static readonly Vector2 center = new(0.5f, 0.5f);
+
+    public static void Build(Runtime runtime, AppSetup setup)
+    {
+        AppRootLayout.Build(runtime, setup);
+        DialogsLayout.Register(runtime);
+        var regular = UiKit.RegularFont(runtime);
+        var bold = UiKit.BoldFont(runtime) ?? regular;
+
+        var cameraCtlr = ScreenKit.CreateCamera(runtime);
+        var game = runtime.CreateNode("Game").AddBehaviour(new GameCtlr());
+        var boardView = BuildBoard(runtime, regular, game);
+        var pickerView = BuildPickerPanel(runtime, bold);
+
+        var canvas = ScreenKit.CreateCanvas(runtime);
+        var root = canvas.Node.CreateChild("Root");
+        root.Area.Stretch();
+        var uiCtlr = BuildTitleBar(root, bold);
+        var pickerCtlr = BuildKeys(root, bold, boardView, pickerView);
+        var consoleCtlr = BuildConsole(root, bold, boardView, pickerCtlr, cameraCtlr, uiCtlr);
+
+        game.uiCtlr = uiCtlr;
+        game.boardView = boardView;
+        game.consoleCtlr = consoleCtlr;
+    }
+
+    private static BoardView BuildBoard(Runtime runtime, Font? font, GameCtlr game)
+    {
+        var size = BoardPixels * UnitsPerPixel;
+        var node = runtime.CreateNode("Board");
+        node.LocalPosition = new Vector3(0f, (960f - (BoardTop + BoardPixels / 2f)) * UnitsPerPixel, 0f);
+        // The board draws first of the camera's drawers: added before anything else on the screen that draws.
+        var shape = node.AddBehaviour(new BoardShape { BoardSize = size, HintSpacing = 0.3f, FontAsset = font });
+        node.AddBehaviour(new WorldInputArea { LocalBounds = new Rect(-size / 2f, -size / 2f, size, size) });
+        var input = node.AddBehaviour(new BoardInputCtlr { shape = shape });
+        return node.AddBehaviour(new BoardView { shape = shape, inputCtlr = input, gameCtlr = game });
+    }
+
+    /// <summary>
+    /// The drawn picker, shown as the soft tray the keys sit on: its pieces and digits are clear, as
+    /// the keys in front of them carry the theme. Its taps do nothing.
+    /// </summary>
+    private static PickerView BuildPickerPanel(Runtime runtime, Font? font)
+    {
+        var panel = 3f * KeySize + 4f * KeyGap;
+        var node = runtime.CreateNode("Picker");
+        var centerX = 1040f - panel / 2f;
+        var centerY = KeysTop + panel / 2f;
+        node.LocalPosition = new Vector3((centerX - 540f) * UnitsPerPixel, (960f - centerY) * UnitsPerPixel, 0f);
+        var gap = KeyGap / KeySize;
+        var shape = node.AddBehaviour(new PickerShape
+        {
+            PickerSize = panel * UnitsPerPixel,
+            // A faint shade rather than a colour: it reads as a tray on the light themes and vanishes on the dark one.
+            PickerColor = new Color(0.05f, 0.1f, 0.25f, 0.07f),
+            PickerPadding = gap,
+            PickerCornerRadius = 0.3f,
+            PieceColor = default,
+            PiecePadding = gap,
+            PieceCornerRadius = 0.15f,
+            FontAsset = font,
+            NoteSize = 6f,
+            NoteColor = default,
+            HintPossibleColor = default,
+            HintImpossibleColor = default,
+            SelectionColor = default,
+        });
+        var world = panel * UnitsPerPixel;
+        node.AddBehaviour(new WorldInputArea { LocalBounds = new Rect(-world / 2f, -world / 2f, world, world) });
+        var input = node.AddBehaviour(new PickerInputCtlr { shape = shape });
+        return node.AddBehaviour(new PickerView { shape = shape, inputCtlr = input });
+    }
+
+    private static GameUiCtlr BuildTitleBar(Node root, Font? font)
+    {
+        var bar = Group(root, "TitleBar", 40f, 40f, 1000f, 120f);
+
+        var back = Child(bar, "ReturnButton", 0f, 0f, 120f, 120f);
+        var backImage = back.AddBehaviour(new Image());
+        UiKit.Picture(Child(back, "Icon", 28f, 28f, 64f, 64f), UiKit.ReturnIconPath);
+        var returnCtlr = back.AddBehaviour(new ReturnButtonCtlr { backgroundImage = backImage });
+        back.AddBehaviour(new Button()).Clicked += returnCtlr.OnClick;
+
+        var title = Child(bar, "Title", 145f, 5f, 520f, 110f);
+        var titleBg = title.AddBehaviour(new Image { RaycastTarget = false });
+        var titleText = Child(title, "Text", 30f, 0f, 460f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
+
+        var timer = Child(bar, "Timer", 700f, 5f, 300f, 110f);
+        var timerBg = timer.AddBehaviour(new Image { RaycastTarget = false });
+        var clock = Child(timer, "Clock", 34f, 23f, 64f, 64f).AddBehaviour(new Image { RaycastTarget = false });
+        var time = Child(timer, "Time", 104f, 0f, 170f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
+        time.Content = "00:00";
+        var timerCtlr = timer.AddBehaviour(new TimerCtlr { timerBgImage = timerBg, timeImage = clock, timeText = time });
+
+        return bar.AddBehaviour(new GameUiCtlr
+        {
+            rt = root,
+            returnButtonCtlr = returnCtlr,
+            titleBgImage = titleBg,
+            titleText = titleText,
+            timerCtlr = timerCtlr,
+        });
+    }
+
+    private static PickerCtlr BuildKeys(Node root, Font? font, BoardView boardView, PickerView pickerView)
+    {
+        var panel = 3f * KeySize + 4f * KeyGap;
+        var keys = Group(root, "Keys", 1040f - panel + KeyGap, KeysTop + KeyGap, panel - 2f * KeyGap, panel - 2f * KeyGap);
+        var picker = keys.AddBehaviour(new PickerCtlr { boardView = boardView, pickerView = pickerView });
+        var sprite = root.Runtime.Resources.LoadSprite("Sprites/Game/piece_bg");
+        var pieces = new PieceCtlr[9];
+        for (var i = 0; i < 9; i++)
+        {
+            var key = Child(keys, $"Piece{i}", i % 3 * (KeySize + KeyGap), i / 3 * (KeySize + KeyGap), KeySize, KeySize);
+            var image = key.AddBehaviour(new Image { Sprite = sprite });
+            // The sprite's face is its top 158 of 165 pixels, so the digit sits a little high.
+            var text = Child(key, "Digit", 0f, 0f, KeySize, KeySize * 158f / 165f).AddBehaviour(Label(font, 84f, TextAnchor.MiddleCenter));
+            pieces[i] = key.AddBehaviour(new PieceCtlr { image = image, text = text, index = i });
+            var index = i;
+            key.AddBehaviour(new Button()).Clicked += () => picker.OnTap(index);
+        }
+        picker.pieceCtlrs = pieces;
+        return picker;
+    }
+
+    private static ConsoleCtlr BuildConsole(Node root, Font? font, BoardView boardView, PickerCtlr pickerCtlr, CameraCtlr cameraCtlr, GameUiCtlr uiCtlr)
+    {
+        var row = Group(root, "Console", 40f, ConsoleTop, 1000f, 120f);
+        var line = row.AddBehaviour(new Image { RaycastTarget = false });
+        var console = row.AddBehaviour(new ConsoleCtlr { boardView = boardView, pickerCtlr = pickerCtlr, bgLineImage = line });
+
+        var reset = Tool(row, "ResetOperate", 24f, 5f, 110f, 110f, new ResetOperateBehaviour(), false);
+        var theme = Tool(row, "ThemeOperate", 164f, 5f, 110f, 110f, new ThemeOperateBehaviour { cameraCtlr = cameraCtlr, uiCtlr = uiCtlr, consoleCtlr = console }, false);
+        var rule = Tool(row, "RuleOperate", 304f, 5f, 110f, 110f, new RuleOperateBehaviour(), false);
+
+        var label = Child(row, "AssistLabel", 670f, 0f, 140f, 120f).AddBehaviour(Label(font, 46f, TextAnchor.MiddleRight));
+        label.Content = "辅助";
+        var assistNode = Child(row, "AssistSwitch", 826f, 20f, 150f, 80f);
+        var assistSwitch = Switch(assistNode);
+        var assist = assistNode.AddBehaviour(new AssistCtlr { switchCtlr = assistSwitch, boardShape = boardView.Shape, pickerCtlr = pickerCtlr });
+        assistSwitch.switchEvent += assist.OnSwitch;
+
+        var panel = 3f * KeySize + 4f * KeyGap;
+        var toolsWidth = 2f * ToolSize + 30f;
+        var left = 40f + (1040f - panel - 40f - toolsWidth) / 2f;
+        var tools = Group(root, "Tools", left, KeysTop + KeyGap, toolsWidth, 3f * ToolSize + 2f * KeyGap);
+        var possible = new PossibleOperateBehaviour();
+        var undo = new UndoOperateBehaviour();
+        var redo = new RedoOperateBehaviour { undoOperateBehaviour = undo };
+        undo.redoOperateBehaviour = redo;
+        OperateCtlr ToolAt(string name, int column, int rowIndex, OperateBehaviour behaviour) =>
+            Tool(tools, name, column * (ToolSize + 30f), rowIndex * (ToolSize + KeyGap), ToolSize, ToolSize, behaviour, true);
+
+        console.resetOperateCtlr = reset;
+        console.themeOperateCtlr = theme;
+        console.ruleOperateCtlr = rule;
+        console.assistCtlr = assist;
+        console.assistLabel = label;
+        console.numberOperateCtlr = ToolAt("NumberOperate", 0, 0, new NumberOperateBehaviour { possibleOperateBehaviour = possible });
+        console.possibleOperateCtlr = ToolAt("PossibleOperate", 0, 1, possible);
+        console.impossibleOperateCtlr = ToolAt("ImpossibleOperate", 0, 2, new ImpossibleOperateBehaviour());
+        console.eraseOperateCtlr = ToolAt("EraseOperate", 1, 0, new EraseOperateBehaviour());
+        console.undoOperateCtlr = ToolAt("UndoOperate", 1, 1, undo);
+        console.redoOperateCtlr = ToolAt("RedoOperate", 1, 2, redo);
+        return console;
+    }
+
+    /// <summary>A tool button: its on/off background, an icon for the six tools of the lower block, the toggle and the tool's work.</summary>
+    private static OperateCtlr Tool(Node parent, string name, float x, float y, float w, float h, OperateBehaviour behaviour, bool withIcon)
+    {
+        var node = Child(parent, name, x, y, w, h);
+        var switchCtlr = Switch(node);
+        Image? icon = null;
+        if (withIcon)
+        {
+            icon = Child(node, "Icon", (w - 96f) / 2f, (h - 96f) / 2f, 96f, 96f).AddBehaviour(new Image { RaycastTarget = false });
+            icon.ShowSprite(null);
+        }
+        node.AddBehaviour(behaviour);
+        return node.AddBehaviour(new OperateCtlr
+        {
+            operateImage = icon,
+            toggle = switchCtlr.toggle,
+            switchCtlr = switchCtlr,
+            operateBehaviour = behaviour,
+        });
+    }
+
+    /// <summary>An image and a toggle that starts off, shown by a switch controller.</summary>
+    private static SwitchCtlr Switch(Node node)
+    {
+        var image = node.AddBehaviour(new Image { Sliced = false });
+        var toggle = node.AddBehaviour(new Toggle());
+        var ctlr = node.AddBehaviour(new SwitchCtlr { image = image, toggle = toggle });
+        // Bound before any owner listens, so the background shows a state before its owner reacts to it.
+        toggle.Changed += _ => ctlr.OnSwitch();
+        return ctlr;
+    }
+
+    private static Text Label(Font? font, float size, TextAnchor anchor) =>
+        new() { Font = font, FontSize = size, Alignment = anchor, Wrap = false, RichText = false };
+
+    /// <summary>A group placed by its top-left corner on the reference canvas, measured from the screen's centre.</summary>
+    private static Node Group(Node root, string name, float x, float y, float w, float h)
+    {
+        var node = root.CreateChild(name);
+        node.Area.Place(center, new Vector2(w, h), new Vector2(x + w / 2f - 540f, y + h / 2f - 960f));
+        return node;
+    }
+
+    /// <summary>A child placed by its top-left corner inside its parent.</summary>
+    internal static Node Child(Node parent, string name, float x, float y, float w, float h)
+    {
+        var node = parent.CreateChild(name);
+        node.Area.Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y));
+        return node;
+    }
+}

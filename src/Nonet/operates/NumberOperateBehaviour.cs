@@ -1,0 +1,77 @@
+using Nonet.Model;
+using Nonet.Progress;
+using Nonet.Screens.Game;
+
+namespace Nonet.Operates;
+
+/// <summary>
+/// The number tool: a key enters its digit into the selected cell (or clears it when the cell
+/// already holds it), removes that digit's marks around it, and ends the game when the puzzle is
+/// solved. With several cells selected a key marks a possible candidate instead.
+/// </summary>
+public sealed class NumberOperateBehaviour : DigitOperateBehaviour
+{
+    /// <summary>The possible-mark tool of the same screen. Set in the layout.</summary>
+    public PossibleOperateBehaviour? possibleOperateBehaviour;
+
+    public override void AttachPicker() => pickerCtlr?.SetMode(PickerCtlr.ModeNumber);
+
+    public override void OnTapPicker(int index)
+    {
+        base.OnTapPicker(index);
+        if (boardView is null) return;
+        if (boardView.Shape.Selection.Count < 2) ToggleNumber(IndexToNumber(index));
+        else possibleOperateBehaviour?.TogglePossibleHint(IndexToNumber(index));
+    }
+
+    /// <summary>Enters <paramref name="number"/> into every selected cell to fill, or clears it when they all hold it.</summary>
+    public void ToggleNumber(int number)
+    {
+        if (boardView?.Note is not { } note) return;
+        var sudoku = boardView.Sudoku;
+        var selection = boardView.Shape.Selection;
+        if (selection.Count == 0 || sudoku.initNumbers is null) return;
+
+        var targets = new List<int>(selection.Count);
+        foreach (var index in selection)
+            if (sudoku.initNumbers[index] == 0) targets.Add(index);
+        if (targets.Count == 0) return;
+
+        var clearing = true;
+        foreach (var index in targets)
+            if (note.Numbers[index] != number) clearing = false;
+
+        if (!clearing) RemoveMarksAround(note, selection, targets, number);
+        foreach (var index in targets) note.Numbers[index] = clearing ? 0 : number;
+
+        if (!clearing && SudokuEx.IsCompleted(sudoku, note))
+        {
+            note.Completed = true;
+            boardView.NotifySudokuCompleted();
+        }
+        recordDelegate?.Invoke(note);
+        boardView.NotifyNoteChanged();
+    }
+
+    /// <summary>
+    /// Clears every mark of the selected cells, and the marks of <paramref name="number"/> in every
+    /// row, column and box that holds a target. Diagonals and cages are not looked at.
+    /// </summary>
+    private static void RemoveMarksAround(Note note, HashSet<int> selection, List<int> targets, int number)
+    {
+        Span<bool> columns = stackalloc bool[9];
+        Span<bool> rows = stackalloc bool[9];
+        Span<bool> boxes = stackalloc bool[9];
+        foreach (var index in targets)
+        {
+            columns[index % 9] = true;
+            rows[index / 9] = true;
+            boxes[CoordUtil.IndexToBox(index)] = true;
+        }
+        for (var i = 0; i < 81; i++)
+        {
+            if (selection.Contains(i)) NoteEx.HintClearIndex(note.Hints, i);
+            else if (columns[i % 9] || rows[i / 9] || boxes[CoordUtil.IndexToBox(i)]) NoteEx.HintRemoveValue(note.Hints, i, number);
+        }
+    }
+}

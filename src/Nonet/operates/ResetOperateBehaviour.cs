@@ -1,0 +1,14 @@
+namespace Nonet.Operates;
+
+/// <summary>Clears every entry and mark at once, without asking; the reset can be undone.</summary>
+public sealed class ResetOperateBehaviour : OperateBehaviour
+{
+    public override bool Attachable() => false;
+
+    public override void OnTapOperate()
+    {
+        if (boardView?.Note is not { } note || note.IsCleared()) return;
+        note.Clear();
+        recordDelegate?.Invoke(note);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Collections;
+using System.Reactive.Linq;
+using Nonet.Model;
+using Nonet.Platform.Reactive;
+using Nonet.Platform.Scenes;
+using Nonet.Progress;
+using Nonet.Storage;
+
+namespace Nonet.Screens.Game;
+
+/// <summary>
+/// The game screen's flow: loads the chosen puzzle and its progress over a few frames, starts the
+/// board, the title bar and the console together, lets the board take input once all three are
+/// ready, saves the progress whenever it changes, and ends play when the puzzle is solved.
+/// </summary>
+public sealed class GameCtlr : BaseBehaviour, IGameFlow
+{
+    private static GameCtlr? sInstance;
+
+    /// <summary>Set in the layout.</summary>
+    public GameUiCtlr? uiCtlr;
+
+    /// <summary>Set in the layout.</summary>
+    public BoardView? boardView;
+
+    /// <summary>Set in the layout.</summary>
+    public ConsoleCtlr? consoleCtlr;
+
+    private SudokuTable? sudokuTable;
+    private NoteTable? noteTable;
+    private Sudoku sudoku;
+    private Note? note;
+    private IDisposable? startJobs;
+
+    /// <summary>The controller of the game screen that is open.</summary>
+    public static GameCtlr? Instance => sInstance;
+
+    public SudokuTable? SudokuTable => sudokuTable;
+
+    public Note? Note => note;
+
+    /// <summary>True once the board takes input; false again when the game has ended.</summary>
+    public bool IsPlaying => boardView?.Interactable ?? false;
+
+    protected override void Awake() => sInstance = this;
+
+    protected override void Start() => RunGameFlow();
+
+    protected override void OnDestroy()
+    {
+        startJobs?.Dispose();
+        if (sInstance == this) sInstance = null;
+    }
+
+    public void RunGameFlow() => OnGameInit();
+
+    public void OnGameCreate() => OnGameInit();
+
+    public void OnGameStart() => OnGameInit();
+
+    public void OnGameInit()
+    {
+        var loading = StartRoutine(InitData());
+        loading.OnCompleted(r =>
+        {
+            if (r.Error is null && !r.WasStopped && sudokuTable is not null && note is not null) StartJobs();
+        });
+    }
+
+    public void OnGamePlay()
+    {
+        if (boardView is not null) boardView.Interactable = true;
+    }
+
+    /// <summary>Stops input and the timer, so the saved time is what the puzzle took, and opens the win panel.</summary>
+    public void OnGameEnd()
+    {
+        if (boardView is not null) boardView.Interactable = false;
+        uiCtlr?.timerCtlr?.StopTimer();
+        uiCtlr?.ShowWinPanel();
+    }
+
+    public void OnGameComplete(bool success) => OnGameEnd();
+
+    public void OnGameRestart() => throw new NotImplementedException();
+
+    public void OnGameDestroy() => throw new NotImplementedException();
+
+    /// <summary>Copies the live note into the stored row and writes the whole row.</summary>
+    public void OnNoteChanged()
+    {
+        if (noteTable is null || note is null || App.Instance?.DbClient is not { } db) return;
+        NoteTableUtil.UpdateNoteTable(noteTable, note);
+        db.NoteDao.Update(noteTable);
+    }
+
+    public void ShowRules() => uiCtlr?.ShowRules();
+
+    /// <summary>The loading steps, one frame apart.</summary>
+    private IEnumerator InitData()
+    {
+        yield return null;
+        sudokuTable = App.Instance?.passSudoku;
+        if (sudokuTable is null)
+        {
+            // Opened with no level chosen: there is nothing to play, so go back to where the player came from.
+            LeaveWithoutPuzzle();
+            yield break;
+        }
+        yield return null;
+        var db = App.Instance?.DbClient ?? throw new InvalidOperationException("The game screen needs the app's database.");
+        noteTable = db.NoteDao.GetOrInitById(sudokuTable.Id);
+        yield return null;
+        if (sudoku.initNumbers is null) sudoku = SudokuConvertUtil.ToSudoku(sudokuTable);
+        yield return null;
+        if (note is null)
+        {
+            note = NoteTableUtil.NoteTableToNote(noteTable);
+            if (note.Completed) NoteEx.Reset(note);
+        }
+    }
+
+    /// <summary>The board job on a worker, the UI and console jobs as routines; play starts when all three have reported.</summary>
+    private void StartJobs()
+    {
+        var table = sudokuTable!;
+        var puzzle = sudoku;
+        var live = note!;
+        var board = boardView;
+        var boardJob = ReactiveEx.StartOnTaskPool(() => board?.InitData(puzzle, live), Runtime.MainThread);
+        var uiJob = uiCtlr is null ? Observable.Return(System.Reactive.Unit.Default) : uiCtlr.RoutineAsObservable(uiCtlr.InitData(table, puzzle, live));
+        var consoleJob = consoleCtlr is null ? Observable.Return(System.Reactive.Unit.Default) : consoleCtlr.RoutineAsObservable(consoleCtlr.InitData(puzzle, live));
+        startJobs = ReactiveEx.WhenAll(boardJob, uiJob, consoleJob)
+            .Subscribe(_ => OnGamePlay(), e => Runtime.ReportError(e));
+    }
+
+    private static void LeaveWithoutPuzzle()
+    {
+        if (SceneStacker.SceneStack.Count > 1) SceneStacker.BackScene();
+        else SceneStacker.LoadScene(SceneNames.Main);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using Nonet.Model;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using Nonet.Progress;
+using Nonet.Storage;
+using Nonet.Themes;
+
+namespace Nonet.Screens.Game;
+
+/// <summary>The title bar (return button, level name, timer) and the area the panels open in.</summary>
+public sealed class GameUiCtlr : Behaviour
+{
+    /// <summary>The screen's UI root, where the rules and win panels are created. Set in the layout.</summary>
+    public Node? rt;
+
+    public ReturnButtonCtlr? returnButtonCtlr;
+    public Image? titleBgImage;
+    public Text? titleText;
+    public TimerCtlr? timerCtlr;
+
+    /// <summary>Has no rules list until the UI job has run.</summary>
+    public Sudoku sudoku;
+
+    protected override void Start()
+    {
+        if (App.Instance is { } app) SetTheme(app.Theme, false);
+    }
+
+    /// <summary>The UI's start job: after one frame the level's name shows and the timer takes the stored time.</summary>
+    public IEnumerator InitData(SudokuTable sudokuTable, Sudoku sudoku, Note note)
+    {
+        yield return null;
+        this.sudoku = new Sudoku(sudoku.initNumbers, sudoku.solutionNumbers, sudoku.rules);
+        if (titleText is not null) titleText.Content = sudokuTable.Name ?? "";
+        timerCtlr?.LoadTimer(note);
+    }
+
+    public WinPanelCtlr? ShowWinPanel() => rt is null ? null : WinPanelCtlr.Generate(rt);
+
+    /// <summary>A new rules panel for the puzzle; nothing before the UI job has given it the puzzle.</summary>
+    public RulesPanelCtlr? ShowRules()
+    {
+        if (sudoku.rules is null || rt is null) return null;
+        return RulesPanelCtlr.Generate(rt, sudoku);
+    }
+
+    public void SetTheme(ThemeTable theme, bool animate)
+    {
+        returnButtonCtlr?.SetTheme(theme, animate);
+        if (titleBgImage is not null) titleBgImage.ShowSprite(SlicedSprites.Pill(ResEx.ResPath2Sprite(theme.BtnBgImg)));
+        if (titleText is not null) titleText.Color = ColorEx.String2Color(theme.TitleColor);
+        timerCtlr?.SetTheme(theme, false);
+    }
+}

@@ -1,0 +1,94 @@
+using Nonet.Operates;
+using Nonet.Platform.Scenes;
+using Nonet.Storage;
+
+namespace Nonet.Screens.Game;
+
+/// <summary>
+/// The nine digit keys: a press goes to the attached tool, and with the assist on the keys of
+/// digits already present around the one selected empty cell turn weak.
+/// </summary>
+public sealed class PickerCtlr : Behaviour
+{
+    public const int ModeNumber = 0;
+    public const int ModePossible = 1;
+    public const int ModeImpossible = 2;
+
+    /// <summary>The nine keys, by index. Set in the layout.</summary>
+    public PieceCtlr[] pieceCtlrs = [];
+
+    /// <summary>The board whose selection and data the assist looks at. Set in the layout.</summary>
+    public BoardView? boardView;
+
+    /// <summary>The drawn picker behind the keys, which shows the same mode. Set in the layout.</summary>
+    public PickerView? pickerView;
+
+    /// <summary>Written only by the tool controllers' attach operations.</summary>
+    internal OperateCtlr? attachedOperate;
+
+    private bool assist;
+
+    public OperateCtlr? AttachedOperate => attachedOperate;
+
+    public bool Assist
+    {
+        get => assist;
+        set
+        {
+            assist = value;
+            foreach (var piece in pieceCtlrs) piece.SetAssist(value);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (App.Instance is { } app) SetTheme(app.Theme, false);
+    }
+
+    /// <summary>Key <paramref name="index"/> (0..8) was pressed; nothing happens before a tool is attached.</summary>
+    public void OnTap(int index) => attachedOperate?.OperateBehaviour?.OnTapPicker(index);
+
+    public void SetMode(int mode)
+    {
+        foreach (var piece in pieceCtlrs) piece.SetMode(mode);
+        pickerView?.SetMode(mode);
+    }
+
+    public void OnSelectionChanged() => UpdateUi();
+
+    public void SetTheme(ThemeTable theme, bool animate)
+    {
+        foreach (var piece in pieceCtlrs) piece.SetTheme(theme, animate);
+    }
+
+    /// <summary>
+    /// With exactly one selected cell that holds no digit, the digits present in its row, column
+    /// and box (0 for each empty cell among them); otherwise none. Recomputed over all 81 cells.
+    /// </summary>
+    internal int[]? ExistingNumbers()
+    {
+        if (boardView?.Note is not { } note) return null;
+        var sudoku = boardView.Sudoku;
+        var selection = boardView.Shape.Selection;
+        if (selection.Count != 1 || sudoku.initNumbers is null) return null;
+        var c = -1;
+        foreach (var only in selection) c = only;
+        if (sudoku.initNumbers[c] != 0 || note.Numbers[c] != 0) return null;
+
+        var found = new List<int>(10);
+        for (var i = 0; i < 81; i++)
+        {
+            var related = i % 9 == c % 9 || i / 9 == c / 9 || (i % 9 / 3 == c % 9 / 3 && i / 27 == c / 27);
+            if (!related) continue;
+            var v = sudoku.initNumbers[i] > 0 ? sudoku.initNumbers[i] : note.Numbers[i];
+            if (!found.Contains(v)) found.Add(v);
+        }
+        return [.. found];
+    }
+
+    private void UpdateUi()
+    {
+        var existing = ExistingNumbers();
+        foreach (var piece in pieceCtlrs) piece.SetExistingNumbers(existing);
+    }
+}

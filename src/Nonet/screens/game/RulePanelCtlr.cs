@@ -1,0 +1,61 @@
+using Nonet.Model;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+
+namespace Nonet.Screens.Game;
+
+/// <summary>One entry of the rules panel: the rule's title and its illustrated description.</summary>
+public sealed class RulePanelCtlr : Behaviour
+{
+    public const string TemplatePath = "Prefabs/Dialogs/RulePanel";
+    public const string ObjectName = "RulePanel_rule";
+
+    /// <summary>Set in the template.</summary>
+    public Text? titleText;
+
+    /// <summary>Rich text showing the illustration inline from the template's sprite sheet. Set in the template.</summary>
+    public Text? contentText;
+
+    /// <summary>
+    /// The same description again over the content, without the pictures, in the colour the words
+    /// should have: inline pictures take their text's colour as a tint, so the content text is left
+    /// white to show the illustration as drawn. Optional; set in the template.
+    /// </summary>
+    public Text? contentInkText;
+
+    public Rule? rule;
+
+    /// <summary>A new entry as the last child of <paramref name="parent"/>; null when the template is missing.</summary>
+    public static RulePanelCtlr? Generate(Node parent, Rule rule)
+    {
+        var node = parent.Runtime.Instantiate(TemplatePath, parent);
+        if (node is null) return null;
+        node.Name = ObjectName;
+        var ctlr = node.GetBehaviour<RulePanelCtlr>();
+        if (ctlr is null)
+        {
+            node.Destroy();
+            return null;
+        }
+        ctlr.rule = rule;
+        return ctlr;
+    }
+
+    protected override void Start()
+    {
+        string title, description;
+        try
+        {
+            title = RuleNarrator.RuleTitle(rule);
+            description = RuleNarrator.RuleDescription(rule);
+        }
+        catch (InvalidDataException)
+        {
+            // A rule no text tells of keeps the template's texts rather than breaking the panel.
+            return;
+        }
+        if (titleText is not null) titleText.Content = title;
+        if (contentText is not null) contentText.Content = description;
+        if (contentInkText is not null) contentInkText.Content = description;
+    }
+}

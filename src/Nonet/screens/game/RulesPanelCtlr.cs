@@ -1,0 +1,51 @@
+using System.Collections;
+using Nonet.Model;
+using Nonet.Platform.Scenes;
+
+namespace Nonet.Screens.Game;
+
+/// <summary>The rules panel: one entry per rule of the puzzle, added one per frame in the puzzle's order.</summary>
+public sealed class RulesPanelCtlr : Behaviour
+{
+    public const string TemplatePath = "Prefabs/Dialogs/RulesPanel";
+    public const string ObjectName = "RulesPanel";
+
+    /// <summary>The list the entries are added to. Set in the template.</summary>
+    public Node? contentRt;
+
+    public Sudoku sudoku;
+
+    /// <summary>A new panel under <paramref name="parent"/>; null when the template is missing.</summary>
+    public static RulesPanelCtlr? Generate(Node parent, Sudoku sudoku)
+    {
+        var node = parent.Runtime.Instantiate(TemplatePath, parent);
+        if (node is null) return null;
+        node.Name = ObjectName;
+        var ctlr = node.GetBehaviour<RulesPanelCtlr>();
+        if (ctlr is null)
+        {
+            node.Destroy();
+            return null;
+        }
+        ctlr.sudoku = new Sudoku(sudoku.initNumbers, sudoku.solutionNumbers, sudoku.rules);
+        return ctlr;
+    }
+
+    protected override void Start() => StartRoutine(AddEntries());
+
+    /// <summary>Bound to the close button: the panel goes with everything in it.</summary>
+    public void OnCloseClick()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        Node.Destroy();
+    }
+
+    private IEnumerator AddEntries()
+    {
+        foreach (var rule in sudoku.rules ?? [])
+        {
+            yield return null;
+            if (contentRt is not null) RulePanelCtlr.Generate(contentRt, rule);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using Nonet.Progress;
+using Nonet.Storage;
+using Nonet.Themes;
+
+namespace Nonet.Screens.Game;
+
+/// <summary>
+/// The play timer: counts frame time, and each time another whole second has passed it shows the
+/// new time and saves it with the progress. A long frame is caught up one second per frame.
+/// </summary>
+public sealed class TimerCtlr : Behaviour
+{
+    /// <summary>Set in the layout.</summary>
+    public Image? timerBgImage;
+
+    /// <summary>The clock icon. Set in the layout.</summary>
+    public Image? timeImage;
+
+    /// <summary>Set in the layout.</summary>
+    public Text? timeText;
+
+    public float time;
+    public int timeInt;
+    public bool running = true;
+    public Note? note;
+
+    protected override void Start()
+    {
+        if (App.Instance is { } app) SetTheme(app.Theme, false);
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (!running) return;
+        time += Runtime.Time.Delta;
+        if ((int)time <= timeInt) return;
+        timeInt++;
+        if (note is not null)
+        {
+            note.Time = timeInt;
+            GameCtlr.Instance?.OnNoteChanged();
+        }
+        Show();
+    }
+
+    /// <summary>Takes the note's stored time, replacing whatever was counted before.</summary>
+    public void LoadTimer(Note note)
+    {
+        this.note = note;
+        time = note.Time;
+        timeInt = note.Time;
+        Show();
+    }
+
+    public void StopTimer() => running = false;
+
+    public void SetTheme(ThemeTable theme, bool animate)
+    {
+        if (timerBgImage is not null) timerBgImage.ShowSprite(ResEx.ResPath2Sprite(theme.BtnBgImg));
+        if (timeText is not null) timeText.Color = ColorEx.String2Color(theme.TimerColor);
+        if (timeImage is not null) timeImage.ShowSprite(ResEx.ResPath2Sprite(theme.TimerImg));
+    }
+
+    private void Show()
+    {
+        if (timeText is not null) timeText.Content = DateUtil.MS(timeInt);
+    }
+}

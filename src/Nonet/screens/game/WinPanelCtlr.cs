@@ -1,0 +1,45 @@
+using Nonet.Platform.Scenes;
+
+namespace Nonet.Screens.Game;
+
+/// <summary>The win panel: the win sound, then back to the level select or on to the next level.</summary>
+public sealed class WinPanelCtlr : Behaviour
+{
+    public const string TemplatePath = "Prefabs/Dialogs/WinPanel";
+    public const string ObjectName = "WinPanel";
+
+    /// <summary>A new panel under <paramref name="parent"/>; null when the template is missing.</summary>
+    public static WinPanelCtlr? Generate(Node parent)
+    {
+        var node = parent.Runtime.Instantiate(TemplatePath, parent);
+        if (node is null) return null;
+        node.Name = ObjectName;
+        var ctlr = node.GetBehaviour<WinPanelCtlr>();
+        if (ctlr is null) node.Destroy();
+        return ctlr;
+    }
+
+    protected override void Start() => App.Instance?.AudioManager?.PlayWin();
+
+    public void OnBackClick()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        SceneStacker.BackScene();
+    }
+
+    /// <summary>Opens the level with the next id in the same category, or goes back after the last one.</summary>
+    public void OnNextClick()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        var app = App.Instance;
+        var current = app?.passSudoku;
+        var next = current is null ? null : app!.DbClient?.SudokuDao.GetById(current.CategoryId, current.Id + 1);
+        if (next is null)
+        {
+            SceneStacker.BackScene();
+            return;
+        }
+        app!.passSudoku = next;
+        SceneStacker.ReloadScene();
+    }
+}

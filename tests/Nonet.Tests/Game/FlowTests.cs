@@ -1,0 +1,190 @@
+using Nonet.Layouts;
+using Nonet.Platform.Ui;
+using Nonet.Screens;
+using Nonet.Screens.Game;
+
+namespace Nonet.Tests.Game;
+
+[Collection(Screens.AppCollection.Name)]
+public sealed class FlowTests
+{
+    private const string WinSound = "shot:" + AppRootLayout.WinAudioPath;
+
+    [Fact]
+    public void ALevelPlayedToItsLastDigitEndsWithTheWinPanelAndItsSoundAndIsStoredCompleted()
+    {
+        using var game = new GameHarness(1001);
+        var empty = Enumerable.Range(0, 81).Where(i => game.Sudoku.initNumbers[i] == 0).ToArray();
+        foreach (var cell in empty.SkipLast(1))
+        {
+            game.TapCell(cell);
+            game.Key(game.Solution(cell));
+        }
+        var last = empty[^1];
+        game.TapCell(last);
+        game.Key(game.Solution(last) % 9 + 1);
+        Assert.Null(game.Runtime.FindAnywhere(WinPanelCtlr.ObjectName));
+        Assert.False(game.Note.Completed);
+
+        game.Host.Run(30);
+        game.Key(game.Solution(last));
+        Assert.True(game.Note.Completed);
+        Assert.False(game.Game.IsPlaying);
+        var stored = game.StoredRow();
+        Assert.True(stored.Completed);
+        Assert.True(stored.Time > 0);
+
+        game.Host.Run(90);
+        Assert.Equal(1, game.Sounds.Count(s => s == WinSound));
+        Assert.Equal(stored.Time, game.StoredRow().Time);
+        Assert.Equal(stored.Time, game.Note.Time);
+        var summary = game.Find(WinPanelCtlr.ObjectName).FindDescendant("Summary")!.GetBehaviour<Text>()!;
+        Assert.Contains(Nonet.Progress.DateUtil.MS(stored.Time), summary.Content);
+        game.Snapshot("win-panel");
+
+        // The panel covers the board: taps beneath it change nothing.
+        game.TapCell(empty[0]);
+        Assert.Equal([last], game.Selection);
+
+        var finished = game.Game;
+        game.Press("NextButton");
+        Assert.Equal(1002, game.App.passSudoku!.Id);
+        game.StepUntilPlaying();
+        Assert.NotSame(finished, game.Game);
+        Assert.Equal("简单2", game.Find("TitleBar").GetBehaviour<GameUiCtlr>()!.titleText!.Content);
+        Assert.Equal([GameHarness.LevelSelect, SceneNames.Game], SceneStacker.SceneStack);
+    }
+
+    [Theory]
+    [InlineData("NextButton")]
+    [InlineData("BackButton")]
+    public void AfterTheLastLevelOfACategoryBothButtonsGoBackToTheLevelSelect(string button)
+    {
+        using var game = new GameHarness(1150, db =>
+        {
+            var puzzle = GameHarness.PuzzleOf(db, 1150);
+            var last = Array.LastIndexOf(puzzle.initNumbers, 0);
+            GameHarness.Store(db, 1150, n =>
+            {
+                for (var i = 0; i < 81; i++)
+                    if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
+            });
+        });
+        var cell = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+        game.TapCell(cell);
+        game.Key(game.Solution(cell));
+        game.Host.Step();
+        game.Press(button);
+        game.Host.Step();
+        Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+        Assert.Equal([GameHarness.LevelSelect], SceneStacker.SceneStack);
+        Assert.Null(GameCtlr.Instance);
+    }
+
+    [Fact]
+    public void ACompletedLevelOpensAfreshAndKeepsItsRowUntilTheFirstSave()
+    {
+        using var game = new GameHarness(1001, db =>
+        {
+            var puzzle = GameHarness.PuzzleOf(db, 1001);
+            GameHarness.Store(db, 1001, n => Array.Copy(puzzle.solutionNumbers, n.Numbers, 81), time: 300, completed: true);
+        });
+        Assert.All(game.Note.Numbers, n => Assert.Equal(0, n));
+        Assert.Equal(0, game.Note.Time);
+        Assert.Equal("00:00", game.Find("Time").GetBehaviour<Text>()!.Content);
+        Assert.True(game.StoredRow().Completed);
+        Assert.Equal(300, game.StoredRow().Time);
+
+        game.Host.Run(61);
+        var row = game.StoredRow();
+        Assert.False(row.Completed);
+        Assert.Equal(1, row.Time);
+    }
+
+    [Fact]
+    public void TheBoardTakesInputAsSoonAsTheLoadingStepsAllowAndNotBefore()
+    {
+        using var game = new GameHarness(5001, open: false);
+        game.App.passSudoku = game.Db.Client.SudokuDao.GetById(5, 5001);
+        SceneStacker.LoadScene(SceneNames.Game);
+        game.Host.Step();
+        // A tap while the screen is still loading is ignored.
+        game.TapCell(40);
+        Assert.Empty(game.Selection);
+
+        var frames = 2;
+        while (!game.Game.IsPlaying)
+        {
+            // A real frame lasts long enough for the board job on its worker; give it that time
+            // however busy the machine is, once the job has been started.
+            var started = game.Game.Note is not null;
+            var deadline = DateTime.UtcNow.AddSeconds(5);
+            while (started && game.Board.Shape.Sudoku.initNumbers is null && DateTime.UtcNow < deadline) Thread.Sleep(1);
+            Thread.Sleep(started ? 5 : 0);
+            game.Host.Step();
+            frames++;
+        }
+        // The screen starts the frame after the switch; four loading waits; one frame for the title bar and the console.
+        Assert.Equal(6, frames);
+    }
+
+    [Fact]
+    public void EscapeAndTheReturnButtonLeaveForTheLevelSelect()
+    {
+        using var game = new GameHarness(1001);
+        game.Host.PressKey(Nonet.Platform.Input.Key.Escape);
+        game.Host.Step();
+        Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+
+        game.Open(1001);
+        game.Press("ReturnButton");
+        game.Host.Step();
+        Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+        Assert.Equal(2, game.Taps);
+    }
+
+    [Fact]
+    public void AGameScreenOpenedWithoutALevelGoesBack()
+    {
+        using var game = new GameHarness(1001, open: false);
+        game.App.passSudoku = null;
+        SceneStacker.LoadScene(SceneNames.Game);
+        game.Host.Run(4);
+        Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+    }
+
+    [Fact]
+    public void WithoutAnyPictureSoundOrFontTheGameStillPlaysToTheEnd()
+    {
+        var empty = Directory.CreateTempSubdirectory("nonet-no-resources-");
+        try
+        {
+            using var game = new GameHarness(1001, resourceRoot: empty.FullName, prepare: db =>
+            {
+                var puzzle = GameHarness.PuzzleOf(db, 1001);
+                var last = Array.LastIndexOf(puzzle.initNumbers, 0);
+                GameHarness.Store(db, 1001, n =>
+                {
+                    for (var i = 0; i < 81; i++)
+                        if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
+                });
+            });
+            game.Press("RuleOperate");
+            game.Host.Run(3);
+            game.Press("CloseButton");
+            game.Press("ThemeOperate");
+            var cell = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+            game.TapCell(cell);
+            game.Key(game.Solution(cell));
+            game.Host.Run(3);
+            Assert.True(game.StoredRow().Completed);
+            game.Press("NextButton");
+            game.StepUntilPlaying();
+            Assert.Equal(1002, game.App.passSudoku!.Id);
+        }
+        finally
+        {
+            empty.Delete(recursive: true);
+        }
+    }
+}

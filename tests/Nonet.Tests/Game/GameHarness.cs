@@ -1,0 +1,186 @@
+using System.Numerics;
+using Nonet.Layouts;
+using Nonet.Model;
+using Nonet.Platform.Audio;
+using Nonet.Platform.Hosts;
+using Nonet.Platform.Scenes;
+using Nonet.Progress;
+using Nonet.Screens;
+using Nonet.Screens.Game;
+using Nonet.Storage;
+using Nonet.Tests.Screens;
+using SkiaSharp;
+
+namespace Nonet.Tests.Game;
+
+/// <summary>
+/// The real game screen on the headless host over a seeded temporary database, opened from a
+/// stand-in level select as a level tile opens it. Taps go to real screen positions: cells are
+/// found through the board's transforms and the camera, widgets by their node names.
+/// </summary>
+internal sealed class GameHarness : IDisposable
+{
+    public const string LevelSelect = SceneNames.Category;
+
+    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null)
+    {
+        App.Reset();
+        Db = new SeededDatabase();
+        prepare?.Invoke(Db);
+        Host = new HeadlessHost(1080, 1920, resourceRoot);
+        var setup = new AppSetup(Db.Connection);
+        Runtime.RegisterScreen(SceneNames.Main, r => AppRootLayout.Build(r, setup));
+        Runtime.RegisterScreen(LevelSelect, r =>
+        {
+            AppRootLayout.Build(r, setup);
+            ScreenKit.CreateCamera(r);
+        });
+        Runtime.RegisterScreen(SceneNames.Game, r => GameLayout.Build(r, setup));
+        Runtime.StartScreen(LevelSelect);
+        Host.Step();
+        if (open) Open(sudokuId);
+    }
+
+    public SeededDatabase Db { get; }
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public App App => App.Instance!;
+    public GameCtlr Game => GameCtlr.Instance ?? throw new InvalidOperationException("No game screen is open.");
+    public BoardView Board => Game.boardView!;
+    public ConsoleCtlr Console => Game.consoleCtlr!;
+    public Note Note => Board.Note!;
+    public Sudoku Sudoku => Board.Sudoku;
+    public HashSet<int> Selection => Board.Shape.Selection;
+    public IReadOnlyList<string> Sounds => ((SilentAudioBackend)Host.Audio).Log;
+    public int Taps => Sounds.Count(s => s == "shot:" + AppRootLayout.TapAudioPath);
+
+    /// <summary>Chooses a level as its tile would and steps until the board takes input; returns the frames that took.</summary>
+    public int Open(int sudokuId)
+    {
+        var table = Db.Client.SudokuDao.GetById(sudokuId / 1000, sudokuId) ?? throw new ArgumentException($"No level {sudokuId}.");
+        App.passSudoku = table;
+        SceneStacker.LoadScene(SceneNames.Game);
+        Host.Step();
+        return StepUntilPlaying();
+    }
+
+    public int StepUntilPlaying()
+    {
+        var frames = 0;
+        while (GameCtlr.Instance is not { IsPlaying: true })
+        {
+            if (++frames > 120) throw new TimeoutException("The board never took input.");
+            Host.Step();
+        }
+        return frames;
+    }
+
+    /// <summary>Where the centre of cell <paramref name="index"/> is on the screen.</summary>
+    public Vector2 CellScreen(int index)
+    {
+        var center = Board.Shape.TileRects[index % 9, index / 9].Center;
+        var world = Vector3.Transform(new Vector3(center, 0f), Board.CoordToWorldMatrix);
+        return Runtime.MainCamera.WorldToScreen(world);
+    }
+
+    public void TapCell(int index) => Host.Click(CellScreen(index));
+
+    /// <summary>Presses on the first cell, drags over the others, releases on the last.</summary>
+    public void DragCells(params int[] cells)
+    {
+        Host.PointerDown(CellScreen(cells[0]));
+        Host.Step();
+        foreach (var cell in cells.Skip(1))
+        {
+            Host.PointerMove(CellScreen(cell));
+            Host.Step();
+        }
+        Host.PointerUp(CellScreen(cells[^1]));
+        Host.Step();
+    }
+
+    public void Press(string nodeName) => Host.ClickNode(nodeName);
+
+    /// <summary>Presses the picker key of <paramref name="digit"/>.</summary>
+    public void Key(int digit) => Press($"Piece{digit - 1}");
+
+    public Node Find(string name) => Runtime.FindAnywhere(name) ?? throw new InvalidOperationException($"No node '{name}'.");
+
+    /// <summary>The level's progress row as the file holds it, read over a connection of its own.</summary>
+    public NoteTable StoredRow(int? sudokuId = null)
+    {
+        var connection = DatabaseFile.Open(Db.FilePath);
+        try
+        {
+            return new DatabaseClient(connection).NoteDao.GetOrInitById(sudokuId ?? App.passSudoku!.Id);
+        }
+        finally
+        {
+            connection.Close();
+        }
+    }
+
+    public Note StoredNote(int? sudokuId = null) => NoteTableUtil.NoteTableToNote(StoredRow(sudokuId));
+
+    /// <summary>Stores progress for a level before it is opened.</summary>
+    public static void Store(SeededDatabase db, int sudokuId, Action<Note> edit, int time = 0, bool completed = false)
+    {
+        var row = db.Client.NoteDao.GetOrInitById(sudokuId);
+        var note = NoteTableUtil.NoteTableToNote(row);
+        edit(note);
+        note.Time = time;
+        note.Completed = completed;
+        NoteTableUtil.UpdateNoteTable(row, note);
+        db.Client.NoteDao.Update(row);
+    }
+
+    public static Sudoku PuzzleOf(SeededDatabase db, int sudokuId) =>
+        SudokuConvertUtil.ToSudoku(db.Client.SudokuDao.GetById(sudokuId / 1000, sudokuId)!);
+
+    /// <summary>The first cell without a given digit, counting from <paramref name="from"/>.</summary>
+    public int EmptyCell(int from = 0)
+    {
+        for (var i = from; i < 81; i++)
+            if (Sudoku.initNumbers[i] == 0) return i;
+        throw new InvalidOperationException("No empty cell.");
+    }
+
+    public int GivenCell()
+    {
+        for (var i = 0; i < 81; i++)
+            if (Sudoku.initNumbers[i] != 0) return i;
+        throw new InvalidOperationException("No given cell.");
+    }
+
+    public int Solution(int index) => Sudoku.solutionNumbers[index];
+
+    public int History => ((Nonet.Operates.UndoOperateBehaviour)Console.undoOperateCtlr!.OperateBehaviour!).History.steps.Count;
+
+    /// <summary>
+    /// The frame as the window shows it: the window presents the surface over black, so a theme
+    /// whose background is see-through (the dark one) shows black there, not the PNG's transparency.
+    /// </summary>
+    public string Snapshot(string name)
+    {
+        var path = SnapshotPath(name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var frame = Host.Surface.Snapshot();
+        using var flat = SKSurface.Create(new SKImageInfo(Host.Width, Host.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        flat.Canvas.Clear(SKColors.Black);
+        flat.Canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
+        using var image = flat.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+        return path;
+    }
+
+    public static string SnapshotPath(string name) => Path.Combine(AppContext.BaseDirectory, "snapshots", "game", name + ".png");
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        App.Reset();
+        Db.Dispose();
+    }
+}

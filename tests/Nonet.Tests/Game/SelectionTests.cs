@@ -1,0 +1,56 @@
+namespace Nonet.Tests.Game;
+
+[Collection(Screens.AppCollection.Name)]
+public sealed class SelectionTests
+{
+    [Fact]
+    public void TapsSelectOneCellAndASecondTapDeselectsIt()
+    {
+        using var game = new GameHarness(1001);
+        game.TapCell(10);
+        Assert.Equal([10], game.Selection);
+        game.TapCell(10);
+        Assert.Empty(game.Selection);
+        game.TapCell(10);
+        game.TapCell(50);
+        Assert.Equal([50], game.Selection);
+        // Every touch on a cell selects it anew with a sound; the deselecting release is silent.
+        Assert.Equal(4, game.Taps);
+    }
+
+    [Fact]
+    public void ADragSelectsEveryCellItCrossesAndSurvivesItsRelease()
+    {
+        using var game = new GameHarness(1001);
+        game.DragCells(0, 1, 2, 2, 11);
+        Assert.Equal([0, 1, 2, 11], game.Selection.Order());
+        Assert.Equal(4, game.Taps);
+
+        // A new touch starts a new selection.
+        game.TapCell(40);
+        Assert.Equal([40], game.Selection);
+    }
+
+    [Fact]
+    public void ATouchBesideTheCellsDropsTheSelection()
+    {
+        using var game = new GameHarness(1001);
+        game.TapCell(40);
+        var corner = game.Runtime.MainCamera.WorldToScreen(System.Numerics.Vector3.Transform(
+            new System.Numerics.Vector3(0.02f, 0.02f, 0f), game.Board.CoordToWorldMatrix));
+        game.Host.Click(corner);
+        Assert.Empty(game.Selection);
+    }
+
+    [Fact]
+    public void TheSelectionOutlivesAChangeOfTool()
+    {
+        using var game = new GameHarness(1001);
+        game.TapCell(30);
+        game.Press("PossibleOperate");
+        game.Press("NumberOperate");
+        Assert.Equal([30], game.Selection);
+        game.TapCell(30);
+        Assert.Empty(game.Selection);
+    }
+}
