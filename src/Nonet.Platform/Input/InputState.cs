@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly bool[] released = new bool[keyCount];
     private readonly bool[] repeated = new bool[keyCount];
     private readonly List<(Key Key, bool Down, bool Repeat)> queuedKeys = [];
+    private readonly List<KeyPress> keyPresses = [];
     private readonly List<PointerEvent> queuedPointer = [];
     private readonly List<PointerEvent> pointer = [];
     private float queuedWheel;
@@ -27,6 +28,12 @@ public sealed class InputState
 
     /// <summary>Pressed this frame, or held long enough for the host's key repeat to fire.</summary>
     public bool WasPressedOrRepeated(Key key) => pressed[(int)key] || repeated[(int)key];
+
+    /// <summary>
+    /// This frame's key presses and key repeats, in the order they happened, a key pressed twice
+    /// as two entries: for input that must not merge or reorder quick successive keys.
+    /// </summary>
+    public IReadOnlyList<KeyPress> KeyPresses => keyPresses;
 
     public bool Shift => IsDown(Key.LeftShift) || IsDown(Key.RightShift);
     public bool Ctrl => IsDown(Key.LeftControl) || IsDown(Key.RightControl);
@@ -73,11 +80,21 @@ public sealed class InputState
         Array.Clear(pressed);
         Array.Clear(released);
         Array.Clear(repeated);
+        keyPresses.Clear();
         foreach (var (key, isDown, isRepeat) in queuedKeys)
         {
             var i = (int)key;
-            if (isRepeat) { repeated[i] = true; continue; }
-            if (isDown && !down[i]) pressed[i] = true;
+            if (isRepeat)
+            {
+                repeated[i] = true;
+                keyPresses.Add(new KeyPress(key, true));
+                continue;
+            }
+            if (isDown && !down[i])
+            {
+                pressed[i] = true;
+                keyPresses.Add(new KeyPress(key, false));
+            }
             if (!isDown && down[i]) released[i] = true;
             down[i] = isDown;
         }

@@ -54,6 +54,7 @@ public static class GameLayout
         game.uiCtlr = uiCtlr;
         game.boardView = boardView;
         game.consoleCtlr = consoleCtlr;
+        game.Node.AddBehaviour(new KeyboardCtlr { boardView = boardView, pickerCtlr = pickerCtlr, consoleCtlr = consoleCtlr, panelArea = root });
     }
 
     private static BoardView BuildBoard(Runtime runtime, Font? font, GameCtlr game)

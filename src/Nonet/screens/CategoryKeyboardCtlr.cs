@@ -29,16 +29,20 @@ public sealed class CategoryKeyboardCtlr : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (contentTransform is null || !MenuKeys.Plain(input)) return;
+        if (contentTransform is null || input.Ctrl) return;
         var tiles = contentTransform.Children;
-        if (MenuKeys.Confirm(input))
+        foreach (var press in input.KeyPresses)
         {
-            if (focused >= 0 && focused < tiles.Count) tiles[focused].GetBehaviour<LevelItemCtlr>()?.button?.Click();
-            return;
+            if (MenuKeys.IsConfirm(press.Key))
+            {
+                if (press.IsRepeat || focused < 0 || focused >= tiles.Count) continue;
+                tiles[focused].GetBehaviour<LevelItemCtlr>()?.button?.Click();
+                return;
+            }
+            var (x, y) = MenuKeys.Arrow(press.Key);
+            if ((x, y) == (0, 0) || tiles.Count == 0) continue;
+            Focus(tiles, focused < 0 ? 0 : Step(focused, x, y, tiles.Count, Math.Max(1, columns)));
         }
-        var (x, y) = MenuKeys.Arrow(input);
-        if ((x, y) == (0, 0) || tiles.Count == 0) return;
-        Focus(tiles, focused < 0 ? 0 : Step(focused, x, y, tiles.Count, Math.Max(1, columns)));
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace Nonet.Screens;
 /// The main menu's keys: 1–6 open the six categories, Up and Down move a ring over the category
 /// buttons and Enter or Space opens the one under it, S and M flip the sound and music switches.
 /// Each key clicks the very button or switch a player would, so the sound, the chosen category,
-/// the stored settings and the screen switch are theirs. Escape stays with the screen controller.
+/// the stored settings and the screen switch are theirs. Keys held with Ctrl are left to the
+/// desktop, and Escape stays with the screen controller.
 /// </summary>
 public sealed class MainKeyboardCtlr : Behaviour
 {
@@ -27,30 +28,37 @@ public sealed class MainKeyboardCtlr : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (!MenuKeys.Plain(input)) return;
-        var digit = MenuKeys.PressedDigit(input);
+        if (input.Ctrl) return;
+        foreach (var press in input.KeyPresses)
+        {
+            if (Handle(press)) return;
+        }
+    }
+
+    /// <summary>Whether the key opened a category, after which this screen takes no more keys.</summary>
+    private bool Handle(KeyPress press)
+    {
+        var (_, step) = MenuKeys.Arrow(press.Key);
+        if (step != 0)
+        {
+            if (categoryButtons.Length > 0) Focus(focused < 0 ? 0 : (focused + step + categoryButtons.Length) % categoryButtons.Length);
+            return false;
+        }
+        if (press.IsRepeat) return false;
+        var digit = MenuKeys.Digit(press.Key);
         if (digit >= 1 && digit <= categoryButtons.Length)
         {
             categoryButtons[digit - 1].Click();
-            return;
+            return true;
         }
-        if (input.WasPressed(Key.S))
+        if (MenuKeys.IsConfirm(press.Key) && focused >= 0)
         {
-            soundToggle?.Click();
-            return;
+            categoryButtons[focused].Click();
+            return true;
         }
-        if (input.WasPressed(Key.M))
-        {
-            musicToggle?.Click();
-            return;
-        }
-        if (MenuKeys.Confirm(input))
-        {
-            if (focused >= 0) categoryButtons[focused].Click();
-            return;
-        }
-        var (_, step) = MenuKeys.Arrow(input);
-        if (step != 0 && categoryButtons.Length > 0) Focus(focused < 0 ? 0 : (focused + step + categoryButtons.Length) % categoryButtons.Length);
+        if (press.Key == Key.S) soundToggle?.Click();
+        else if (press.Key == Key.M) musicToggle?.Click();
+        return false;
     }
 
     private void Focus(int index)

@@ -61,6 +61,18 @@ public class WindowInputTests
         Assert.Equal((false, false, true, false), k.Poll(Key.B, queued: [999], down: [CodeA, CodeB]));
     }
 
+    [Fact]
+    public void Keys_pressed_together_between_polls_keep_their_order_and_a_key_pressed_twice_counts_twice()
+    {
+        var k = new Keyboard();
+        k.Poll(Key.A, queued: [CodeB, CodeA, CodeB], down: [CodeB]);
+        Assert.Equal([new KeyPress(Key.B, false), new KeyPress(Key.A, false), new KeyPress(Key.B, false)], k.Input.KeyPresses);
+        Assert.True(k.Input.IsDown(Key.B));
+        Assert.False(k.Input.IsDown(Key.A));
+        k.Poll(Key.A, queued: [], down: [CodeB], repeat: [CodeB]);
+        Assert.Equal([new KeyPress(Key.B, true)], k.Input.KeyPresses);
+    }
+
     [Theory]
     // content scale, coordinates are logical (macOS), minimum, starting size, expected minimum in window coordinates
     [InlineData(1f, false, 360f, 640f, 540f, 960f, 360, 640)]

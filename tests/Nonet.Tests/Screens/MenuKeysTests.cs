@@ -127,6 +127,20 @@ public sealed class MenuKeysTests
         Assert.Equal(0f, scroll.ScrollOffset);
     }
 
+    [Fact]
+    public void Arrows_pressed_within_one_frame_each_move_the_ring_in_order()
+    {
+        using var app = new AppHarness();
+        app.OpenCategory(1);
+        foreach (var key in new[] { Key.Right, Key.Right, Key.Down, Key.Right })
+        {
+            app.Host.KeyDown(key);
+            app.Host.KeyUp(key);
+        }
+        app.Host.Step();
+        Assert.True(RingShown(app, "Level1008"));          // 1, 2, down to 7, 8
+    }
+
     [Theory]
     // from, x, y, count, expected (five to a row)
     [InlineData(0, -1, 0, 12, 0)]     // left stops at the first level
