@@ -31,8 +31,10 @@ public sealed class CategoryKeyboardCtlr : Behaviour
         var input = Runtime.Input;
         if (contentTransform is null || input.Ctrl) return;
         var tiles = contentTransform.Children;
-        foreach (var press in input.KeyPresses)
+        var presses = input.KeyPresses;
+        for (var i = 0; i < presses.Count; i++)
         {
+            var press = presses[i];
             if (MenuKeys.IsConfirm(press.Key))
             {
                 if (press.IsRepeat || focused < 0 || focused >= tiles.Count) continue;

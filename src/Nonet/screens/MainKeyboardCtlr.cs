@@ -29,9 +29,10 @@ public sealed class MainKeyboardCtlr : Behaviour
     {
         var input = Runtime.Input;
         if (input.Ctrl) return;
-        foreach (var press in input.KeyPresses)
+        var presses = input.KeyPresses;
+        for (var i = 0; i < presses.Count; i++)
         {
-            if (Handle(press)) return;
+            if (Handle(presses[i])) return;
         }
     }
 

@@ -27,11 +27,12 @@ public sealed class KeyboardCtlr : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        foreach (var press in input.KeyPresses)
+        var presses = input.KeyPresses;
+        for (var i = 0; i < presses.Count; i++)
         {
             // A key can end the game (the last digit) or open a panel; the keys after it wait.
             if (!TakesKeys()) return;
-            Handle(press, input.Ctrl, input.Shift);
+            Handle(presses[i], input.Ctrl, input.Shift);
         }
     }
 
@@ -40,8 +41,10 @@ public sealed class KeyboardCtlr : Behaviour
     private bool PanelOpen()
     {
         if (panelArea is null) return false;
-        foreach (var child in panelArea.Children)
+        var children = panelArea.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.Active && (child.GetBehaviour<RulesPanelCtlr>() is not null || child.GetBehaviour<WinPanelCtlr>() is not null)) return true;
         }
         return false;
