@@ -12,21 +12,21 @@ public static class PuzzleGenerator
     private static readonly int[] cageSizeWeights = [0, 0, 30, 35, 25, 10];
 
     /// <summary>Tries until a puzzle fits; each try starts from a fresh random grid.</summary>
-    public static GeneratedPuzzle Classic(ClassicSpec spec, Rng rng)
+    public static GeneratedPuzzle Classic(ClassicSpec goal, Rng rng)
     {
         while (true)
         {
-            if (TryClassic(spec, rng) is { } puzzle)
+            if (TryClassic(goal, rng) is { } puzzle)
                 return puzzle;
         }
     }
 
-    /// <summary>One try: a puzzle that fits <paramref name="spec"/>, or null when this grid led nowhere.</summary>
-    public static GeneratedPuzzle? TryClassic(ClassicSpec spec, Rng rng)
+    /// <summary>One try: a puzzle that fits <paramref name="goal"/>, or null when this grid led nowhere.</summary>
+    public static GeneratedPuzzle? TryClassic(ClassicSpec goal, Rng rng)
     {
-        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(goal);
         ArgumentNullException.ThrowIfNull(rng);
-        var rules = spec.Diagonal ? RuleSet.Diagonal : RuleSet.Classic;
+        var rules = goal.Diagonal ? RuleSet.Diagonal : RuleSet.Classic;
         var solution = SudokuSolver.RandomSolution(rules, rng);
         var givens = (int[])solution.Clone();
 
@@ -35,8 +35,8 @@ public static class PuzzleGenerator
             orbits[i] = i;
         rng.Shuffle(orbits);
 
-        int stopAt = rng.Between(spec.MinGivens, spec.MaxGivens);
-        int floor = spec.MinGivens - spec.Slack;
+        int stopAt = rng.Between(goal.MinGivens, goal.MaxGivens);
+        int floor = goal.MinGivens - goal.Slack;
         int count = 81;
         GradeReport? grade = null;
         var removed = new List<int>();
@@ -53,9 +53,9 @@ public static class PuzzleGenerator
                 givens[second] = solution[second];
                 continue;
             }
-            if (count - size <= spec.MaxGivens)
+            if (count - size <= goal.MaxGivens)
             {
-                var report = Grader.Grade(givens, rules, spec.Tier);
+                var report = Grader.Grade(givens, rules, goal.Tier);
                 if (!report.Solved)
                 {
                     givens[first] = solution[first];
@@ -66,11 +66,11 @@ public static class PuzzleGenerator
             }
             count -= size;
             removed.Add(first);
-            if (count <= stopAt && grade?.Tier == spec.Tier)
+            if (count <= stopAt && grade?.Tier == goal.Tier)
                 break;
         }
 
-        if (count < stopAt && grade?.Tier == spec.Tier)
+        if (count < stopAt && grade?.Tier == goal.Tier)
         {
             // Below the wanted count: put pairs back, keeping each only if the grade stays.
             var back = removed.ToArray();
@@ -83,8 +83,8 @@ public static class PuzzleGenerator
                     continue;
                 givens[first] = solution[first];
                 givens[second] = solution[second];
-                var report = Grader.Grade(givens, rules, spec.Tier);
-                if (report.Solved && report.Tier == spec.Tier)
+                var report = Grader.Grade(givens, rules, goal.Tier);
+                if (report.Solved && report.Tier == goal.Tier)
                 {
                     grade = report;
                     count += size;
@@ -95,28 +95,28 @@ public static class PuzzleGenerator
                 }
             }
         }
-        if (grade is null || grade.Tier != spec.Tier || count < spec.MinGivens || count > spec.MaxGivens)
+        if (grade is null || grade.Tier != goal.Tier || count < goal.MinGivens || count > goal.MaxGivens)
             return null;
         return new GeneratedPuzzle(solution, givens, rules, grade.Score, grade);
     }
 
     /// <summary>Tries until a killer puzzle fits; each try starts from a fresh random grid.</summary>
-    public static GeneratedPuzzle Killer(KillerSpec spec, Rng rng)
+    public static GeneratedPuzzle Killer(KillerSpec goal, Rng rng)
     {
         while (true)
         {
-            if (TryKiller(spec, rng) is { } puzzle)
+            if (TryKiller(goal, rng) is { } puzzle)
                 return puzzle;
         }
     }
 
-    /// <summary>One try at a killer puzzle, or null when the cages drawn over this grid did not fit the spec.</summary>
-    public static GeneratedPuzzle? TryKiller(KillerSpec spec, Rng rng)
+    /// <summary>One try at a killer puzzle, or null when the cages drawn over this grid did not fit the goal.</summary>
+    public static GeneratedPuzzle? TryKiller(KillerSpec goal, Rng rng)
     {
-        ArgumentNullException.ThrowIfNull(spec);
+        ArgumentNullException.ThrowIfNull(goal);
         ArgumentNullException.ThrowIfNull(rng);
         var solution = SudokuSolver.RandomSolution(RuleSet.Classic, rng);
-        var cages = DrawCages(solution, spec, rng);
+        var cages = DrawCages(solution, goal, rng);
         if (cages is null)
             return null;
         var rules = RuleSet.Killer(cages);
@@ -127,7 +127,7 @@ public static class PuzzleGenerator
         var second = new int[81];
         Span<int> differing = stackalloc int[81];
         // Searches that wander far are cut off; a grid that needs them is dropped.
-        long budget = spec.MaxProofNodes * 10;
+        long budget = goal.MaxProofNodes * 10;
         int count;
         while ((count = engine.Run(givens, rules, 2, first, second, budget: budget)) != 1)
         {
@@ -157,7 +157,7 @@ public static class PuzzleGenerator
             if (count != 1)
                 givens[cell] = solution[cell];
         }
-        if (engine.Run(givens, rules, 2, [], [], budget: spec.MaxProofNodes) != 1)
+        if (engine.Run(givens, rules, 2, [], [], budget: goal.MaxProofNodes) != 1)
             return null;
         return new GeneratedPuzzle(solution, givens, rules, (int)Math.Min(engine.Nodes, int.MaxValue), grade: null);
     }
@@ -166,13 +166,13 @@ public static class PuzzleGenerator
     /// Grows cages from random seed cells, each through edge neighbours whose digits it does not hold
     /// yet, until enough of the board is covered. Cages of up to seven cells cannot enclose a hole.
     /// </summary>
-    private static List<SumCage>? DrawCages(int[] solution, KillerSpec spec, Rng rng)
+    private static List<SumCage>? DrawCages(int[] solution, KillerSpec goal, Rng rng)
     {
-        if (spec.MaxCageSize > 7)
-            throw new ArgumentException("Cages of more than seven cells could enclose a hole.", nameof(spec));
+        if (goal.MaxCageSize > 7)
+            throw new ArgumentException("Cages of more than seven cells could enclose a hole.", nameof(goal));
         var caged = new bool[81];
         var cages = new List<SumCage>();
-        int target = rng.Between(spec.MinCovered, spec.MaxCovered);
+        int target = rng.Between(goal.MinCovered, goal.MaxCovered);
         int covered = 0;
         Span<int> seeds = stackalloc int[81];
         for (int i = 0; i < 81; i++)
@@ -186,7 +186,7 @@ public static class PuzzleGenerator
                 break;
             if (caged[seed])
                 continue;
-            int size = Math.Min(DrawCageSize(rng, spec.MaxCageSize), spec.MaxCovered - covered);
+            int size = Math.Min(DrawCageSize(rng, goal.MaxCageSize), goal.MaxCovered - covered);
             cage.Clear();
             cage.Add(seed);
             int digits = Digits.Bit(solution[seed]);
@@ -214,8 +214,8 @@ public static class PuzzleGenerator
             covered += cage.Count;
             cages.Add(new SumCage(Digits.Sum(digits), cage.ToArray()));
         }
-        bool fits = covered >= spec.MinCovered && covered <= spec.MaxCovered
-            && cages.Count >= spec.MinCages && cages.Count <= spec.MaxCages;
+        bool fits = covered >= goal.MinCovered && covered <= goal.MaxCovered
+            && cages.Count >= goal.MinCages && cages.Count <= goal.MaxCages;
         return fits ? cages : null;
     }
 

@@ -18,8 +18,8 @@ public class PuzzleGeneratorTests
     [MemberData(nameof(Specs))]
     public void ClassicPuzzlesAreUniqueSymmetricAndOfTheWantedGrade(DifficultyTier tier, int min, int max, bool diagonal, int slack)
     {
-        var spec = new ClassicSpec(tier, min, max, diagonal, slack);
-        var puzzle = PuzzleGenerator.Classic(spec, new Rng(3));
+        var goal = new ClassicSpec(tier, min, max, diagonal, slack);
+        var puzzle = PuzzleGenerator.Classic(goal, new Rng(3));
         var givens = puzzle.Givens.ToArray();
 
         Grids.AssertValid(puzzle.Solution, puzzle.Rules, givens);
@@ -38,15 +38,15 @@ public class PuzzleGeneratorTests
     [Fact]
     public void KillerCagesFitTheSolutionAndEveryGivenIsNeeded()
     {
-        var spec = new KillerSpec();
-        var puzzle = PuzzleGenerator.Killer(spec, new Rng(5));
+        var goal = new KillerSpec();
+        var puzzle = PuzzleGenerator.Killer(goal, new Rng(5));
         var givens = puzzle.Givens.ToArray();
         var cages = puzzle.Rules.Cages;
 
         Grids.AssertValid(puzzle.Solution, puzzle.Rules, givens);
-        Assert.InRange(cages.Count, spec.MinCages, spec.MaxCages);
-        Assert.InRange(cages.Sum(c => c.Cells.Count), spec.MinCovered, spec.MaxCovered);
-        Assert.All(cages, c => Assert.InRange(c.Cells.Count, 2, spec.MaxCageSize));
+        Assert.InRange(cages.Count, goal.MinCages, goal.MaxCages);
+        Assert.InRange(cages.Sum(c => c.Cells.Count), goal.MinCovered, goal.MaxCovered);
+        Assert.All(cages, c => Assert.InRange(c.Cells.Count, 2, goal.MaxCageSize));
         Assert.Equal(1, SudokuSolver.CountSolutions(givens, puzzle.Rules));
         foreach (int cell in Enumerable.Range(0, 81).Where(c => givens[c] != 0))
         {
@@ -59,10 +59,10 @@ public class PuzzleGeneratorTests
     [Fact]
     public void TheSameSeedMakesTheSamePuzzle()
     {
-        var spec = new ClassicSpec(DifficultyTier.Subsets, 30, 35);
-        var first = PuzzleGenerator.Classic(spec, Rng.ForTask(9, 4));
-        var again = PuzzleGenerator.Classic(spec, Rng.ForTask(9, 4));
-        var other = PuzzleGenerator.Classic(spec, Rng.ForTask(9, 5));
+        var goal = new ClassicSpec(DifficultyTier.Subsets, 30, 35);
+        var first = PuzzleGenerator.Classic(goal, Rng.ForTask(9, 4));
+        var again = PuzzleGenerator.Classic(goal, Rng.ForTask(9, 4));
+        var other = PuzzleGenerator.Classic(goal, Rng.ForTask(9, 5));
         Assert.Equal(first.Givens, again.Givens);
         Assert.Equal(first.Solution, again.Solution);
         Assert.NotEqual(first.Solution, other.Solution);

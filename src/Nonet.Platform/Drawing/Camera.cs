@@ -71,10 +71,21 @@ public sealed class Camera
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Fills the whole target with <see cref="BackgroundColor"/>.</summary>
+    /// <summary>Fills the whole target with <see cref="BackgroundColor"/>, alpha included (for pictures drawn offscreen).</summary>
     public void Clear()
     {
         Canvas.ResetMatrix();
         Canvas.Clear(BackgroundColor.ToSkColor());
+    }
+
+    /// <summary>
+    /// Fills the whole target with <see cref="BackgroundColor"/> made opaque. A screen has nothing
+    /// behind it, so a background stored with alpha 0 (the dark theme's) must show its colour; a
+    /// premultiplied clear would turn it into black.
+    /// </summary>
+    public void ClearOpaque()
+    {
+        Canvas.ResetMatrix();
+        Canvas.Clear((BackgroundColor with { A = 1f }).ToSkColor());
     }
 }

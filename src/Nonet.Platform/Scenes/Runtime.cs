@@ -170,7 +170,7 @@ public sealed class Runtime
     /// <summary>Draws the frame without advancing anything: camera clear, camera drawers, UI canvases.</summary>
     public void Render()
     {
-        MainCamera.Clear();
+        MainCamera.ClearOpaque();
         foreach (var drawer in cameraDrawers)
         {
             if (drawer is Behaviour { IsActiveAndEnabled: false } or Behaviour { IsStarted: false }) continue;

@@ -25,6 +25,12 @@ public sealed class Text : Graphic, IPreferredHeight
     public bool RichText { get; set; } = true;
     public SpriteSheet? SpriteSheet { get; set; }
 
+    /// <summary>
+    /// Whether inline sprites take the text's colour as a tint (the default, for icon glyphs drawn
+    /// white). Off for pictures that must show as drawn, such as illustrations.
+    /// </summary>
+    public bool TintSprites { get; set; } = true;
+
     /// <summary>Multiplies the font's own line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
@@ -74,7 +80,7 @@ public sealed class Text : Graphic, IPreferredHeight
                 if (run.Sprite is not null)
                 {
                     var bottom = baseline + l.Descent;
-                    context.DrawSprite(run.Sprite, new Rect(left + run.X, bottom - run.SpriteHeight, run.Width, run.SpriteHeight), Color, false);
+                    context.DrawSprite(run.Sprite, new Rect(left + run.X, bottom - run.SpriteHeight, run.Width, run.SpriteHeight), TintSprites ? Color : Color.White, false);
                     paint = context.FillPaint(Color);
                     continue;
                 }

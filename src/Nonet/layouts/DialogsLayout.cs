@@ -64,12 +64,12 @@ public static class DialogsLayout
         entry.AddBehaviour(new VerticalList { Spacing = 18f });
         var title = entry.CreateChild("Title")
             .AddBehaviour(new Text { Font = UiKit.BoldFont(runtime), FontSize = 48f, Color = ink, RichText = false });
-        var contentNode = entry.CreateChild("Content");
-        var content = contentNode.AddBehaviour(new Text { Font = regular, FontSize = RuleTextSize, SpriteSheet = RulesSheet(runtime, regular) });
-        // The words on top, laid out exactly as beneath (a picture without a sheet takes no room, and
-        // sits alone on its line), so only the white words of the content are covered.
-        var words = UiKit.Fill(contentNode, "Ink").AddBehaviour(new Text { Font = regular, FontSize = RuleTextSize, Color = softInk });
-        entry.AddBehaviour(new RulePanelCtlr { titleText = title, contentText = content, contentInkText = words });
+        // The illustrations are pictures of the board, so they keep their own colours.
+        var content = entry.CreateChild("Content").AddBehaviour(new Text
+        {
+            Font = regular, FontSize = RuleTextSize, Color = softInk, TintSprites = false, SpriteSheet = RulesSheet(runtime, regular),
+        });
+        entry.AddBehaviour(new RulePanelCtlr { titleText = title, contentText = content });
     }
 
     /// <summary>

@@ -17,6 +17,15 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void A_screen_background_with_alpha_zero_still_shows_its_colour()
+    {
+        using var host = new HeadlessHost(40, 40);
+        host.Camera.BackgroundColor = Color.FromBytes(0x12, 0x18, 0x27, 0x00);
+        host.Step();
+        Assert.Equal(new SKColor(0x12, 0x18, 0x27, 0xFF), host.GetPixel(20, 20));
+    }
+
+    [Fact]
     public void A_snapshot_is_a_png_of_exactly_the_rendered_frame()
     {
         using var host = new HeadlessHost(120, 200);

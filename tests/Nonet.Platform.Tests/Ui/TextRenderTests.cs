@@ -49,6 +49,29 @@ public class TextRenderTests
         Assert.Equal(3, text.LineCount);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Inline_sprites_take_the_text_colour_only_when_tinted(bool tint, bool showsGreen)
+    {
+        using var res = new TempResources();
+        res.Png("Sheet", 10, 10, SKColors.Lime);
+        res.Write("Sheet.sheet", "0 0 10 10 2\n");
+        var sheet = new ResourceStore(res.Root).LoadSpriteSheet("Sheet");
+        using var ui = new UiScene();
+        ui.Host.Camera.BackgroundColor = Color.Black;
+        ui.Box("rule", 0f, 0f, 1000f, 600f).AddBehaviour(new Text
+        {
+            Font = TestFonts.Regular, FontSize = 100f, SpriteSheet = sheet, Content = "<sprite=0>",
+            Color = new Color(1f, 0f, 0f, 1f), TintSprites = tint,
+        });
+        ui.Host.Step();
+        var sized = TestFonts.Regular.GetSized(100f);
+        var inside = UiScene.Screen(100f, sized.Ascent + sized.Descent - 100f);
+        var pixel = ui.Host.GetPixel((int)inside.X, (int)inside.Y);
+        Assert.Equal(showsGreen, pixel.Green > 200);
+    }
+
     [Fact]
     public void Steady_ui_frames_allocate_nothing_in_the_render_pass()
     {

@@ -16,13 +16,6 @@ public sealed class RulePanelCtlr : Behaviour
     /// <summary>Rich text showing the illustration inline from the template's sprite sheet. Set in the template.</summary>
     public Text? contentText;
 
-    /// <summary>
-    /// The same description again over the content, without the pictures, in the colour the words
-    /// should have: inline pictures take their text's colour as a tint, so the content text is left
-    /// white to show the illustration as drawn. Optional; set in the template.
-    /// </summary>
-    public Text? contentInkText;
-
     public Rule? rule;
 
     /// <summary>A new entry as the last child of <paramref name="parent"/>; null when the template is missing.</summary>
@@ -56,6 +49,5 @@ public sealed class RulePanelCtlr : Behaviour
         }
         if (titleText is not null) titleText.Content = title;
         if (contentText is not null) contentText.Content = description;
-        if (contentInkText is not null) contentInkText.Content = description;
     }
 }
