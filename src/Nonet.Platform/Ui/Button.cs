@@ -1,52 +1,9 @@
-using Nonet.Platform.Input;
-using Nonet.Platform.Scenes;
-
 namespace Nonet.Platform.Ui;
 
-/// <summary>
-/// Clicks when a press and its release both land on the button (its node or anything inside
-/// it, as the pointer sees it). A press that is dragged off and released elsewhere, or whose
-/// drag a scroll area takes over, does not click. Needs a raycast-target graphic on its node or
-/// inside it to be hit. While held with the pointer over it, it is drawn pressed (see
-/// <see cref="IPressedLook"/>).
-/// </summary>
-public sealed class Button : Behaviour, IPointerHandler, IPressedLook
+/// <summary>Raises <see cref="Clicked"/> on a click, by the rule of <see cref="Clickable"/>.</summary>
+public sealed class Button : Clickable
 {
-    private bool pressed;
-    private bool pointerOver;
-
-    public bool Interactable { get; set; } = true;
-
-    /// <summary>Whether a press is held on the button now.</summary>
-    public bool IsPressed => pressed;
-
     public event Action? Clicked;
 
-    /// <summary>Clicks as a player would, when interactable.</summary>
-    public void Click()
-    {
-        if (Interactable && IsActiveAndEnabled) Clicked?.Invoke();
-    }
-
-    /// <summary>Drawn pressed: held, with the pointer still over it, while interactable.</summary>
-    public bool ShowsPressed => pressed && pointerOver && Interactable && IsActiveAndEnabled;
-
-    public bool OnPointerDown(in PointerEvent e)
-    {
-        if (!Interactable) return false;
-        pressed = true;
-        pointerOver = true;
-        return true;
-    }
-
-    public void OnPointerDrag(in PointerEvent e) => pointerOver = UiHit.LandsOn(Node, e.ScreenPosition);
-
-    public void OnPointerUp(in PointerEvent e)
-    {
-        if (!pressed) return;
-        pressed = false;
-        if (UiHit.LandsOn(Node, e.ScreenPosition)) Click();
-    }
-
-    public void OnPointerCancel() => pressed = false;
+    protected override void OnClick() => Clicked?.Invoke();
 }

@@ -1,0 +1,53 @@
+using Nonet.Platform.Input;
+using Nonet.Platform.Scenes;
+
+namespace Nonet.Platform.Ui;
+
+/// <summary>
+/// The click rule shared by buttons and toggles: a click happens when a press and its release both
+/// land on the widget (its node or anything inside it, as the pointer sees it). A press dragged off
+/// and released elsewhere, or whose drag a scroll area takes over, does not click. Needs a
+/// raycast-target graphic on its node or inside it to be hit. While held with the pointer over it,
+/// the widget is drawn pressed (see <see cref="IPressedLook"/>).
+/// </summary>
+public abstract class Clickable : Behaviour, IPointerHandler, IPressedLook
+{
+    private bool pressed;
+    private bool pointerOver;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Whether a press is held on the widget now.</summary>
+    public bool IsPressed => pressed;
+
+    /// <summary>Drawn pressed: held, with the pointer still over it, while interactable.</summary>
+    public bool ShowsPressed => pressed && pointerOver && Interactable && IsActiveAndEnabled;
+
+    /// <summary>Acts as a player's click would, when interactable.</summary>
+    public void Click()
+    {
+        if (Interactable && IsActiveAndEnabled) OnClick();
+    }
+
+    /// <summary>What a click does; runs only while interactable.</summary>
+    protected abstract void OnClick();
+
+    public bool OnPointerDown(in PointerEvent e)
+    {
+        if (!Interactable) return false;
+        pressed = true;
+        pointerOver = true;
+        return true;
+    }
+
+    public void OnPointerDrag(in PointerEvent e) => pointerOver = UiHit.LandsOn(Node, e.ScreenPosition);
+
+    public void OnPointerUp(in PointerEvent e)
+    {
+        if (!pressed) return;
+        pressed = false;
+        if (UiHit.LandsOn(Node, e.ScreenPosition)) Click();
+    }
+
+    public void OnPointerCancel() => pressed = false;
+}
