@@ -40,7 +40,7 @@ internal sealed class DrawState
     public SKPoint[] GetDashBuffer(int dashCount) =>
         dashCount <= 4 ? dashes8 : dashCount <= 16 ? dashes32 : dashes128;
 
-    private readonly Dictionary<uint, SKColorFilter> tints = new();
+    private readonly TintFilters tints = new();
     public void ResetStyle()
     {
         Matrix = Matrix4x4.Identity;
@@ -53,19 +53,5 @@ internal sealed class DrawState
         LineCaps = LineCap.Round;
     }
 
-    /// <summary>A modulating colour filter per tint; white needs none.</summary>
-    public SKColorFilter? GetTint(Color tint)
-    {
-        var argb = tint.ToArgb32();
-        if (argb == 0xFFFFFFFFu) return null;
-        if (tints.TryGetValue(argb, out var filter)) return filter;
-        if (tints.Count >= 256)
-        {
-            foreach (var f in tints.Values) f.Dispose();
-            tints.Clear();
-        }
-        filter = SKColorFilter.CreateBlendMode(new SKColor(argb), SKBlendMode.Modulate);
-        tints[argb] = filter;
-        return filter;
-    }
+    public SKColorFilter? GetTint(Color tint) => tints.Get(tint);
 }

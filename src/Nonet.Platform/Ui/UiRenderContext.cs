@@ -13,7 +13,7 @@ public sealed class UiRenderContext
     private readonly SKPaint fill = new() { IsAntialias = true };
     private readonly SKPaint image = new() { IsAntialias = true };
     private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
-    private readonly Dictionary<uint, SKColorFilter> tints = new();
+    private readonly TintFilters tints = new();
 
     /// <summary>How much smaller and how much darker a pressed widget is drawn.</summary>
     public const float PressedScale = 0.96f;
@@ -106,18 +106,5 @@ public sealed class UiRenderContext
             Canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), d, sampling, image);
     }
 
-    private SKColorFilter? GetTint(Color tint)
-    {
-        var argb = tint.ToArgb32();
-        if (argb == 0xFFFFFFFFu) return null;
-        if (tints.TryGetValue(argb, out var filter)) return filter;
-        if (tints.Count >= 256)
-        {
-            foreach (var f in tints.Values) f.Dispose();
-            tints.Clear();
-        }
-        filter = SKColorFilter.CreateBlendMode(new SKColor(argb), SKBlendMode.Modulate);
-        tints[argb] = filter;
-        return filter;
-    }
+    private SKColorFilter? GetTint(Color tint) => tints.Get(tint);
 }
