@@ -62,6 +62,13 @@ public static class Draw
         set => State.DashSpacing = value;
     }
 
+    /// <summary>How dashes fit a line's length; <see cref="DashSnapping.EndToEnd"/> by default.</summary>
+    public static DashSnapping DashSnap
+    {
+        get => State.DashSnap;
+        set => State.DashSnap = value;
+    }
+
     /// <summary>End caps of solid lines; <see cref="LineCap.Round"/> by default.</summary>
     public static LineCap LineEndCaps
     {
@@ -193,14 +200,33 @@ public static class Draw
         var m = s.Combined;
         var pixelThickness = thickness * MathF.Sqrt(MathF.Abs(m.ScaleX * m.ScaleY - m.SkewX * m.SkewY));
         var dir = delta / length;
+        var dash = s.DashSize;
         var period = s.DashSize + s.DashSpacing;
         // A guard against a style that would ask for millions of dashes on one line.
-        if (length / period > 100_000f) period = length / 100_000f;
+        if (length / period > 100_000f)
+        {
+            var shrink = length / 100_000f / period;
+            period *= shrink;
+            dash *= shrink;
+        }
+        int dashCount;
+        if (s.DashSnap == DashSnapping.EndToEnd)
+        {
+            var gap = period - dash;
+            dashCount = Math.Max(1, (int)MathF.Round((length + gap) / period));
+            // n dashes and n - 1 gaps fill the line exactly.
+            var fit = length / (dashCount * period - gap);
+            period *= fit;
+            dash *= fit;
+        }
+        else
+        {
+            dashCount = (int)MathF.Ceiling(length / period);
+        }
         canvas.ResetMatrix();
-        var dashCount = (int)MathF.Ceiling(length / period);
         if ((from.X == to.X || from.Y == to.Y) && m.SkewX == 0f && m.SkewY == 0f)
         {
-            AxisDashes(canvas, s, from, dir, length, period, dashCount, thickness, color);
+            AxisDashes(canvas, s, from, dir, length, period, dash, dashCount, thickness, color);
             return;
         }
         var paint = s.Stroke;
@@ -212,7 +238,7 @@ public static class Draw
         for (var i = 0; i < dashCount; i++)
         {
             var start = i * period;
-            var end = MathF.Min(start + s.DashSize, length);
+            var end = MathF.Min(start + dash, length);
             buffer[n++] = m.MapPoint(from.X + dir.X * start, from.Y + dir.Y * start);
             buffer[n++] = m.MapPoint(from.X + dir.X * end, from.Y + dir.Y * end);
             if (n == buffer.Length)
@@ -235,7 +261,7 @@ public static class Draw
     /// rectangle in pixels, which Skia fills several times faster than a stroked segment. Cage
     /// outlines are all drawn this way.
     /// </summary>
-    private static void AxisDashes(SKCanvas canvas, DrawState s, Vector2 from, Vector2 dir, float length, float period, int dashCount, float thickness, Color color)
+    private static void AxisDashes(SKCanvas canvas, DrawState s, Vector2 from, Vector2 dir, float length, float period, float dash, int dashCount, float thickness, Color color)
     {
         var m = s.Combined;
         var half = thickness * 0.5f;
@@ -245,7 +271,7 @@ public static class Draw
         for (var i = 0; i < dashCount; i++)
         {
             var start = i * period;
-            var end = MathF.Min(start + s.DashSize, length);
+            var end = MathF.Min(start + dash, length);
             var a = m.MapPoint(from.X + dir.X * start + across.X, from.Y + dir.Y * start + across.Y);
             var b = m.MapPoint(from.X + dir.X * end - across.X, from.Y + dir.Y * end - across.Y);
             canvas.DrawRect(new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), paint);

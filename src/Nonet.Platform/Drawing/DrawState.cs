@@ -24,6 +24,7 @@ internal sealed class DrawState
     public bool Dashed;
     public float DashSize = DefaultDashSize;
     public float DashSpacing = DefaultDashSpacing;
+    public DashSnapping DashSnap = DashSnapping.EndToEnd;
     public LineCap LineCaps = LineCap.Round;
 
     public readonly SKPaint Fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
@@ -50,6 +51,7 @@ internal sealed class DrawState
         Dashed = false;
         DashSize = DefaultDashSize;
         DashSpacing = DefaultDashSpacing;
+        DashSnap = DashSnapping.EndToEnd;
         LineCaps = LineCap.Round;
     }
 

@@ -75,6 +75,7 @@ public class DrawShapeTests
         using (Draw.Command(target.Camera))
         {
             Draw.Dashed = true;
+            Draw.DashSnap = DashSnapping.None;
             Draw.DashSize = 1f;
             Draw.DashSpacing = 0.5f;
             Draw.Line(new Vector2(1f, 5f), new Vector2(9f, 5f), 0.4f, Color.White);
@@ -101,6 +102,7 @@ public class DrawShapeTests
         using (Draw.Command(target.Camera))
         {
             Draw.Dashed = true;
+            Draw.DashSnap = DashSnapping.None;
             Draw.DashSize = 1f;
             Draw.DashSpacing = 1f;
             Draw.Line(start, start + dir * 8f, 0.4f, Color.White);
@@ -114,6 +116,35 @@ public class DrawShapeTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]   // horizontal: dashes as pixel rectangles
+    [InlineData(1f, 1f)]   // diagonal: segments stroked in pixel space
+    public void Snapped_dashes_begin_and_end_with_a_whole_dash(float dx, float dy)
+    {
+        var dir = Vector2.Normalize(new Vector2(dx, dy));
+        var start = new Vector2(5f, 5f) - dir * 3.75f;
+        using var target = new OffscreenTarget();
+        using (Draw.Command(target.Camera))
+        {
+            Draw.Dashed = true;
+            Draw.DashSize = 1f;
+            Draw.DashSpacing = 1f;
+            Draw.Line(start, start + dir * 7.5f, 0.4f, Color.White);
+        }
+        // 7.5 long with dash and gap 1: four dashes and three gaps, both scaled by 7.5 / 7. Unsnapped,
+        // the line would end in a gap after a fourth dash ending at 7.
+        const float fit = 7.5f / 7f;
+        for (var k = 0; k < 4; k++)
+        {
+            var dash = start + dir * ((2f * k + 0.5f) * fit);
+            var gap = start + dir * ((2f * k + 1.5f) * fit);
+            Assert.True(target.At(dash.X, dash.Y).Red > 127, $"dash {k} at {dash}");
+            if (k < 3) Assert.True(target.At(gap.X, gap.Y).Red < 40, $"gap {k} at {gap}");
+        }
+        var nearEnd = start + dir * 7.4f;
+        Assert.True(target.At(nearEnd.X, nearEnd.Y).Red > 127, "the line ends inside a whole dash, not in a gap or a stub");
+    }
+
     [Fact]
     public void Dashes_follow_the_current_matrix_scale()
     {
@@ -122,6 +153,7 @@ public class DrawShapeTests
         {
             Draw.Matrix = Matrix4x4.CreateScale(2f);
             Draw.Dashed = true;
+            Draw.DashSnap = DashSnapping.None;
             Draw.DashSize = 0.5f;
             Draw.DashSpacing = 0.5f;
             Draw.Line(new Vector2(0.5f, 2.5f), new Vector2(4.5f, 2.5f), 0.2f, Color.White);
