@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Text;
 using SkiaSharp;
 
 namespace Nonet.Tests.Board;
@@ -7,14 +6,14 @@ namespace Nonet.Tests.Board;
 /// <summary>
 /// Compares a render with a committed PNG under <c>Board/Golden/</c>. Anti-aliasing may differ by a
 /// few levels between Skia builds, so a pixel counts as different only beyond a channel tolerance,
-/// and a few such pixels are allowed. <c>NONET_REGENERATE_GOLDEN=1</c> rewrites the images instead.
+/// and a few such pixels are allowed. <c>NONET_UPDATE_GOLDEN=1</c> rewrites the images instead.
 /// </summary>
 internal static class GoldenImage
 {
     public const int ChannelTolerance = 24;
     public const double AllowedDifferentFraction = 0.001;
 
-    public static bool Regenerating => Environment.GetEnvironmentVariable("NONET_REGENERATE_GOLDEN") == "1";
+    public static bool Regenerating => Platform.Hosts.GoldenImage.Updating;
 
     public static string Directory { get; } = Path.Combine(SourceDirectory(), "Golden");
 
@@ -28,7 +27,7 @@ internal static class GoldenImage
             return;
         }
         if (!File.Exists(path))
-            Assert.Fail($"No golden image {path}. Run the tests with NONET_REGENERATE_GOLDEN=1 to create it, then look at it.");
+            Assert.Fail($"No golden image {path}. Run the tests with {Platform.Hosts.GoldenImage.UpdateVariable}=1 to create it, then look at it.");
 
         using var expected = SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a PNG image.");
         var report = Compare(expected, actual);
@@ -40,29 +39,8 @@ internal static class GoldenImage
     }
 
     /// <summary>Null when the images match within the tolerance, else what differs and where first.</summary>
-    public static string? Compare(SKBitmap expected, SKBitmap actual)
-    {
-        if (expected.Width != actual.Width || expected.Height != actual.Height)
-            return $"its size is {actual.Width} × {actual.Height}, the golden's {expected.Width} × {expected.Height}.";
-
-        var different = 0;
-        var first = new StringBuilder();
-        for (var y = 0; y < expected.Height; y++)
-        {
-            for (var x = 0; x < expected.Width; x++)
-            {
-                var e = expected.GetPixel(x, y);
-                var a = actual.GetPixel(x, y);
-                var delta = Math.Max(Math.Max(Math.Abs(e.Red - a.Red), Math.Abs(e.Green - a.Green)),
-                    Math.Max(Math.Abs(e.Blue - a.Blue), Math.Abs(e.Alpha - a.Alpha)));
-                if (delta <= ChannelTolerance) continue;
-                if (different < 8) first.Append($" ({x}, {y}) expected {e} got {a};");
-                different++;
-            }
-        }
-        var allowed = (int)(expected.Width * expected.Height * AllowedDifferentFraction);
-        return different <= allowed ? null : $"{different} pixels differ by more than {ChannelTolerance} (allowed {allowed}), first:{first}";
-    }
+    public static string? Compare(SKBitmap expected, SKBitmap actual) =>
+        Platform.Hosts.GoldenImage.Compare(expected, actual, ChannelTolerance, (int)(expected.Width * expected.Height * AllowedDifferentFraction));
 
     private static void Save(SKBitmap bitmap, string path)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Nonet.Platform.Hosts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Ui;
 using Nonet.Screens.Game;
@@ -203,25 +204,8 @@ public sealed class RealWindowAcceptanceTests : IDisposable
     }
 
     /// <summary>Null when the area looks the same in both pictures (a few stray pixels allowed), else what differs.</summary>
-    private static string? Difference(SKBitmap actual, SKBitmap expected, SKRectI area)
-    {
-        if (actual.Width < area.Right || actual.Height < area.Bottom) return $"the picture is {actual.Width} × {actual.Height}";
-        var differing = 0;
-        var first = "";
-        for (var y = area.Top; y < area.Bottom; y++)
-        {
-            for (var x = area.Left; x < area.Right; x++)
-            {
-                var a = actual.GetPixel(x, y);
-                var e = expected.GetPixel(x, y);
-                var d = Math.Max(Math.Abs(a.Red - e.Red), Math.Max(Math.Abs(a.Green - e.Green), Math.Abs(a.Blue - e.Blue)));
-                if (d <= 40) continue;
-                if (differing++ == 0) first = $"first at ({x}, {y}): {a} instead of {e}";
-            }
-        }
-        var allowed = area.Width * area.Height / 200;
-        return differing <= allowed ? null : $"{differing} pixels differ, {first}";
-    }
+    private static string? Difference(SKBitmap actual, SKBitmap expected, SKRectI area) =>
+        GoldenImage.Compare(expected, actual, channelTolerance: 40, allowedPixels: area.Width * area.Height / 200, area);
 
     /// <summary>The surface as the window shows it: over black, without alpha.</summary>
     private static SKBitmap Picture(SKSurface surface)
