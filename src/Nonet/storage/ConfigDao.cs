@@ -9,6 +9,7 @@ namespace Nonet.Storage;
 /// </summary>
 public class ConfigDao
 {
+    // Key and value travel as parameters, never formatted into the SQL text.
     private const string WriteSql = "INSERT OR REPLACE INTO ConfigTable (Key , Value) VALUES (? , ?)";
 
     private readonly SQLiteConnection dbManager;
