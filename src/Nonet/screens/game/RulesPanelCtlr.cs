@@ -36,6 +36,7 @@ public sealed class RulesPanelCtlr : Behaviour
     /// <summary>Bound to the close button: the panel goes with everything in it.</summary>
     public void OnCloseClick()
     {
+        // Every button of the game sounds the tap; this one is no exception.
         App.Instance?.AudioManager?.PlayTap();
         Node.Destroy();
     }
