@@ -12,7 +12,7 @@ public static class PuzzleGenerator
     private static readonly int[] cageSizeWeights = [0, 0, 30, 35, 25, 10];
 
     /// <summary>Tries until a puzzle fits; each try starts from a fresh random grid.</summary>
-    public static GeneratedPuzzle Classic(ClassicSpec goal, Rng rng)
+    public static GeneratedPuzzle Classic(ClassicGoal goal, Rng rng)
     {
         while (true)
         {
@@ -22,7 +22,7 @@ public static class PuzzleGenerator
     }
 
     /// <summary>One try: a puzzle that fits <paramref name="goal"/>, or null when this grid led nowhere.</summary>
-    public static GeneratedPuzzle? TryClassic(ClassicSpec goal, Rng rng)
+    public static GeneratedPuzzle? TryClassic(ClassicGoal goal, Rng rng)
     {
         ArgumentNullException.ThrowIfNull(goal);
         ArgumentNullException.ThrowIfNull(rng);
@@ -101,7 +101,7 @@ public static class PuzzleGenerator
     }
 
     /// <summary>Tries until a killer puzzle fits; each try starts from a fresh random grid.</summary>
-    public static GeneratedPuzzle Killer(KillerSpec goal, Rng rng)
+    public static GeneratedPuzzle Killer(KillerGoal goal, Rng rng)
     {
         while (true)
         {
@@ -111,7 +111,7 @@ public static class PuzzleGenerator
     }
 
     /// <summary>One try at a killer puzzle, or null when the cages drawn over this grid did not fit the goal.</summary>
-    public static GeneratedPuzzle? TryKiller(KillerSpec goal, Rng rng)
+    public static GeneratedPuzzle? TryKiller(KillerGoal goal, Rng rng)
     {
         ArgumentNullException.ThrowIfNull(goal);
         ArgumentNullException.ThrowIfNull(rng);
@@ -166,7 +166,7 @@ public static class PuzzleGenerator
     /// Grows cages from random seed cells, each through edge neighbours whose digits it does not hold
     /// yet, until enough of the board is covered. Cages of up to seven cells cannot enclose a hole.
     /// </summary>
-    private static List<SumCage>? DrawCages(int[] solution, KillerSpec goal, Rng rng)
+    private static List<SumCage>? DrawCages(int[] solution, KillerGoal goal, Rng rng)
     {
         if (goal.MaxCageSize > 7)
             throw new ArgumentException("Cages of more than seven cells could enclose a hole.", nameof(goal));

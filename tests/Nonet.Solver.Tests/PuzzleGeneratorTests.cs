@@ -18,7 +18,7 @@ public class PuzzleGeneratorTests
     [MemberData(nameof(Specs))]
     public void ClassicPuzzlesAreUniqueSymmetricAndOfTheWantedGrade(DifficultyTier tier, int min, int max, bool diagonal, int slack)
     {
-        var goal = new ClassicSpec(tier, min, max, diagonal, slack);
+        var goal = new ClassicGoal(tier, min, max, diagonal, slack);
         var puzzle = PuzzleGenerator.Classic(goal, new Rng(3));
         var givens = puzzle.Givens.ToArray();
 
@@ -38,7 +38,7 @@ public class PuzzleGeneratorTests
     [Fact]
     public void KillerCagesFitTheSolutionAndEveryGivenIsNeeded()
     {
-        var goal = new KillerSpec();
+        var goal = new KillerGoal();
         var puzzle = PuzzleGenerator.Killer(goal, new Rng(5));
         var givens = puzzle.Givens.ToArray();
         var cages = puzzle.Rules.Cages;
@@ -59,7 +59,7 @@ public class PuzzleGeneratorTests
     [Fact]
     public void TheSameSeedMakesTheSamePuzzle()
     {
-        var goal = new ClassicSpec(DifficultyTier.Subsets, 30, 35);
+        var goal = new ClassicGoal(DifficultyTier.Subsets, 30, 35);
         var first = PuzzleGenerator.Classic(goal, Rng.ForTask(9, 4));
         var again = PuzzleGenerator.Classic(goal, Rng.ForTask(9, 4));
         var other = PuzzleGenerator.Classic(goal, Rng.ForTask(9, 5));
@@ -67,8 +67,8 @@ public class PuzzleGeneratorTests
         Assert.Equal(first.Solution, again.Solution);
         Assert.NotEqual(first.Solution, other.Solution);
 
-        var killer = PuzzleGenerator.Killer(new KillerSpec(), new Rng(6));
-        var killerAgain = PuzzleGenerator.Killer(new KillerSpec(), new Rng(6));
+        var killer = PuzzleGenerator.Killer(new KillerGoal(), new Rng(6));
+        var killerAgain = PuzzleGenerator.Killer(new KillerGoal(), new Rng(6));
         Assert.Equal(killer.Rules.Cages.Select(c => (c.Sum, string.Join(",", c.Cells))),
             killerAgain.Rules.Cages.Select(c => (c.Sum, string.Join(",", c.Cells))));
     }

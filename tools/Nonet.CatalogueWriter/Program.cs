@@ -15,13 +15,13 @@ public static class Program
 {
     public const ulong DefaultSeed = 20_240_905;
 
-    private static readonly ClassicSpec easy = new(DifficultyTier.Singles, 36, 42);
-    private static readonly ClassicSpec medium = new(DifficultyTier.Subsets, 30, 35, Slack: 6);
-    private static readonly ClassicSpec hard = new(DifficultyTier.Patterns, 26, 30);
-    private static readonly ClassicSpec extreme = new(DifficultyTier.Chains, 22, 27);
-    private static readonly ClassicSpec diagonalMedium = new(DifficultyTier.Subsets, 26, 32, Diagonal: true);
-    private static readonly ClassicSpec diagonalHard = new(DifficultyTier.Patterns, 22, 30, Diagonal: true);
-    private static readonly KillerSpec killer = new();
+    private static readonly ClassicGoal easy = new(DifficultyTier.Singles, 36, 42);
+    private static readonly ClassicGoal medium = new(DifficultyTier.Subsets, 30, 35, Slack: 6);
+    private static readonly ClassicGoal hard = new(DifficultyTier.Patterns, 26, 30);
+    private static readonly ClassicGoal extreme = new(DifficultyTier.Chains, 22, 27);
+    private static readonly ClassicGoal diagonalMedium = new(DifficultyTier.Subsets, 26, 32, Diagonal: true);
+    private static readonly ClassicGoal diagonalHard = new(DifficultyTier.Patterns, 22, 30, Diagonal: true);
+    private static readonly KillerGoal killer = new();
 
     private static readonly CatalogueSet[] sets =
     [

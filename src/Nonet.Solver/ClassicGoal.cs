@@ -5,4 +5,4 @@ namespace Nonet.Solver;
 /// slack the digging may go that many givens below the band, and givens are then put back while the
 /// grade holds; this spreads puzzles over a band whose tier is mostly reached near its bottom.
 /// </summary>
-public sealed record ClassicSpec(DifficultyTier Tier, int MinGivens, int MaxGivens, bool Diagonal = false, int Slack = 0);
+public sealed record ClassicGoal(DifficultyTier Tier, int MinGivens, int MaxGivens, bool Diagonal = false, int Slack = 0);

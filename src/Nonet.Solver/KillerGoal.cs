@@ -5,7 +5,7 @@ namespace Nonet.Solver;
 /// may be, and how many search nodes proving its solution unique may take (a grid that needs more is
 /// dropped: it would also be a slog to solve by hand).
 /// </summary>
-public sealed record KillerSpec(
+public sealed record KillerGoal(
     int MinCages = 13,
     int MaxCages = 29,
     int MinCovered = 48,
