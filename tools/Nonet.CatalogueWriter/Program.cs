@@ -1,7 +1,9 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Nonet.Solver;
+using Nonet.ToolKit;
 
 namespace Nonet.CatalogueWriter;
 
@@ -9,7 +11,6 @@ namespace Nonet.CatalogueWriter;
 /// Writes the built-in catalogue: six categories and 710 puzzles as C# source under
 /// src/Nonet/storage. Every puzzle comes from its own generator seeded from the fixed seed and its
 /// position, so the files come out byte for byte the same however the work is spread over cores.
-/// Usage: Nonet.CatalogueWriter [--seed N] [--out FOLDER]
 /// </summary>
 public static class Program
 {
@@ -36,28 +37,28 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        ulong seed = DefaultSeed;
-        string? folder = null;
-        for (int i = 0; i < args.Length; i++)
+        var seedOption = new Option<ulong>("--seed")
         {
-            switch (args[i])
-            {
-                case "--seed" when i + 1 < args.Length && ulong.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seed):
-                    i++;
-                    break;
-                case "--out" when i + 1 < args.Length:
-                    folder = args[++i];
-                    break;
-                default:
-                    Console.Error.WriteLine("usage: Nonet.CatalogueWriter [--seed N] [--out FOLDER]");
-                    return 2;
-            }
-        }
-        folder ??= DefaultFolder();
+            HelpName = "N",
+            Description = "the seed every puzzle's generator is derived from",
+            DefaultValueFactory = _ => DefaultSeed,
+        };
+        var outOption = new Option<string>("--out")
+        {
+            HelpName = "FOLDER",
+            Description = "write the catalogue's source files into FOLDER instead of the repository's src/Nonet/storage",
+        };
+        var command = new RootCommand("Writes the built-in catalogue of Nonet as C# source.") { seedOption, outOption };
+        return ToolCommand.Run(command, args, parsed => Write(parsed.GetValue(seedOption), parsed.GetValue(outOption)));
+    }
+
+    private static int Write(ulong seed, string? folder)
+    {
+        folder ??= RepositoryFolder.Below("src", "Nonet", "storage");
         if (folder is null || !Directory.Exists(folder))
         {
             Console.Error.WriteLine("Cannot find src/Nonet/storage; run from the repository or pass --out FOLDER.");
-            return 2;
+            return ToolCommand.UsageError;
         }
 
         var clock = Stopwatch.StartNew();
@@ -118,15 +119,5 @@ public static class Program
             text.Append(string.Create(CultureInfo.InvariantCulture, $"; score {puzzles[0].Score}–{puzzles[^1].Score}"));
         }
         return text.ToString();
-    }
-
-    private static string? DefaultFolder()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Nonet.slnx")))
-                return Path.Combine(dir.FullName, "src", "Nonet", "storage");
-        }
-        return null;
     }
 }

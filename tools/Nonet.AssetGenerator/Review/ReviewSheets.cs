@@ -6,11 +6,10 @@ namespace Nonet.AssetGenerator.Review;
 /// <summary>Pictures for judging the art as a player sees it; never shipped.</summary>
 internal static class ReviewSheets
 {
-    public static void WriteAll(AssetSet set, string folder)
+    public static void WriteAll(AssetSet set, string folder, string fontFolder)
     {
         Directory.CreateDirectory(folder);
-        var resources = RepositoryResources.Find() ?? throw new InvalidOperationException("repository not found");
-        using var fonts = new Fonts(Path.Combine(resources, "Fonts"));
+        using var fonts = new Fonts(fontFolder);
         Write(Path.Combine(folder, "contact-sheet.png"), ContactSheet.Draw(set, fonts.Regular));
 
         var games = MockTheme.All.Select(theme => GameMock.Draw(set, theme, fonts)).ToList();
