@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Nonet.Platform.Demo;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Hosts;
+using Nonet.Platform.Tests.Support;
 
 namespace Nonet.Bench;
 
