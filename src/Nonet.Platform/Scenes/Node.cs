@@ -68,8 +68,6 @@ public sealed class Node
     /// <summary>The layout rectangle of a UI node, made on first use (see <see cref="RectArea"/>).</summary>
     public RectArea Area => area ??= new RectArea();
 
-    internal bool HasArea => area is not null;
-
     /// <summary>Local to parent: scale, then rotate, then translate (row vectors).</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
@@ -87,8 +85,6 @@ public sealed class Node
     public Matrix4x4 WorldToLocalMatrix =>
         Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
-    public Vector3 WorldPosition => Vector3.Transform(Vector3.Zero, LocalToWorldMatrix);
-
     public Node CreateChild(string name) => Runtime.CreateNode(name, this);
 
     /// <summary>Moves the node under <paramref name="parent"/> (last child), or to the root with null.</summary>
@@ -104,15 +100,6 @@ public sealed class Node
         Parent = parent;
         if (parent is null) Runtime.AddRoot(this);
         else parent.children.Add(this);
-    }
-
-    /// <summary>Moves the node to position <paramref name="index"/> among its siblings (draw order for UI).</summary>
-    public void SetSiblingIndex(int index)
-    {
-        var list = Parent?.children;
-        if (list is null) return;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
     public T AddBehaviour<T>() where T : Behaviour, new() => AddBehaviour(new T());

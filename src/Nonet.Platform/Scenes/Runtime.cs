@@ -109,8 +109,6 @@ public sealed class Runtime
         screens[name] = build;
     }
 
-    public bool HasScreen(string name) => screens.ContainsKey(name);
-
     /// <summary>Asks for a screen switch at the end of this tick; an unknown name fails here, at once.</summary>
     public void LoadScreen(string name)
     {
@@ -131,8 +129,6 @@ public sealed class Runtime
         ArgumentNullException.ThrowIfNull(build);
         templates[path] = build;
     }
-
-    public bool HasTemplate(string path) => templates.ContainsKey(path);
 
     /// <summary>
     /// A new copy of the template at <paramref name="path"/> as the last child of
