@@ -104,8 +104,14 @@ public class BoardBenchmarks
         var note = Note.New();
         for (var i = 0; i < 81; i++)
         {
-            if (i % 5 == 0) givens[i] = solution[i];
-            else if (i % 7 == 0) note.Numbers[i] = i % 2 == 0 ? solution[i] : solution[i] % 9 + 1;
+            if (i % 5 == 0)
+            {
+                givens[i] = solution[i];
+            }
+            else if (i % 7 == 0)
+            {
+                note.Numbers[i] = i % 2 == 0 ? solution[i] : solution[i] % 9 + 1;
+            }
             else
             {
                 for (var k = 0; k < 5; k++)

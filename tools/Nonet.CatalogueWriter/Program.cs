@@ -65,7 +65,7 @@ public static class Program
         var puzzles = Generate(seed);
         var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
         File.WriteAllText(Path.Combine(folder, "CategoryDatas.cs"), CatalogueSource.Categories(seed, sets), utf8);
-        for (int s = 0; s < sets.Length; s++)
+        for (var s = 0; s < sets.Length; s++)
         {
             File.WriteAllText(Path.Combine(folder, sets[s].ClassName + ".cs"), CatalogueSource.PuzzleSet(seed, sets[s], puzzles[s]), utf8);
             Console.WriteLine(Summary(sets[s], puzzles[s]));
@@ -89,7 +89,7 @@ public static class Program
         });
 
         var bySet = new List<GeneratedPuzzle>[sets.Length];
-        for (int s = 0; s < sets.Length; s++)
+        for (var s = 0; s < sets.Length; s++)
         {
             var own = Enumerable.Range(0, jobs.Length).Where(j => jobs[j].s == s).Select(j => results[j]);
             bySet[s] = CatalogueSet.InRisingDifficulty(own).ToList();

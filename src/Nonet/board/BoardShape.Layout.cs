@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nonet.Platform.Drawing;
 
 namespace Nonet.Board;

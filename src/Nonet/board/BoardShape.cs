@@ -1,7 +1,6 @@
 using System.Numerics;
 using Nonet.Model;
 using Nonet.Platform.Drawing;
-using Nonet.Platform.Scenes;
 using Nonet.Progress;
 
 namespace Nonet.Board;
