@@ -226,7 +226,7 @@ public sealed class BoardRenderTests : IDisposable
         var board = BoardFixtures.Loaded(0, new Sudoku(givens, solution, [new NormalRule(), cages]), Note.New());
         Render(board);
 
-        var path = CageDrawer.Instance.CagePaths[cages.cages[0]];
+        var path = board.CagePaths.Current[cages.cages[0]];
         // Along the top edge of the L from the notch to its first corner: dashes and gaps.
         var along = Enumerable.Range(0, 40)
             .Select(i => target.PixelAt(board, Vector2.Lerp(new Vector2(path[0].X, path[0].Y), new Vector2(path[1].X, path[1].Y), i / 40f)))
@@ -270,7 +270,7 @@ public sealed class BoardRenderTests : IDisposable
         var board = BoardFixtures.Loaded(0, new Sudoku(new int[81], solution, [new NormalRule(), cages]), Note.New());
         Render(board);
 
-        var path = CageDrawer.Instance.CagePaths[cages.cages[0]];
+        var path = board.CagePaths.Current[cages.cages[0]];
         Assert.Equal(4, path.Count);
         var corner = new Rect(path[0].X - 0.02f, path[0].Y - 0.3f, 0.3f, 0.34f);
         Assert.True(Count(board, corner, board.CageColor)[0] > 5, "the closed outline's corner is missing");
