@@ -186,6 +186,26 @@ public sealed class BoardRenderTests : IDisposable
     }
 
     [Fact]
+    public void A_highlight_widened_to_every_house_follows_the_diagonals_too()
+    {
+        var board = BoardFixtures.Loaded(0, new Sudoku(new int[81], solution, [new NormalRule(), new DiagonalRule()]), Note.New());
+        board.HighlightHouses = HouseSet.All;
+        board.Selection.Add(40);
+        Render(board);
+
+        for (var index = 0; index < 81; index++)
+        {
+            var (x, y) = (index % 9, index / 9);
+            // Beside the centre: the dashed diagonals run through the centres of their tiles.
+            var fill = target.PixelAt(board, board.TileRects[x, y].Center + new Vector2(0.25f, 0f));
+            var expected = index == 40 ? board.SelectionColor
+                : y == 4 || x == 4 || CoordUtil.IndexToBox(index) == 4 || x == y || x + y == 8 ? board.HighlightColor
+                : board.TileColor;
+            Assert.True(RenderTarget.Near(fill, expected), $"cell {index}: {fill}");
+        }
+    }
+
+    [Fact]
     public void Without_a_selection_neither_selection_nor_highlight_is_painted()
     {
         var board = BoardFixtures.Loaded(0, new Sudoku(new int[81], solution, [new NormalRule()]), Note.New());

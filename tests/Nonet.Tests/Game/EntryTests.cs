@@ -54,6 +54,35 @@ public sealed class EntryTests
     }
 
     [Fact]
+    public void MarksOnTheDiagonalsGoOnlyWhenTheRemovalIsWidenedToEveryHouse()
+    {
+        const int diagonalLevel = 6001;
+        int target = 0, far = 0, digit = 0;
+        using var game = new GameHarness(diagonalLevel, db =>
+        {
+            var puzzle = GameHarness.PuzzleOf(db, diagonalLevel);
+            var onDiagonal = Enumerable.Range(0, 9).Select(k => k * 10).Where(i => puzzle.initNumbers[i] == 0).ToArray();
+            target = onDiagonal.First();
+            far = onDiagonal.Last();
+            Assert.True(CoordUtil.IndexToBox(target) != CoordUtil.IndexToBox(far), "the test needs two empty diagonal cells in different boxes");
+            digit = puzzle.solutionNumbers[target];
+            GameHarness.Store(db, diagonalLevel, note => NoteEx.HintAddPossibleValue(note.Hints, far, digit));
+        });
+        var numberTool = (Nonet.Operates.NumberOperateBehaviour)game.Console.numberOperateCtlr!.OperateBehaviour!;
+
+        game.TapCell(target);
+        game.Key(digit);
+        Assert.Equal(NoteEx.PossibleMark, NoteEx.HintGetIndexMarks(game.Note.Hints, far)[digit - 1]);
+
+        game.Key(digit);
+        Assert.Equal(0, game.Note.Numbers[target]);
+        numberTool.markRemovalHouses = HouseSet.All;
+        game.Key(digit);
+        Assert.Equal(digit, game.Note.Numbers[target]);
+        Assert.Equal(0, NoteEx.HintGetIndexMarks(game.Note.Hints, far)[digit - 1]);
+    }
+
+    [Fact]
     public void TheSameDigitClearsTheCellAndAnotherReplacesIt()
     {
         using var game = new GameHarness(Level);
