@@ -38,10 +38,17 @@ public class HousesTests
         return Picture(marks, cell);
     }
 
-    public static TheoryData<string, int, HouseSet, string[]> Cases => new()
+    private static readonly Dictionary<string, Sudoku> puzzles = new()
+    {
+        ["diagonal"] = Diagonal,
+        ["killer"] = Killer,
+        ["thermometer"] = Thermometers,
+    };
+
+    public static TheoryData<string, string, int, HouseSet, string[]> Cases => new()
     {
         {
-            "classic houses of the centre", 40, HouseSet.Classic,
+            "classic houses of the centre", "diagonal", 40, HouseSet.Classic,
             [
                 ". . . . x . . . .",
                 ". . . . x . . . .",
@@ -56,7 +63,7 @@ public class HousesTests
         },
         {
             // Index 0 is the bottom-left cell: its diagonal climbs to the top-right.
-            "every house of the bottom-left cell of a diagonal puzzle", 0, HouseSet.All,
+            "every house of the bottom-left cell of a diagonal puzzle", "diagonal", 0, HouseSet.All,
             [
                 "x . . . . . . . x",
                 "x . . . . . . x .",
@@ -70,7 +77,7 @@ public class HousesTests
             ]
         },
         {
-            "only the rules' houses: both diagonals through the centre", 40, HouseSet.Rules,
+            "only the rules' houses: both diagonals through the centre", "diagonal", 40, HouseSet.Rules,
             [
                 "x . . . . . . . x",
                 ". x . . . . . x .",
@@ -84,7 +91,7 @@ public class HousesTests
             ]
         },
         {
-            "rows alone", 13, HouseSet.Rows,
+            "rows alone", "diagonal", 13, HouseSet.Rows,
             [
                 ". . . . . . . . .",
                 ". . . . . . . . .",
@@ -97,39 +104,49 @@ public class HousesTests
                 ". . . . . . . . .",
             ]
         },
+        {
+            "a cage is a house of the rules", "killer", 80, HouseSet.Rules,
+            [
+                ". . . . . . . x @",
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+            ]
+        },
+        {
+            "so is a thermometer, its digits rising", "thermometer", 40, HouseSet.Rules,
+            [
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+                ". . . . . . x . .",
+                ". . . . . x . . .",
+                ". . . . @ . . . .",
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+                ". . . . . . . . .",
+            ]
+        },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_peers_of_a_cell_are_the_cells_of_its_chosen_houses(string name, int cell, HouseSet set, string[] expected)
+    public void The_peers_of_a_cell_are_the_cells_of_its_chosen_houses(string name, string puzzle, int cell, HouseSet set, string[] expected)
     {
-        Assert.True(string.Join('\n', expected) == Peers(Diagonal, cell, set), $"{name}:\n{Peers(Diagonal, cell, set)}");
+        var peers = Peers(puzzles[puzzle], cell, set);
+        Assert.True(string.Join('\n', expected) == peers, $"{name}:\n{peers}");
     }
 
     [Fact]
-    public void Cages_and_thermometers_count_only_when_the_rules_houses_are_chosen()
+    public void The_rules_houses_count_only_when_chosen()
     {
         Assert.Equal(Peers(Diagonal, 80, HouseSet.Classic), Peers(Killer, 80, HouseSet.Classic));
-        Assert.Equal(string.Join('\n',
-            ". . . . . . . x @",
-            ". . . . . . . . .",
-            ". . . . . . . . .",
-            ". . . . . . . . .",
-            ". . . . . . . . .",
-            ". . . . . . . . .",
-            ". . . . . . . . .",
-            ". . . . . . . . .",
-            ". . . . . . . . ."), Peers(Killer, 80, HouseSet.Rules));
-        Assert.Equal(string.Join('\n',
-            ". . . . . . . . .",
-            ". . . . . . . . .",
-            ". . . . . . x . .",
-            ". . . . . x . . .",
-            ". . . . @ . . . .",
-            ". . . . . . . . .",
-            ". . . . . . . . .",
-            ". . . . . . . . .",
-            ". . . . . . . . ."), Peers(Thermometers, 40, HouseSet.Rules));
+        Assert.Equal(Peers(Diagonal, 40, HouseSet.Classic), Peers(Thermometers, 40, HouseSet.Classic));
     }
 
     [Fact]
