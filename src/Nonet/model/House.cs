@@ -9,17 +9,16 @@ public sealed class House
     private readonly int[] cells;
 
     /// <param name="kind">One member of <see cref="HouseSet"/>: the set this house counts in.</param>
-    /// <exception cref="ArgumentOutOfRangeException">A cell is off the board.</exception>
+    /// <param name="cells">
+    /// Its cells. One off the board (in a malformed stored cage) belongs to no house: the highlight
+    /// asks every frame and must not fail on it.
+    /// </param>
     public House(HouseSet kind, IEnumerable<int> cells)
     {
         ArgumentNullException.ThrowIfNull(cells);
         Kind = kind;
-        this.cells = [.. cells];
-        foreach (var cell in this.cells)
-        {
-            ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)cell, 80u, nameof(cells));
-            Mask |= UInt128.One << cell;
-        }
+        this.cells = [.. cells.Where(cell => (uint)cell <= 80u).Distinct()];
+        foreach (var cell in this.cells) Mask |= UInt128.One << cell;
     }
 
     public HouseSet Kind { get; }

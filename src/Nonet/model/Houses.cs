@@ -50,7 +50,12 @@ public sealed class Houses
     {
         var rules = sudoku.rules;
         if (rules is null || rules.Length == 0) return Classic;
-        if (byRules.TryGetValue(rules, out var known)) return known;
+        return byRules.TryGetValue(rules, out var known) ? known : Build(rules);
+    }
+
+    // Apart from Of, whose every call would otherwise allocate the closure this needs.
+    private static Houses Build(Rule[] rules)
+    {
         var houses = new Houses(rules.SelectMany(rule => RuleKinds.Of(rule)?.Houses(rule) ?? []));
         return byRules.GetValue(rules, _ => houses);
     }

@@ -169,6 +169,15 @@ public class HousesTests
     }
 
     [Fact]
+    public void A_malformed_cage_keeps_only_its_cells_on_the_board()
+    {
+        var broken = new Sudoku(new int[81], new int[81], [new NormalRule(), new CageRule([new CageRule.Cage(5, [80, 99, -1, 79, 80])])]);
+        var cage = Houses.Of(broken).All[^1];
+        Assert.Equal([80, 79], cage.Cells.ToArray());
+        Assert.Equal(Peers(Killer, 80, HouseSet.All), Peers(broken, 80, HouseSet.All));
+    }
+
+    [Fact]
     public void A_puzzle_knows_each_house_once_and_keeps_its_houses_with_its_rules()
     {
         var boxCage = new Sudoku(new int[81], new int[81], [new NormalRule(), new CageRule([new CageRule.Cage(45, [0, 1, 2, 9, 10, 11, 18, 19, 20])])]);
