@@ -77,12 +77,4 @@ public sealed class Houses
         }
         peers[cell] = wasMarked;
     }
-
-    /// <summary>The mask of <paramref name="cells"/> for <see cref="MarkPeers"/>.</summary>
-    public static UInt128 MaskOf(HashSet<int> cells)
-    {
-        var mask = UInt128.Zero;
-        foreach (var cell in cells) mask |= UInt128.One << cell;
-        return mask;
-    }
 }
