@@ -8,7 +8,7 @@ public sealed class House
 {
     private readonly int[] cells;
 
-    /// <param name="kind">One member of <see cref="HouseSet"/>: the set this house counts in.</param>
+    /// <param name="kind">The sets this house counts in: one, or more for a rule's house that is also a row, column or box.</param>
     /// <param name="cells">
     /// Its cells. One off the board (in a malformed stored cage) belongs to no house: the highlight
     /// asks every frame and must not fail on it.

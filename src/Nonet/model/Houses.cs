@@ -29,8 +29,11 @@ public sealed class Houses
         for (var i = 0; i < 9; i++) list.Add(House.Box(i));
         foreach (var house in ruleHouses)
         {
-            // A cage that covers a box, listed twice, would only repeat what is known.
-            if (!list.Exists(known => known.Mask == house.Mask)) list.Add(house);
+            if (house.Mask == UInt128.Zero) continue;
+            // A cage that covers a box is that box, counted in both sets; a house listed twice, once.
+            var known = list.FindIndex(known => known.Mask == house.Mask);
+            if (known < 0) list.Add(house);
+            else list[known] = new House(list[known].Kind | house.Kind, list[known].Cells.ToArray());
         }
         all = [.. list];
         housesOfCell = new int[81][];

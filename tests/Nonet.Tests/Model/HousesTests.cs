@@ -182,6 +182,7 @@ public class HousesTests
     {
         var boxCage = new Sudoku(new int[81], new int[81], [new NormalRule(), new CageRule([new CageRule.Cage(45, [0, 1, 2, 9, 10, 11, 18, 19, 20])])]);
         Assert.Equal(27, Houses.Of(boxCage).All.Count);
+        Assert.Equal(HouseSet.Boxes | HouseSet.Rules, Houses.Of(boxCage).All.Single(h => h.Contains(0) && h.Contains(20)).Kind);
         Assert.Equal(29, Houses.Of(Diagonal).All.Count);
         Assert.Same(Houses.Of(Killer), Houses.Of(Killer with { }));
         Assert.Same(Houses.Classic, Houses.Of(default));
