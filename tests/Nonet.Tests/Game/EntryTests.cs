@@ -54,6 +54,25 @@ public sealed class EntryTests
     }
 
     [Fact]
+    public void EnteringIntoSeveralCellsRemovesTheMarksAroundEachOfThem()
+    {
+        using var game = new GameHarness(Level, db => GameHarness.Store(db, Level, _ => { }));
+        var blank = new Sudoku(new int[81], game.Sudoku.solutionNumbers, game.Sudoku.rules);
+        game.Board.InitData(blank, game.Note);
+        var hints = game.Note.Hints;
+        // Marks of 4 in the row of cell 0, the column of cell 80, and a cell that shares neither's houses.
+        foreach (var cell in new[] { 5, 44, 40 }) NoteEx.HintAddPossibleValue(hints, cell, 4);
+        game.Selection.Clear();
+        game.Selection.UnionWith([0, 80]);
+        var numberTool = (Nonet.Operates.NumberOperateBehaviour)game.Console.numberOperateCtlr!.OperateBehaviour!;
+
+        numberTool.ToggleNumber(4);
+
+        Assert.Equal([4, 4], new[] { game.Note.Numbers[0], game.Note.Numbers[80] });
+        Assert.Equal([false, false, true], new[] { 5, 44, 40 }.Select(c => NoteEx.HintExist(hints, c)));
+    }
+
+    [Fact]
     public void MarksOnTheDiagonalsGoOnlyWhenTheRemovalIsWidenedToEveryHouse()
     {
         const int diagonalLevel = 6001;
