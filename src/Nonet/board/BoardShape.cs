@@ -60,6 +60,7 @@ public partial class BoardShape : DrawnShape
     private float boardSize;
     private float hintSpacing;
     private bool assist;
+    private HouseSet highlightHouses = HouseSet.Classic;
 
     private float boxCornerRadiusCulledByBoard;
     private float tileCornerRadiusCulledByBox;
@@ -73,6 +74,7 @@ public partial class BoardShape : DrawnShape
     private DrawerRegistry drawers = DrawerRegistry.Empty;
     private Puzzle puzzle = new(default, null);
     private readonly HashSet<int> selection = [];
+    private readonly CagePathMap cagePaths = new();
 
     public Color BoardColor { get => boardColor; internal set => boardColor = value; }
     public float BoardPadding { get => boardPadding; internal set => boardPadding = value; }
@@ -130,6 +132,9 @@ public partial class BoardShape : DrawnShape
     /// <summary>The assist switch: wrong entries are drawn in the error colour.</summary>
     public bool Assist { get => assist; set => assist = value; }
 
+    /// <summary>The houses the highlight shades around the selection: its row, column and box unless widened.</summary>
+    public HouseSet HighlightHouses { get => highlightHouses; set => highlightHouses = value; }
+
     public Rect BoardRect => boardRect;
     public Rect[,] BoxRects => boxRects;
     public CornerRadii[,] BoxCornerRadiies => boxCornerRadiies;
@@ -147,6 +152,9 @@ public partial class BoardShape : DrawnShape
     /// the drawers and picker keys read it.
     /// </summary>
     public HashSet<int> Selection => selection;
+
+    /// <summary>The cage outlines traced for this board's puzzle; only its cages are kept.</summary>
+    internal CagePathMap CagePaths => cagePaths;
 
     /// <summary>The drawers registered for the current puzzle, by ascending draw order.</summary>
     public DrawerRegistry Drawers => Volatile.Read(ref drawers);
