@@ -9,7 +9,6 @@ using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
 using Nonet.ToolKit;
-using SkiaSharp;
 
 namespace Nonet.Screenshots;
 
@@ -189,17 +188,11 @@ public static class Program
         host.Run(2);
     }
 
-    /// <summary>The frame as the window shows it: over black, without alpha.</summary>
+    /// <summary>The frame as the window shows it.</summary>
     private static void Save(HeadlessHost host, string folder, string name)
     {
-        using var frame = host.Surface.Snapshot();
-        using var flat = SKSurface.Create(new SKImageInfo(host.Width, host.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        flat.Canvas.Clear(SKColors.Black);
-        flat.Canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
-        using var image = flat.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var path = Path.Combine(folder, name + ".png");
-        using (var file = File.Create(path)) data.SaveTo(file);
+        host.SaveSnapshot(path);
         Console.WriteLine(path);
     }
 

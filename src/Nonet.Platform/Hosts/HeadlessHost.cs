@@ -123,9 +123,17 @@ public sealed class HeadlessHost : IDisposable
         return pixmap.GetPixelColor(x, y);
     }
 
+    /// <summary>
+    /// The frame as a PNG, as the window shows it: the window presents the surface over black, so
+    /// whatever a frame leaves see-through shows black here too, not the PNG's transparency.
+    /// </summary>
     public void SaveSnapshot(string path)
     {
-        using var image = surface.Snapshot();
+        using var frame = surface.Snapshot();
+        using var flat = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        flat.Canvas.Clear(SKColors.Black);
+        flat.Canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
+        using var image = flat.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
