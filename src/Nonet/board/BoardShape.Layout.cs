@@ -10,8 +10,6 @@ public partial class BoardShape
 
     internal float TileCornerRadiusCulledByBoard => tileCornerRadiusCulledByBoard;
 
-    internal ReadOnlySpan<float> Ruler => posToCoordRuler;
-
     /// <summary>
     /// Recomputes the matrices, the culled radii, the ruler and every board, box and tile rectangle
     /// from the current style values. Nothing else changes the layout, and no frame recomputes it.
