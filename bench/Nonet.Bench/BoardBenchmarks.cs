@@ -76,8 +76,7 @@ public class BoardBenchmarks
         {
             for (var x = 0; x < 9; x++) solution[y * 9 + x] = (y * 3 + y / 3 + x) % 9 + 1;
         }
-        string[] cageMap =
-        [
+        var cages = CagePicture.Cages(solution,
             "aabbcddee",
             "fagbccdhe",
             "fggiijjhk",
@@ -86,19 +85,7 @@ public class BoardBenchmarks
             "pqqrrtuus",
             "vvwwxttys",
             "zvAwxxByC",
-            "zDAAEEBCC",
-        ];
-        var cells = new SortedDictionary<char, List<int>>();
-        for (var row = 0; row < 9; row++)
-        {
-            for (var x = 0; x < 9; x++)
-            {
-                var index = (8 - row) * 9 + x;
-                if (!cells.TryGetValue(cageMap[row][x], out var list)) cells[cageMap[row][x]] = list = [];
-                list.Add(index);
-            }
-        }
-        var cages = cells.Values.Select(list => new CageRule.Cage(list.Sum(i => solution[i]), list.ToArray())).ToArray();
+            "zDAAEEBCC");
 
         var givens = new int[81];
         var note = Note.New();
