@@ -32,7 +32,8 @@ public static class GameLayout
 
     private static readonly Vector2 center = new(0.5f, 0.5f);
 
-    public static void Build(Runtime runtime, AppSetup setup)
+    /// <param name="tools">The console's tools; the game's own list unless a test brings its own.</param>
+    public static void Build(Runtime runtime, AppSetup setup, IReadOnlyList<ToolDescription>? tools = null)
     {
         AppRootLayout.Build(runtime, setup);
         DialogsLayout.Register(runtime);
@@ -49,7 +50,7 @@ public static class GameLayout
         root.Area.Stretch();
         var uiCtlr = BuildTitleBar(root, bold);
         var pickerCtlr = BuildKeys(root, bold, boardView, pickerView);
-        var consoleCtlr = BuildConsole(root, bold, boardView, pickerCtlr);
+        var consoleCtlr = BuildConsole(root, bold, boardView, pickerCtlr, tools ?? Tools.All);
 
         game.uiCtlr = uiCtlr;
         game.boardView = boardView;
@@ -156,7 +157,7 @@ public static class GameLayout
         return picker;
     }
 
-    private static ConsoleCtlr BuildConsole(Node root, Font? font, BoardView boardView, PickerCtlr pickerCtlr)
+    private static ConsoleCtlr BuildConsole(Node root, Font? font, BoardView boardView, PickerCtlr pickerCtlr, IReadOnlyList<ToolDescription> tools)
     {
         var row = Group(root, "Console", 40f, ConsoleTop, 1000f, 120f);
         var line = row.AddBehaviour(new Image { RaycastTarget = false });
@@ -166,7 +167,7 @@ public static class GameLayout
         var toolsWidth = 2f * ToolSize + 30f;
         var left = 40f + (1040f - panel - 40f - toolsWidth) / 2f;
         var block = Group(root, "Tools", left, KeysTop + KeyGap, toolsWidth, 3f * ToolSize + 2f * KeyGap);
-        foreach (var tool in Tools.All) console.Add(Tool(tool.Place.Group == ToolGroup.ConsoleRow ? row : block, tool));
+        foreach (var tool in tools) console.Add(Tool(tool.Place.Group == ToolGroup.ConsoleRow ? row : block, tool));
         foreach (var ctlr in console.OperateCtlrs) ctlr.description!.Connect?.Invoke(ctlr.OperateBehaviour!, console);
 
         var label = Child(row, "AssistLabel", 670f, 0f, 140f, 120f).AddBehaviour(Label(font, 46f, TextAnchor.MiddleRight));

@@ -52,6 +52,13 @@ public sealed class ConsoleCtlr : Behaviour, IThemeListener
         return null;
     }
 
+    /// <summary>The descriptions of this console's tools, in order.</summary>
+    public IEnumerable<ToolDescription> Descriptions()
+    {
+        foreach (var ctlr in operateCtlrs)
+            if (ctlr.description is { } description) yield return description;
+    }
+
     /// <summary>The first tool whose work is of type <typeparamref name="T"/>, for tools that work with another.</summary>
     public T? Behaviour<T>() where T : OperateBehaviour
     {

@@ -6,7 +6,8 @@ namespace Nonet.Screens.Game;
 /// <summary>
 /// The game screen's keys, one table: the arrows and W A S D move the selected cell, 1–9 press the
 /// picker's keys, Space and Tab cycle the mode tools, and each tool's own keys, as its description
-/// names them, press its button. Every binding says whether it took the key.
+/// names them, press its button. Every binding says whether it took the key. The keyboard builds
+/// its table from the tools of its console.
 /// </summary>
 public static class GameKeys
 {
@@ -16,8 +17,6 @@ public static class GameKeys
         (Key.Left, -1, 0), (Key.A, -1, 0), (Key.Right, 1, 0), (Key.D, 1, 0),
         (Key.Up, 0, 1), (Key.W, 0, 1), (Key.Down, 0, -1), (Key.S, 0, -1),
     ];
-
-    public static readonly KeyBindings<Func<KeyboardCtlr, bool>> Table = Build(Tools.All);
 
     public static KeyBindings<Func<KeyboardCtlr, bool>> Build(IEnumerable<ToolDescription> tools)
     {

@@ -21,8 +21,15 @@ public sealed class KeyboardCtlr : Behaviour, IKeyHandler
     public PickerCtlr? pickerCtlr;
     public ConsoleCtlr? consoleCtlr;
 
-    public bool OnKey(in KeyPress press) =>
-        boardView is { Interactable: true } && GameKeys.Table.TryGet(press, out var action) && action(this);
+    private KeyBindings<Func<KeyboardCtlr, bool>>? keys;
+
+    public bool OnKey(in KeyPress press)
+    {
+        if (boardView is not { Interactable: true } || consoleCtlr is null) return false;
+        // Built from the tools this console holds, once they are all there.
+        keys ??= GameKeys.Build(consoleCtlr.Descriptions());
+        return keys.TryGet(press, out var action) && action(this);
+    }
 
     /// <summary>The cell one step from <paramref name="from"/>, wrapping round the board's edges.</summary>
     public static int Neighbour(int from, int x, int y)
