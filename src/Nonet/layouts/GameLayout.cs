@@ -14,7 +14,8 @@ namespace Nonet.Layouts;
 /// The "Game" screen, as code. On the 1080 × 1920 reference canvas, top to bottom: the title bar
 /// (return button, level name, timer), the 1000-pixel board, the console row (reset, theme, rules,
 /// assist switch), then the six tool buttons beside the nine picker keys on the drawn picker's
-/// panel. The tool buttons are built from their descriptions, each where its description places it. Every UI group is placed from the screen's centre, as the board is in the world, so the
+/// panel. The tool buttons are built from their descriptions, each where its description places
+/// it. Every UI group is placed from the screen's centre, as the board is in the world, so the
 /// screen holds together on windows of any shape.
 /// </summary>
 public static class GameLayout
@@ -167,6 +168,7 @@ public static class GameLayout
         var toolsWidth = 2f * ToolSize + 30f;
         var left = 40f + (1040f - panel - 40f - toolsWidth) / 2f;
         var block = Group(root, "Tools", left, KeysTop + KeyGap, toolsWidth, 3f * ToolSize + 2f * KeyGap);
+        CheckPlaces(tools);
         foreach (var tool in tools) console.Add(Tool(tool.Place.Group == ToolGroup.ConsoleRow ? row : block, tool));
         foreach (var ctlr in console.OperateCtlrs) ctlr.description!.Connect?.Invoke(ctlr.OperateBehaviour!, console);
 
@@ -181,6 +183,24 @@ public static class GameLayout
         return console;
     }
 
+    /// <summary>A place outside its group, or one two tools share, is a mistake in the list: said before anything is built.</summary>
+    private static void CheckPlaces(IReadOnlyList<ToolDescription> tools)
+    {
+        var taken = new Dictionary<ToolPlace, string>();
+        foreach (var tool in tools)
+        {
+            var place = tool.Place;
+            var fits = place.Group switch
+            {
+                ToolGroup.ConsoleRow => place.Column is >= 0 and < 5 && place.Line == 0,
+                ToolGroup.BesideKeys => place.Column is >= 0 and < 2 && place.Line is >= 0 and < 3,
+                _ => false,
+            };
+            if (!fits) throw new InvalidDataException($"{tool.Name}: {place} is not a place in the console");
+            if (!taken.TryAdd(place, tool.Name)) throw new InvalidDataException($"{tool.Name}: {place} is {taken[place]}'s place already");
+        }
+    }
+
     /// <summary>
     /// A tool button where its description places it: small in the console row (five fit left of
     /// the assist switch), large in the block beside the keys (two columns of three).
@@ -191,7 +211,7 @@ public static class GameLayout
         {
             ToolGroup.ConsoleRow => (24f + tool.Place.Column * 140f, 5f, 110f),
             ToolGroup.BesideKeys => (tool.Place.Column * (ToolSize + 30f), tool.Place.Line * (ToolSize + KeyGap), ToolSize),
-            _ => throw new InvalidDataException($"{tool.Name}: no place in the console for {tool.Place.Group}"),
+            _ => throw new InvalidDataException($"{tool.Name}: {tool.Place} is not a place in the console"),
         };
         var ctlr = Tool(group, tool.Name, x, y, size, size, tool.Create(), tool.Icon is not null);
         ctlr.description = tool;

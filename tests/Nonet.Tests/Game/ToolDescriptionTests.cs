@@ -97,4 +97,18 @@ public sealed class ToolDescriptionTests
         var e = Assert.Throws<ArgumentException>(() => Nonet.Screens.Game.GameKeys.Build([.. Tools.All, clash]));
         Assert.Contains("W is bound twice", e.Message);
     }
+
+    [Theory]
+    [InlineData(ToolGroup.ConsoleRow, 2, 0, "RuleOperate's place already")]
+    [InlineData(ToolGroup.ConsoleRow, 5, 0, "is not a place in the console")]
+    [InlineData(ToolGroup.BesideKeys, 1, 3, "is not a place in the console")]
+    public void A_tool_placed_outside_the_console_or_on_another_tool_is_refused_naming_it(ToolGroup group, int column, int line, string message)
+    {
+        using var game = new GameHarness(1001, open: false);
+        var setup = new AppSetup(game.Db.Connection);
+        var misplaced = new ToolDescription { Name = "Misplaced", Create = () => new ResetOperateBehaviour(), Place = new(group, column, line), SwitchOn = t => t.ResetImg, SwitchOff = t => t.ResetImg };
+        var e = Assert.Throws<InvalidDataException>(() => GameLayout.Build(game.Runtime, setup, [.. Tools.All, misplaced]));
+        Assert.StartsWith("Misplaced: ", e.Message);
+        Assert.Contains(message, e.Message);
+    }
 }
