@@ -1,4 +1,5 @@
 using Nonet.Platform.Input;
+using Nonet.Storage;
 
 namespace Nonet.Operates;
 
@@ -10,6 +11,11 @@ namespace Nonet.Operates;
 /// </summary>
 public static class Tools
 {
+    // The large buttons beside the keys share the theme's tool backgrounds; declared first, as the
+    // descriptions below are built from them when the class initialises.
+    private static readonly Func<ThemeTable, string?> operateOn = static t => t.OperateImgOn;
+    private static readonly Func<ThemeTable, string?> operateOff = static t => t.OperateImgOff;
+
     public static readonly ToolDescription Reset = new()
     {
         Name = "ResetOperate",
@@ -46,8 +52,8 @@ public static class Tools
         Place = new(ToolGroup.BesideKeys, 0, 0),
         Keys = [new(Key.N)],
         Records = true,
-        SwitchOn = t => t.OperateImgOn,
-        SwitchOff = t => t.OperateImgOff,
+        SwitchOn = operateOn,
+        SwitchOff = operateOff,
         Icon = t => t.IcNumberImg,
     };
 
@@ -58,8 +64,8 @@ public static class Tools
         Place = new(ToolGroup.BesideKeys, 0, 1),
         Keys = [new(Key.P)],
         Records = true,
-        SwitchOn = t => t.OperateImgOn,
-        SwitchOff = t => t.OperateImgOff,
+        SwitchOn = operateOn,
+        SwitchOff = operateOff,
         Icon = t => t.IcPossibleImg,
     };
 
@@ -70,8 +76,8 @@ public static class Tools
         Place = new(ToolGroup.BesideKeys, 0, 2),
         Keys = [new(Key.I)],
         Records = true,
-        SwitchOn = t => t.OperateImgOn,
-        SwitchOff = t => t.OperateImgOff,
+        SwitchOn = operateOn,
+        SwitchOff = operateOff,
         Icon = t => t.IcImpossibleImg,
     };
 
@@ -82,8 +88,8 @@ public static class Tools
         Place = new(ToolGroup.BesideKeys, 1, 0),
         Keys = [new(Key.Delete), new(Key.Backspace), new(Key.Digit0), new(Key.Keypad0)],
         Records = true,
-        SwitchOn = t => t.OperateImgOn,
-        SwitchOff = t => t.OperateImgOff,
+        SwitchOn = operateOn,
+        SwitchOff = operateOff,
         Icon = t => t.IcEraseImg,
     };
 
@@ -94,8 +100,8 @@ public static class Tools
         Connect = (b, console) => ((UndoOperateBehaviour)b).redoOperateBehaviour = console.Behaviour<RedoOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 1, 1),
         Keys = [new(Key.Z, KeyModifiers.Ctrl, Repeats: true)],
-        SwitchOn = t => t.OperateImgOn,
-        SwitchOff = t => t.OperateImgOff,
+        SwitchOn = operateOn,
+        SwitchOff = operateOff,
         Icon = t => t.IcUndoImg,
     };
 
@@ -106,8 +112,8 @@ public static class Tools
         Connect = (b, console) => ((RedoOperateBehaviour)b).undoOperateBehaviour = console.Behaviour<UndoOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 1, 2),
         Keys = [new(Key.Y, KeyModifiers.Ctrl, Repeats: true), new(Key.Z, KeyModifiers.Ctrl | KeyModifiers.Shift, Repeats: true)],
-        SwitchOn = t => t.OperateImgOn,
-        SwitchOff = t => t.OperateImgOff,
+        SwitchOn = operateOn,
+        SwitchOff = operateOff,
         Icon = t => t.IcRedoImg,
     };
 

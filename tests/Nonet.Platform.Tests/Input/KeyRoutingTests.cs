@@ -1,6 +1,7 @@
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Tests.Support;
+using Nonet.Platform.Ui;
 
 namespace Nonet.Platform.Tests.Input;
 
@@ -44,6 +45,10 @@ public sealed class KeyRoutingTests
         panel.AddBehaviour(new Logger(log, "panel", Key.B));
         ui.Box("Button", 0, 0, 5, 5, panel).AddBehaviour(new Logger(log, "button", Key.A));
         ui.Canvas.AddBehaviour(new Logger(log, "canvas"));
+        // Made last but drawn first: it is behind the main canvas, whatever the creation order.
+        var under = ui.Runtime.CreateNode("Under");
+        under.AddBehaviour(new UiCanvas { SortOrder = -1 });
+        under.AddBehaviour(new Logger(log, "under"));
 
         Press(ui, Key.A, Key.B, Key.C);
 
@@ -51,7 +56,7 @@ public sealed class KeyRoutingTests
         [
             "button:A",
             "button:B", "panel:B",
-            "button:C", "panel:C", "back:C", "canvas:C", "world:C",
+            "button:C", "panel:C", "back:C", "canvas:C", "under:C", "world:C",
         ], log);
     }
 

@@ -74,8 +74,6 @@ public sealed class ConsoleCtlr : Behaviour, IThemeListener
         app.ThemeEvents.Subscribe(ThemeListenerOrder.Console, this);
     }
 
-    protected override void OnDestroy() => App.Instance?.ThemeEvents.Unsubscribe(this);
-
     /// <summary>
     /// The console's start job, after one frame: every tool wired to the board and the picker, the
     /// first mode tool (number entry) switched on without a sound, the changing tools recording into
