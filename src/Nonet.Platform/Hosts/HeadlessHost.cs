@@ -107,6 +107,24 @@ public sealed class HeadlessHost : IDisposable
     public void KeyDown(Key key) => Runtime.Input.QueueKey(key, true);
     public void KeyUp(Key key) => Runtime.Input.QueueKey(key, false);
 
+    /// <summary>
+    /// A key pressed and let go with its modifiers held round it, within the coming frame (call
+    /// <see cref="Step"/> after): several chords in one frame each read their own modifiers.
+    /// Modifiers already held stay held.
+    /// </summary>
+    public void Chord(Key key, KeyModifiers modifiers)
+    {
+        var input = Runtime.Input;
+        var ctrl = (modifiers & KeyModifiers.Ctrl) != 0 && !input.IsDown(Key.LeftControl);
+        var shift = (modifiers & KeyModifiers.Shift) != 0 && !input.IsDown(Key.LeftShift);
+        if (ctrl) KeyDown(Key.LeftControl);
+        if (shift) KeyDown(Key.LeftShift);
+        KeyDown(key);
+        KeyUp(key);
+        if (shift) KeyUp(Key.LeftShift);
+        if (ctrl) KeyUp(Key.LeftControl);
+    }
+
     /// <summary>Re-sizes the surface, as a window resize would.</summary>
     public void Resize(int width, int height)
     {
@@ -124,17 +142,24 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// The frame as a PNG, as the window shows it: the window presents the surface over black, so
-    /// whatever a frame leaves see-through shows black here too, not the PNG's transparency.
+    /// The frame as the window shows it: the window presents the surface over black, so whatever a
+    /// frame leaves see-through shows black here too, not transparency. The caller disposes it.
     /// </summary>
-    public void SaveSnapshot(string path)
+    public SKBitmap WindowPicture()
     {
         using var frame = surface.Snapshot();
-        using var flat = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        flat.Canvas.Clear(SKColors.Black);
-        flat.Canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
-        using var image = flat.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Black);
+        canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
+        return bitmap;
+    }
+
+    /// <summary>The <see cref="WindowPicture"/> as a PNG file.</summary>
+    public void SaveSnapshot(string path)
+    {
+        using var bitmap = WindowPicture();
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using var file = File.Create(path);
