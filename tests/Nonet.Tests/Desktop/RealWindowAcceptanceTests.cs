@@ -156,7 +156,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
 
     private static string FindWindow(Process program)
     {
-        string window = "";
+        var window = "";
         var found = Poll(() =>
         {
             Assert.False(program.HasExited, $"the program ended with exit code {(program.HasExited ? program.ExitCode : 0)}");
@@ -179,13 +179,17 @@ public sealed class RealWindowAcceptanceTests : IDisposable
 
     private void WaitForPicture(string window, SKBitmap expected, SKRectI area, string what)
     {
-        string? difference = "no picture yet";
+        var difference = "no picture yet";
         if (Poll(() =>
         {
             using var shot = Screenshot(window, null);
             difference = Difference(shot, expected, area);
             return difference is null;
-        })) return;
+        }))
+        {
+            return;
+        }
+
         using var last = Screenshot(window, "waiting-for-" + what.Replace(' ', '-').Replace("'", ""));
         Assert.Fail($"the window never showed {what}: {difference}");
     }
