@@ -29,7 +29,7 @@ public class BoardBenchmarks
     {
         surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         camera = new Camera(surface.Canvas, Width, Height) { OrthographicSize = 3.6f };
-        font = Font.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "NotoSansSC-Regular.otf"));
+        font = BenchFonts.LoadRegular();
         board = new BoardShape { BoardSize = 3.75f, HintSpacing = 0.3f, FontAsset = font };
         board.SetTheme(ThemeDatas.Datas[0], false);
         var (sudoku, note) = BusyKiller();

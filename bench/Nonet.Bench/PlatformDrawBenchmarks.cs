@@ -25,7 +25,7 @@ public class PlatformDrawBenchmarks
     {
         surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         camera = new Camera(surface.Canvas, Width, Height) { OrthographicSize = 3.6f, BackgroundColor = Color.FromBytes(30, 30, 40) };
-        font = Font.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "NotoSansSC-Regular.otf"));
+        font = BenchFonts.LoadRegular();
         // A full-screen background is an opaque picture, as a PNG without alpha decodes.
         using var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Opaque));
         using (var c = new SKCanvas(bitmap))
