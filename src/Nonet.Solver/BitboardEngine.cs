@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Nonet.Solver;
 
@@ -7,18 +8,24 @@ namespace Nonet.Solver;
 /// The uniqueness check for puzzles without cages, where most of the generator's and the catalogue
 /// check's time goes. Each digit has a board of the cells it may still take, in three words of 27
 /// bits (one per band of three rows), so rows and boxes sit inside one word and a placement is a
-/// handful of AND operations. Naked and hidden singles run to a fixed point, then the search
+/// handful of AND operations. Only digit bands that changed are looked at again: each gets locked
+/// candidates over its rows and boxes, then its digit over the columns of each stack (both by one
+/// table lookup, see <see cref="BandTables"/>), which also finds every hidden single of rows,
+/// columns and boxes. Naked singles come when no digit band is left to look at; the search then
 /// branches on a two-candidate cell when there is one.
 /// </summary>
 internal sealed unsafe class BitboardEngine
 {
     private const uint Band = (1u << 27) - 1;
-    private const int Solved = 27;
-    private const int Stride = 30;
+    private const uint AllDigitBands = (1u << 27) - 1;
+    private const int Open = 27;
+    private const int Stride = 32;
+    private const uint Row = 0x1FF;
 
-    private static readonly uint[] classicPeers = BuildPeers(Topology.Classic);
-    private static readonly uint[] diagonalPeers = BuildPeers(Topology.Diagonal);
-    private static readonly uint[] diagonalHouses = BuildDiagonals();
+    // Per cell three words (one per band): the cells that share a house with it.
+    private static readonly uint* classicPeers = BuildPeers(Topology.Classic);
+    private static readonly uint* diagonalPeers = BuildPeers(Topology.Diagonal);
+    private static readonly uint* diagonalHouses = BuildDiagonals();
 
     [ThreadStatic]
     private static BitboardEngine? perThread;
@@ -30,6 +37,9 @@ internal sealed unsafe class BitboardEngine
     private int limit;
     private int found;
 
+    // Digit bands (bit 3 × digit + band) changed since they were last looked at.
+    private uint dirty;
+
     public static BitboardEngine ForThisThread => perThread ??= new BitboardEngine();
 
     public int Run(ReadOnlySpan<int> givens, bool withDiagonals, int maxCount, Span<int> solution)
@@ -39,15 +49,15 @@ internal sealed unsafe class BitboardEngine
         if (maxCount < 1)
             throw new ArgumentOutOfRangeException(nameof(maxCount), maxCount, "The count limit must be at least 1.");
         diagonals = withDiagonals;
-        var table = withDiagonals ? diagonalPeers : classicPeers;
-        peers = (uint*)Unsafe.AsPointer(ref table[0]);
+        peers = withDiagonals ? diagonalPeers : classicPeers;
         limit = maxCount;
         found = 0;
+        dirty = 0;
 
         uint* root = (uint*)Unsafe.AsPointer(ref stack[0]);
-        for (int i = 0; i < Solved; i++)
+        for (int i = 0; i < 27; i++)
             root[i] = Band;
-        root[Solved] = root[Solved + 1] = root[Solved + 2] = 0;
+        root[Open] = root[Open + 1] = root[Open + 2] = Band;
         for (int cell = 0; cell < 81; cell++)
         {
             int digit = givens[cell];
@@ -56,6 +66,7 @@ internal sealed unsafe class BitboardEngine
             if (digit != 0 && !Place(root, cell, digit - 1))
                 return 0;
         }
+        dirty = AllDigitBands;
         Search(root);
         if (found > 0 && !solution.IsEmpty)
             firstSolution.CopyTo(solution);
@@ -64,28 +75,34 @@ internal sealed unsafe class BitboardEngine
 
     private void Search(uint* s)
     {
-        if (!Propagate(s))
-            return;
-        if (s[Solved] == Band && s[Solved + 1] == Band && s[Solved + 2] == Band)
+        // The last candidate of a branch cell reuses this node's board in place of a copy.
+        while (Propagate(s))
         {
-            if (++found == 1)
-                Record(s);
-            return;
-        }
-
-        int cell = BranchCell(s);
-        int b = cell / 27;
-        uint bit = 1u << (cell % 27);
-        uint* child = s + Stride;
-        for (int d = 0; d < 9; d++)
-        {
-            if ((s[d * 3 + b] & bit) == 0)
-                continue;
-            Unsafe.CopyBlock(child, s, Stride * sizeof(uint));
-            if (Place(child, cell, d))
-                Search(child);
-            if (found >= limit)
+            if ((s[Open] | s[Open + 1] | s[Open + 2]) == 0)
+            {
+                if (++found == 1)
+                    Record(s);
                 return;
+            }
+
+            int cell = BranchCell(s);
+            int b = cell / 27;
+            int at = cell % 27;
+            uint digits = 0;
+            for (int d = 0; d < 9; d++)
+                digits |= (s[d * 3 + b] >> at & 1) << d;
+            uint* child = s + Stride;
+            for (; (digits & (digits - 1)) != 0; digits &= digits - 1)
+            {
+                Unsafe.CopyBlock(child, s, Stride * sizeof(uint));
+                dirty = 0;
+                Place(child, cell, BitOperations.TrailingZeroCount(digits));
+                Search(child);
+                if (found >= limit)
+                    return;
+            }
+            dirty = 0;
+            Place(s, cell, BitOperations.TrailingZeroCount(digits));
         }
     }
 
@@ -102,7 +119,7 @@ internal sealed unsafe class BitboardEngine
                 twice |= once & w;
                 once |= w;
             }
-            uint pairs = twice & ~thrice & ~s[Solved + b] & Band;
+            uint pairs = twice & ~thrice & s[Open + b];
             if (pairs != 0)
                 return b * 27 + BitOperations.TrailingZeroCount(pairs);
         }
@@ -111,12 +128,12 @@ internal sealed unsafe class BitboardEngine
         for (int cell = 0; cell < 81; cell++)
         {
             int b = cell / 27;
-            uint bit = 1u << (cell % 27);
-            if ((s[Solved + b] & bit) != 0)
+            int at = cell % 27;
+            if ((s[Open + b] >> at & 1) == 0)
                 continue;
             int count = 0;
             for (int d = 0; d < 9; d++)
-                count += (int)((s[d * 3 + b] & bit) >> (cell % 27));
+                count += (int)(s[d * 3 + b] >> at & 1);
             if (count < bestCount)
             {
                 best = cell;
@@ -130,22 +147,103 @@ internal sealed unsafe class BitboardEngine
     {
         while (true)
         {
+            while (dirty != 0)
+            {
+                if (!UpdateDigit(s, BitOperations.TrailingZeroCount(dirty) / 3))
+                    return false;
+            }
             switch (NakedSingles(s))
             {
                 case Step.Contradiction:
                     return false;
-                case Step.Progress:
-                    continue;
+                case Step.None:
+                    return true;
             }
-            switch (HiddenSingles(s))
-            {
-                case Step.Contradiction:
-                    return false;
-                case Step.Progress:
-                    continue;
-            }
-            return true;
         }
+    }
+
+    private bool UpdateDigit(uint* s, int d)
+    {
+        var triads = BandTables.Triads;
+        var matchable = BandTables.Matchable;
+        uint* w = s + d * 3;
+        for (uint bands = dirty >> (d * 3) & 7; bands != 0; bands &= bands - 1)
+        {
+            int b = BitOperations.TrailingZeroCount(bands);
+            uint word = w[b];
+            uint pattern = triads[word & Row] | (uint)triads[word >> 9 & Row] << 3 | (uint)triads[word >> 18] << 6;
+            uint keep = matchable[pattern];
+            if (keep == 0)
+                return false;
+            w[b] = word & BandTables.Cells[keep];
+        }
+        dirty &= ~(7u << (d * 3));
+
+        // Each stack is three bands by three columns, one cell of the digit per band and per column.
+        uint c0 = Columns(w[0]), c1 = Columns(w[1]), c2 = Columns(w[2]);
+        uint k0 = 0, k1 = 0, k2 = 0;
+        for (int j = 0; j < 9; j += 3)
+        {
+            uint keep = matchable[(c0 >> j & 7) | (c1 >> j & 7) << 3 | (c2 >> j & 7) << 6];
+            if (keep == 0)
+                return false;
+            k0 |= (keep & 7) << j;
+            k1 |= (keep >> 3 & 7) << j;
+            k2 |= (keep >> 6) << j;
+        }
+        Narrow(w, 0, k0, d);
+        Narrow(w, 1, k1, d);
+        Narrow(w, 2, k2, d);
+
+        if (diagonals && !DiagonalSingles(s, d))
+            return false;
+
+        for (int b = 0; b < 3; b++)
+        {
+            for (int r = 0; r < 27; r += 9)
+            {
+                uint row = w[b] >> r & Row;
+                if (row == 0 || (row & (row - 1)) != 0 || (s[Open + b] >> r & row) == 0)
+                    continue;
+                if (!Place(s, b * 27 + r + BitOperations.TrailingZeroCount(row), d))
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Columns(uint word) => (word | word >> 9 | word >> 18) & Row;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Narrow(uint* w, int b, uint columns, int d)
+    {
+        uint narrowed = w[b] & columns * 0x40201u;
+        if (narrowed != w[b])
+        {
+            w[b] = narrowed;
+            dirty |= 1u << (d * 3 + b);
+        }
+    }
+
+    private bool DiagonalSingles(uint* s, int d)
+    {
+        uint* w = s + d * 3;
+        for (int g = 0; g < 6; g += 3)
+        {
+            uint x0 = w[0] & diagonalHouses[g], x1 = w[1] & diagonalHouses[g + 1], x2 = w[2] & diagonalHouses[g + 2];
+            int n = BitOperations.PopCount(x0) + BitOperations.PopCount(x1) + BitOperations.PopCount(x2);
+            if (n == 0)
+                return false;
+            if (n != 1)
+                continue;
+            int cell = x0 != 0 ? BitOperations.TrailingZeroCount(x0)
+                : x1 != 0 ? 27 + BitOperations.TrailingZeroCount(x1)
+                : 54 + BitOperations.TrailingZeroCount(x2);
+            if (!Place(s, cell, d))
+                return false;
+        }
+        return true;
     }
 
     private Step NakedSingles(uint* s)
@@ -153,6 +251,9 @@ internal sealed unsafe class BitboardEngine
         var result = Step.None;
         for (int b = 0; b < 3; b++)
         {
+            uint open = s[Open + b];
+            if (open == 0)
+                continue;
             uint once = 0, twice = 0;
             for (int d = 0; d < 9; d++)
             {
@@ -160,17 +261,15 @@ internal sealed unsafe class BitboardEngine
                 twice |= once & w;
                 once |= w;
             }
-            uint open = ~s[Solved + b] & Band;
             if ((open & ~once) != 0)
                 return Step.Contradiction;
             for (uint singles = once & ~twice & open; singles != 0; singles &= singles - 1)
             {
                 int at = BitOperations.TrailingZeroCount(singles);
-                uint bit = 1u << at;
                 int digit = -1;
                 for (int d = 0; d < 9; d++)
                 {
-                    if ((s[d * 3 + b] & bit) != 0)
+                    if ((s[d * 3 + b] >> at & 1) != 0)
                     {
                         digit = d;
                         break;
@@ -184,97 +283,31 @@ internal sealed unsafe class BitboardEngine
         return result;
     }
 
-    private Step HiddenSingles(uint* s)
-    {
-        var result = Step.None;
-        for (int d = 0; d < 9; d++)
-        {
-            uint* p = s + d * 3;
-            uint colOnce = 0, colTwice = 0;
-            for (int b = 0; b < 3; b++)
-            {
-                uint w = p[b];
-                for (int k = 0; k < 3; k++)
-                {
-                    uint row = (w >> (9 * k)) & 0x1FF;
-                    if (row == 0)
-                        return Step.Contradiction;
-                    colTwice |= colOnce & row;
-                    colOnce |= row;
-                    if ((row & (row - 1)) == 0 && !Claim(s, b * 27 + 9 * k + BitOperations.TrailingZeroCount(row), d, ref result))
-                        return Step.Contradiction;
-                }
-                for (int j = 0; j < 3; j++)
-                {
-                    uint box = w & (0x1C0E07u << (3 * j));
-                    if (box == 0)
-                        return Step.Contradiction;
-                    if ((box & (box - 1)) == 0 && !Claim(s, b * 27 + BitOperations.TrailingZeroCount(box), d, ref result))
-                        return Step.Contradiction;
-                }
-            }
-            if (colOnce != 0x1FF)
-                return Step.Contradiction;
-            for (uint columns = colOnce & ~colTwice; columns != 0; columns &= columns - 1)
-            {
-                int column = BitOperations.TrailingZeroCount(columns);
-                uint mask = 0x40201u << column;
-                int b = (p[0] & mask) != 0 ? 0 : (p[1] & mask) != 0 ? 1 : 2;
-                uint hit = p[b] & mask;
-                if (hit == 0 || !Claim(s, b * 27 + BitOperations.TrailingZeroCount(hit), d, ref result))
-                    return Step.Contradiction;
-            }
-            if (diagonals)
-            {
-                for (int g = 0; g < 2; g++)
-                {
-                    uint* diagonal = (uint*)Unsafe.AsPointer(ref diagonalHouses[g * 3]);
-                    uint x0 = p[0] & diagonal[0], x1 = p[1] & diagonal[1], x2 = p[2] & diagonal[2];
-                    int n = BitOperations.PopCount(x0) + BitOperations.PopCount(x1) + BitOperations.PopCount(x2);
-                    if (n == 0)
-                        return Step.Contradiction;
-                    if (n == 1)
-                    {
-                        int cell = x0 != 0 ? BitOperations.TrailingZeroCount(x0)
-                            : x1 != 0 ? 27 + BitOperations.TrailingZeroCount(x1)
-                            : 54 + BitOperations.TrailingZeroCount(x2);
-                        if (!Claim(s, cell, d, ref result))
-                            return Step.Contradiction;
-                    }
-                }
-            }
-        }
-        return result;
-    }
-
-    /// <summary>Places a hidden single unless the cell is already solved; false on a contradiction.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool Claim(uint* s, int cell, int digit, ref Step result)
-    {
-        if ((s[Solved + cell / 27] & (1u << (cell % 27))) != 0)
-            return true;
-        result = Step.Progress;
-        return Place(s, cell, digit);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    /// <summary>Puts the digit in the cell and takes it out of the cell's peers; false when the cell cannot take it.</summary>
     private bool Place(uint* s, int cell, int digit)
     {
         int b = cell / 27;
-        uint bit = 1u << (cell % 27);
-        if ((s[digit * 3 + b] & bit) == 0)
+        int at = cell % 27;
+        uint bit = 1u << at;
+        uint* w = s + digit * 3;
+        if ((w[b] & bit) == 0)
             return false;
-        if ((s[Solved + b] & bit) != 0)
+        if ((s[Open + b] & bit) == 0)
             return true;
+        s[Open + b] &= ~bit;
+        uint changed = 0;
         for (int d = 0; d < 9; d++)
-            s[d * 3 + b] &= ~bit;
-        uint* p = s + digit * 3;
+        {
+            uint v = s[d * 3 + b];
+            changed |= (v >> at & 1) << (d * 3);
+            s[d * 3 + b] = v & ~bit;
+        }
         uint* peer = peers + cell * 3;
-        p[0] &= ~peer[0];
-        p[1] &= ~peer[1];
-        p[2] &= ~peer[2];
-        p[b] |= bit;
-        s[Solved + b] |= bit;
+        w[0] &= ~peer[0];
+        w[1] &= ~peer[1];
+        w[2] &= ~peer[2];
+        w[b] |= bit;
+        dirty |= changed << b | 7u << (digit * 3);
         return true;
     }
 
@@ -282,10 +315,11 @@ internal sealed unsafe class BitboardEngine
     {
         for (int cell = 0; cell < 81; cell++)
         {
-            uint bit = 1u << (cell % 27);
+            int b = cell / 27;
+            int at = cell % 27;
             for (int d = 0; d < 9; d++)
             {
-                if ((s[d * 3 + cell / 27] & bit) != 0)
+                if ((s[d * 3 + b] >> at & 1) != 0)
                 {
                     firstSolution[cell] = d + 1;
                     break;
@@ -294,9 +328,9 @@ internal sealed unsafe class BitboardEngine
         }
     }
 
-    private static uint[] BuildPeers(Topology topology)
+    private static uint* BuildPeers(Topology topology)
     {
-        var table = GC.AllocateArray<uint>(81 * 3, pinned: true);
+        var table = (uint*)NativeMemory.AllocZeroed(81 * 3 * sizeof(uint));
         for (int cell = 0; cell < 81; cell++)
         {
             foreach (int peer in topology.PeerSets[cell])
@@ -305,9 +339,9 @@ internal sealed unsafe class BitboardEngine
         return table;
     }
 
-    private static uint[] BuildDiagonals()
+    private static uint* BuildDiagonals()
     {
-        var table = GC.AllocateArray<uint>(6, pinned: true);
+        var table = (uint*)NativeMemory.AllocZeroed(6 * sizeof(uint));
         for (int g = 0; g < 2; g++)
         {
             foreach (int cell in Topology.Diagonal.Houses[Topology.DiagonalBase + g])
