@@ -34,6 +34,7 @@ internal sealed unsafe class BitboardEngine
     private readonly int[] firstSolution = new int[81];
     private uint* peers;
     private bool diagonals;
+    private bool wantSolution;
     private int limit;
     private int found;
 
@@ -53,24 +54,63 @@ internal sealed unsafe class BitboardEngine
         limit = maxCount;
         found = 0;
         dirty = 0;
+        wantSolution = !solution.IsEmpty;
 
         uint* root = (uint*)Unsafe.AsPointer(ref stack[0]);
+        if (!PlaceGivens(root, givens))
+            return 0;
+        dirty = AllDigitBands;
+        Search(root);
+        if (found > 0 && wantSolution)
+            firstSolution.CopyTo(solution);
+        return found;
+    }
+
+    /// <summary>
+    /// Sets up the root board. Each given only takes its digit out of its peers; the given cells are
+    /// taken from the other digits in one pass at the end. False when two givens clash.
+    /// </summary>
+    private bool PlaceGivens(uint* root, ReadOnlySpan<int> givens)
+    {
+        // The first child's slot is free until the search starts: it collects the givens per digit band.
+        uint* own = root + Stride;
         for (int i = 0; i < 27; i++)
+        {
             root[i] = Band;
-        root[Open] = root[Open + 1] = root[Open + 2] = Band;
+            own[i] = 0;
+        }
+        uint g0 = 0, g1 = 0, g2 = 0;
+        bool clash = false;
         for (int cell = 0; cell < 81; cell++)
         {
             int digit = givens[cell];
+            if (digit == 0)
+                continue;
             if ((uint)digit > 9)
                 throw new ArgumentException($"Cell {cell} holds {digit}; a given is 0 (none) or 1..9.", nameof(givens));
-            if (digit != 0 && !Place(root, cell, digit - 1))
-                return 0;
+            int b = cell / 27;
+            uint bit = 1u << (cell % 27);
+            uint* w = root + (digit - 1) * 3;
+            clash |= (w[b] & bit) == 0;
+            uint* peer = peers + cell * 3;
+            w[0] &= ~peer[0];
+            w[1] &= ~peer[1];
+            w[2] &= ~peer[2];
+            own[(digit - 1) * 3 + b] |= bit;
+            g0 |= b == 0 ? bit : 0;
+            g1 |= b == 1 ? bit : 0;
+            g2 |= b == 2 ? bit : 0;
         }
-        dirty = AllDigitBands;
-        Search(root);
-        if (found > 0 && !solution.IsEmpty)
-            firstSolution.CopyTo(solution);
-        return found;
+        for (int d = 0; d < 27; d += 3)
+        {
+            root[d] = root[d] & ~g0 | own[d];
+            root[d + 1] = root[d + 1] & ~g1 | own[d + 1];
+            root[d + 2] = root[d + 2] & ~g2 | own[d + 2];
+        }
+        root[Open] = Band & ~g0;
+        root[Open + 1] = Band & ~g1;
+        root[Open + 2] = Band & ~g2;
+        return !clash;
     }
 
     private void Search(uint* s)
@@ -80,7 +120,7 @@ internal sealed unsafe class BitboardEngine
         {
             if ((s[Open] | s[Open + 1] | s[Open + 2]) == 0)
             {
-                if (++found == 1)
+                if (++found == 1 && wantSolution)
                     Record(s);
                 return;
             }
@@ -167,6 +207,12 @@ internal sealed unsafe class BitboardEngine
         var triads = BandTables.Triads;
         var matchable = BandTables.Matchable;
         uint* w = s + d * 3;
+        if ((w[0] & s[Open] | w[1] & s[Open + 1] | w[2] & s[Open + 2]) == 0)
+        {
+            // Every cell of the digit is placed; nine of them, or a house went without it.
+            dirty &= ~(7u << (d * 3));
+            return BitOperations.PopCount(w[0]) + BitOperations.PopCount(w[1]) + BitOperations.PopCount(w[2]) == 9;
+        }
         for (uint bands = dirty >> (d * 3) & 7; bands != 0; bands &= bands - 1)
         {
             int b = BitOperations.TrailingZeroCount(bands);
