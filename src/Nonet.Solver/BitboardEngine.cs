@@ -187,18 +187,17 @@ internal sealed unsafe class BitboardEngine
     {
         while (true)
         {
-            while (dirty != 0)
-            {
-                if (!UpdateDigit(s, BitOperations.TrailingZeroCount(dirty) / 3))
-                    return false;
-            }
             switch (NakedSingles(s))
             {
                 case Step.Contradiction:
                     return false;
-                case Step.None:
-                    return true;
+                case Step.Progress:
+                    continue;
             }
+            if (dirty == 0)
+                return true;
+            if (!UpdateDigit(s, BitOperations.TrailingZeroCount(dirty) / 3))
+                return false;
         }
     }
 
@@ -246,10 +245,12 @@ internal sealed unsafe class BitboardEngine
 
         for (int b = 0; b < 3; b++)
         {
+            if ((w[b] & s[Open + b]) == 0)
+                continue;
             for (int r = 0; r < 27; r += 9)
             {
                 uint row = w[b] >> r & Row;
-                if (row == 0 || (row & (row - 1)) != 0 || (s[Open + b] >> r & row) == 0)
+                if (BitOperations.PopCount(row) != 1 || (s[Open + b] >> r & row) == 0)
                     continue;
                 if (!Place(s, b * 27 + r + BitOperations.TrailingZeroCount(row), d))
                     return false;
@@ -341,13 +342,9 @@ internal sealed unsafe class BitboardEngine
         if ((s[Open + b] & bit) == 0)
             return true;
         s[Open + b] &= ~bit;
-        uint changed = 0;
-        for (int d = 0; d < 9; d++)
-        {
-            uint v = s[d * 3 + b];
-            changed |= (v >> at & 1) << (d * 3);
-            s[d * 3 + b] = v & ~bit;
-        }
+        uint* band = s + b;
+        uint changed = Take(band, 0, at) | Take(band, 1, at) | Take(band, 2, at) | Take(band, 3, at) | Take(band, 4, at)
+            | Take(band, 5, at) | Take(band, 6, at) | Take(band, 7, at) | Take(band, 8, at);
         uint* peer = peers + cell * 3;
         w[0] &= ~peer[0];
         w[1] &= ~peer[1];
@@ -355,6 +352,15 @@ internal sealed unsafe class BitboardEngine
         w[b] |= bit;
         dirty |= changed << b | 7u << (digit * 3);
         return true;
+    }
+
+    /// <summary>Takes the cell out of one digit's band word; the digit's dirty bit when it was there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Take(uint* band, int d, int at)
+    {
+        uint v = band[d * 3];
+        band[d * 3] = v & ~(1u << at);
+        return (v >> at & 1) << (d * 3);
     }
 
     private void Record(uint* s)
