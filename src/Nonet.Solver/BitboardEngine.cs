@@ -146,41 +146,51 @@ internal sealed unsafe class BitboardEngine
         }
     }
 
-    /// <summary>The first open cell with two candidates, else the open cell with the fewest.</summary>
+    /// <summary>The first open cell with two candidates, else the first with the fewest.</summary>
     private static int BranchCell(uint* s)
     {
+        // Candidates per cell counted in bit planes: bit k of a cell's count is in plane k.
+        uint* planes = stackalloc uint[12];
         for (int b = 0; b < 3; b++)
         {
-            uint once = 0, twice = 0, thrice = 0;
+            uint p0 = 0, p1 = 0, p2 = 0, p3 = 0;
             for (int d = 0; d < 9; d++)
             {
-                uint w = s[d * 3 + b];
-                thrice |= twice & w;
-                twice |= once & w;
-                once |= w;
+                uint carry = s[d * 3 + b];
+                uint next = p0 & carry;
+                p0 ^= carry;
+                carry = next;
+                next = p1 & carry;
+                p1 ^= carry;
+                carry = next;
+                next = p2 & carry;
+                p2 ^= carry;
+                p3 |= next;
             }
-            uint pairs = twice & ~thrice & s[Open + b];
+            uint open = s[Open + b];
+            uint pairs = open & ~p0 & p1 & ~p2 & ~p3;
             if (pairs != 0)
                 return b * 27 + BitOperations.TrailingZeroCount(pairs);
+            planes[b * 4] = p0;
+            planes[b * 4 + 1] = p1;
+            planes[b * 4 + 2] = p2;
+            planes[b * 4 + 3] = p3;
         }
-        int best = -1;
-        int bestCount = 10;
-        for (int cell = 0; cell < 81; cell++)
+        for (int count = 3; count <= 9; count++)
         {
-            int b = cell / 27;
-            int at = cell % 27;
-            if ((s[Open + b] >> at & 1) == 0)
-                continue;
-            int count = 0;
-            for (int d = 0; d < 9; d++)
-                count += (int)(s[d * 3 + b] >> at & 1);
-            if (count < bestCount)
+            for (int b = 0; b < 3; b++)
             {
-                best = cell;
-                bestCount = count;
+                uint* p = planes + b * 4;
+                uint cells = s[Open + b];
+                cells &= (count & 1) != 0 ? p[0] : ~p[0];
+                cells &= (count & 2) != 0 ? p[1] : ~p[1];
+                cells &= (count & 4) != 0 ? p[2] : ~p[2];
+                cells &= (count & 8) != 0 ? p[3] : ~p[3];
+                if (cells != 0)
+                    return b * 27 + BitOperations.TrailingZeroCount(cells);
             }
         }
-        return best;
+        return -1;
     }
 
     private bool Propagate(uint* s)
