@@ -146,11 +146,16 @@ internal sealed unsafe class BitboardEngine
         }
     }
 
-    /// <summary>The first open cell with two candidates, else the first with the fewest.</summary>
-    private static int BranchCell(uint* s)
+    /// <summary>
+    /// The open cell to branch on. Of the two-candidate cells, the one whose peers hold the most
+    /// two-candidate and open cells: either choice there reaches furthest. Without any, the first
+    /// cell with the fewest candidates.
+    /// </summary>
+    private int BranchCell(uint* s)
     {
-        // Candidates per cell counted in bit planes: bit k of a cell's count is in plane k.
+        // Per band, the candidate count of each cell in four bit planes: bit k of the count in plane k.
         uint* planes = stackalloc uint[12];
+        uint* pairs = stackalloc uint[3];
         for (int b = 0; b < 3; b++)
         {
             uint p0 = 0, p1 = 0, p2 = 0, p3 = 0;
@@ -162,20 +167,17 @@ internal sealed unsafe class BitboardEngine
                 carry = next;
                 next = p1 & carry;
                 p1 ^= carry;
-                carry = next;
-                next = p2 & carry;
-                p2 ^= carry;
-                p3 |= next;
+                p3 |= p2 & next;
+                p2 ^= next;
             }
-            uint open = s[Open + b];
-            uint pairs = open & ~p0 & p1 & ~p2 & ~p3;
-            if (pairs != 0)
-                return b * 27 + BitOperations.TrailingZeroCount(pairs);
+            pairs[b] = s[Open + b] & ~p0 & p1 & ~p2 & ~p3;
             planes[b * 4] = p0;
             planes[b * 4 + 1] = p1;
             planes[b * 4 + 2] = p2;
             planes[b * 4 + 3] = p3;
         }
+        if ((pairs[0] | pairs[1] | pairs[2]) != 0)
+            return BestPair(s, pairs);
         for (int count = 3; count <= 9; count++)
         {
             for (int b = 0; b < 3; b++)
@@ -192,6 +194,31 @@ internal sealed unsafe class BitboardEngine
         }
         return -1;
     }
+
+    private int BestPair(uint* s, uint* pairs)
+    {
+        int best = -1;
+        int bestScore = -1;
+        for (int b = 0; b < 3; b++)
+        {
+            for (uint cells = pairs[b]; cells != 0; cells &= cells - 1)
+            {
+                int cell = b * 27 + BitOperations.TrailingZeroCount(cells);
+                uint* peer = peers + cell * 3;
+                int score = Overlap(peer, pairs) + Overlap(peer, s + Open);
+                if (score > bestScore)
+                {
+                    best = cell;
+                    bestScore = score;
+                }
+            }
+        }
+        return best;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Overlap(uint* a, uint* b) =>
+        BitOperations.PopCount(a[0] & b[0]) + BitOperations.PopCount(a[1] & b[1]) + BitOperations.PopCount(a[2] & b[2]);
 
     private bool Propagate(uint* s)
     {
