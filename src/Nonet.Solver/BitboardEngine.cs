@@ -136,13 +136,13 @@ internal sealed unsafe class BitboardEngine
             {
                 Unsafe.CopyBlock(child, s, Stride * sizeof(uint));
                 dirty = 0;
-                Place(child, cell, BitOperations.TrailingZeroCount(digits));
+                Place(child, b, at, BitOperations.TrailingZeroCount(digits));
                 Search(child);
                 if (found >= limit)
                     return;
             }
             dirty = 0;
-            Place(s, cell, BitOperations.TrailingZeroCount(digits));
+            Place(s, b, at, BitOperations.TrailingZeroCount(digits));
         }
     }
 
@@ -289,7 +289,7 @@ internal sealed unsafe class BitboardEngine
                 uint row = w[b] >> r & Row;
                 if (BitOperations.PopCount(row) != 1 || (s[Open + b] >> r & row) == 0)
                     continue;
-                if (!Place(s, b * 27 + r + BitOperations.TrailingZeroCount(row), d))
+                if (!Place(s, b, r + BitOperations.TrailingZeroCount(row), d))
                     return false;
             }
         }
@@ -321,10 +321,8 @@ internal sealed unsafe class BitboardEngine
                 return false;
             if (n != 1)
                 continue;
-            int cell = x0 != 0 ? BitOperations.TrailingZeroCount(x0)
-                : x1 != 0 ? 27 + BitOperations.TrailingZeroCount(x1)
-                : 54 + BitOperations.TrailingZeroCount(x2);
-            if (!Place(s, cell, d))
+            int b = x0 != 0 ? 0 : x1 != 0 ? 1 : 2;
+            if (!Place(s, b, BitOperations.TrailingZeroCount(x0 | x1 | x2), d))
                 return false;
         }
         return true;
@@ -359,7 +357,7 @@ internal sealed unsafe class BitboardEngine
                         break;
                     }
                 }
-                if (digit < 0 || !Place(s, b * 27 + at, digit))
+                if (digit < 0 || !Place(s, b, at, digit))
                     return Step.Contradiction;
                 result = Step.Progress;
             }
@@ -367,11 +365,12 @@ internal sealed unsafe class BitboardEngine
         return result;
     }
 
-    /// <summary>Puts the digit in the cell and takes it out of the cell's peers; false when the cell cannot take it.</summary>
-    private bool Place(uint* s, int cell, int digit)
+    /// <summary>
+    /// Puts the digit in cell <paramref name="at"/> of band <paramref name="b"/> and takes it out of
+    /// the cell's peers; false when the cell cannot take it.
+    /// </summary>
+    private bool Place(uint* s, int b, int at, int digit)
     {
-        int b = cell / 27;
-        int at = cell % 27;
         uint bit = 1u << at;
         uint* w = s + digit * 3;
         if ((w[b] & bit) == 0)
@@ -382,7 +381,7 @@ internal sealed unsafe class BitboardEngine
         uint* band = s + b;
         uint changed = Take(band, 0, at) | Take(band, 1, at) | Take(band, 2, at) | Take(band, 3, at) | Take(band, 4, at)
             | Take(band, 5, at) | Take(band, 6, at) | Take(band, 7, at) | Take(band, 8, at);
-        uint* peer = peers + cell * 3;
+        uint* peer = peers + (b * 27 + at) * 3;
         w[0] &= ~peer[0];
         w[1] &= ~peer[1];
         w[2] &= ~peer[2];
