@@ -8,11 +8,11 @@ namespace Nonet.Solver;
 /// The uniqueness check for puzzles without cages, where most of the generator's and the catalogue
 /// check's time goes. Each digit has a board of the cells it may still take, in three words of 27
 /// bits (one per band of three rows), so rows and boxes sit inside one word and a placement is a
-/// handful of AND operations. Only digit bands that changed are looked at again: each gets locked
-/// candidates over its rows and boxes, then its digit over the columns of each stack (both by one
-/// table lookup, see <see cref="BandTables"/>), which also finds every hidden single of rows,
-/// columns and boxes. Naked singles come when no digit band is left to look at; the search then
-/// branches on a two-candidate cell when there is one.
+/// handful of AND operations. Naked singles, a cheap scan of all 27 words, come first and again
+/// after every digit that is looked at. Only digits whose bands changed are looked at: each band
+/// gets locked candidates over its rows and boxes, then the digit over the columns of each stack
+/// (both one table lookup, see <see cref="BandTables"/>), which also finds every hidden single of
+/// rows, columns and boxes. The search then branches, on a two-candidate cell when there is one.
 /// </summary>
 internal sealed unsafe class BitboardEngine
 {
