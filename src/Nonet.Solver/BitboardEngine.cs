@@ -41,6 +41,9 @@ internal sealed unsafe class BitboardEngine
     // Digit bands (bit 3 × digit + band) changed since they were last looked at.
     private uint dirty;
 
+    // Whether a word changed since naked singles were last looked for.
+    private bool unscanned;
+
     public static BitboardEngine ForThisThread => perThread ??= new BitboardEngine();
 
     public int Run(ReadOnlySpan<int> givens, bool withDiagonals, int maxCount, Span<int> solution)
@@ -60,6 +63,7 @@ internal sealed unsafe class BitboardEngine
         if (!PlaceGivens(root, givens))
             return 0;
         dirty = AllDigitBands;
+        unscanned = true;
         Search(root);
         if (found > 0 && wantSolution)
             firstSolution.CopyTo(solution);
@@ -224,7 +228,7 @@ internal sealed unsafe class BitboardEngine
     {
         while (true)
         {
-            switch (NakedSingles(s))
+            switch (unscanned ? NakedSingles(s) : Step.None)
             {
                 case Step.Contradiction:
                     return false;
@@ -257,7 +261,9 @@ internal sealed unsafe class BitboardEngine
             uint keep = matchable[pattern];
             if (keep == 0)
                 return false;
-            w[b] = word & BandTables.Cells[keep];
+            uint narrowed = word & BandTables.Cells[keep];
+            unscanned |= narrowed != word;
+            w[b] = narrowed;
         }
         dirty &= ~(7u << (d * 3));
 
@@ -307,6 +313,7 @@ internal sealed unsafe class BitboardEngine
         {
             w[b] = narrowed;
             dirty |= 1u << (d * 3 + b);
+            unscanned = true;
         }
     }
 
@@ -330,6 +337,7 @@ internal sealed unsafe class BitboardEngine
 
     private Step NakedSingles(uint* s)
     {
+        unscanned = false;
         var result = Step.None;
         for (int b = 0; b < 3; b++)
         {
@@ -387,6 +395,7 @@ internal sealed unsafe class BitboardEngine
         w[2] &= ~peer[2];
         w[b] |= bit;
         dirty |= changed << b | 7u << (digit * 3);
+        unscanned = true;
         return true;
     }
 
