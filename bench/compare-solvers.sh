@@ -25,8 +25,11 @@ if ! command -v qqwing >/dev/null; then
     echo "installing qqwing" >&2
     sudo=""
     [ "$(id -u)" -eq 0 ] || sudo=sudo
-    $sudo apt-get install -y -qq qqwing >/dev/null || { $sudo apt-get update -qq && $sudo apt-get install -y -qq qqwing >/dev/null; }
+    $sudo apt-get install -y -qq qqwing >/dev/null 2>&1 ||
+        { $sudo apt-get update -qq && $sudo apt-get install -y -qq qqwing >/dev/null; } ||
+        { echo "could not install qqwing (apt-get install qqwing)" >&2; exit 1; }
 fi
+[ -x "$peers/tdoku-count2" ] || { echo "$peers/tdoku-count2 is not executable" >&2; exit 1; }
 
 dotnet build "$repo/bench/Nonet.Bench" -c Release -v q -nologo >/dev/null
 ours="$repo/bench/Nonet.Bench/bin/Release/net10.0/Nonet.Bench.dll"
