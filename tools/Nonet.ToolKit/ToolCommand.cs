@@ -11,10 +11,18 @@ public static class ToolCommand
 {
     public const int UsageError = 2;
 
+    /// <summary>A command line with one action, the root's.</summary>
     public static int Run(RootCommand command, string[] args, Func<ParseResult, int> action)
     {
         ArgumentNullException.ThrowIfNull(command);
         command.SetAction(action);
+        return Run(command, args);
+    }
+
+    /// <summary>A command line whose subcommands carry their own actions.</summary>
+    public static int Run(RootCommand command, string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(command);
         var result = command.Parse(args);
         if (result.Errors.Count == 0) return result.Invoke();
         foreach (var error in result.Errors) Console.Error.WriteLine(error.Message);
