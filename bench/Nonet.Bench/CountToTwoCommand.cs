@@ -50,14 +50,14 @@ public static class CountToTwoCommand
             Pass(grids);
 
         var times = new double[repeats];
-        for (int r = 0; r < repeats; r++)
+        for (var r = 0; r < repeats; r++)
         {
-            long start = Stopwatch.GetTimestamp();
+            var start = Stopwatch.GetTimestamp();
             Pass(grids);
             times[r] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(times);
-        double median = repeats % 2 == 1 ? times[repeats / 2] : (times[repeats / 2 - 1] + times[repeats / 2]) / 2;
+        var median = repeats % 2 == 1 ? times[repeats / 2] : (times[repeats / 2 - 1] + times[repeats / 2]) / 2;
         Console.Error.WriteLine($"counts: 0={counts[0]} 1={counts[1]} 2+={counts[2]}");
         Console.WriteLine(FormattableString.Invariant(
             $"ours {path} n={grids.Length} median_ms={median:F3} min_ms={times[0]:F3} puzzles_per_s={grids.Length / median * 1000:F0} us_per_puzzle={median * 1000 / grids.Length:F2}"));
@@ -66,7 +66,7 @@ public static class CountToTwoCommand
 
     private static int Pass(int[][] grids)
     {
-        int unique = 0;
+        var unique = 0;
         foreach (var grid in grids)
         {
             if (SudokuSolver.CountSolutions(grid, RuleSet.Classic) == 1)
