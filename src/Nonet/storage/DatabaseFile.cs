@@ -27,7 +27,7 @@ public static class DatabaseFile
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var fullPath = Path.GetFullPath(path);
-        PrepareFolder(fullPath);
+        EnsureFolder(fullPath);
         CheckExistingFile(fullPath);
 
         SQLiteConnection? connection = null;
@@ -69,7 +69,9 @@ public static class DatabaseFile
     private const int WriteAccess = 2;
     private const int SearchAccess = 1;
 
-    private static void PrepareFolder(string fullPath)
+    /// <summary>Creates the save file's folder when missing and makes sure new files can be made in it; creates no file.</summary>
+    /// <exception cref="DatabaseOpenException">The folder cannot be created or written to.</exception>
+    public static void EnsureFolder(string fullPath)
     {
         var folder = Path.GetDirectoryName(fullPath)!;
         try
