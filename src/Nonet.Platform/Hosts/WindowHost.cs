@@ -98,6 +98,8 @@ public sealed class WindowHost : IDisposable
             return "No display found: start Nonet from a desktop session, or under a virtual display such as xvfb-run.";
         try
         {
+            // GLFW calls this before its own connection; Xlib wants it to be the first Xlib call of all.
+            XInitThreads();
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
                 return string.IsNullOrEmpty(x11)
@@ -111,6 +113,9 @@ public sealed class WindowHost : IDisposable
             return "The X11 library (libX11) is not installed, so no window can be opened.";
         }
     }
+
+    [DllImport("libX11.so.6")]
+    private static extern int XInitThreads();
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(IntPtr name);
