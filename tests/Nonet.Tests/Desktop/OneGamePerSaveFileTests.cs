@@ -83,6 +83,32 @@ public sealed class OneGamePerSaveFileTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void A_start_killed_while_it_upgrades_the_previous_release_s_file_leaves_it_whole_at_one_version_or_the_other()
+    {
+        var random = new Random(6);
+        foreach (var moment in Enumerable.Range(0, 6).Select(_ => random.Next(0, 600)))
+        {
+            var db = Path.Combine(folder, $"upgrade-killed-after-{moment}ms.db");
+            File.Copy(Tests.Storage.SaveFileUpgradeTests.FixturePath, db);
+            var before = Tests.Storage.SaveFileUpgradeTests.Rows(db).Where(r => !r.StartsWith("ConfigTable version")).ToList();
+            var game = Start(null, null, "--db", db);
+            Thread.Sleep(moment);
+            KillHard(game);
+
+            using (var check = new SQLiteConnection(db))
+            {
+                Assert.Equal("ok", check.ExecuteScalar<string>("PRAGMA quick_check"));
+                var version = Version(db);
+                var records = version == 6 ? check.ExecuteScalar<int>("SELECT count(*) FROM RecordTable") : 0;
+                Assert.True(version == 5 || (version == 6 && records == 1), $"after {moment} ms: version {version} with {records} records");
+            }
+            using var next = Storage.DatabaseFileOpenAndInit(db);
+            Assert.Equal(1, next.ExecuteScalar<int>("SELECT count(*) FROM RecordTable WHERE SudokuId = 1001"));
+            Assert.Equal(before, Tests.Storage.SaveFileUpgradeTests.Rows(db).Where(r => !r.StartsWith("ConfigTable version")));
+        }
+    }
+
     [DesktopWindowFact]
     public void A_game_killed_while_it_is_played_leaves_a_sound_file()
     {
