@@ -59,6 +59,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // The window holds its own connection now, so the probe's may go.
+        ReleaseProbe();
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("The window could not be opened on this display (no usable OpenGL 3.3).");
         Raylib.SetTargetFPS(60);
@@ -86,8 +88,10 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
-    /// process when it cannot reach the display, so the display is opened and closed once through
-    /// libX11 first (raylib's window is an X11 one, XWayland included).
+    /// process when it cannot reach the display, so the display is opened through libX11 first
+    /// (raylib's window is an X11 one, XWayland included). That connection is kept until the window
+    /// has its own: an X server with no client left resets itself (Xvfb does, by default), and
+    /// turns away whoever connects during the reset, which would be raylib.
     /// </summary>
     public static string? DisplayProblem()
     {
@@ -96,31 +100,47 @@ public sealed class WindowHost : IDisposable
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
             return "No display found: start Nonet from a desktop session, or under a virtual display such as xvfb-run.";
-        try
+        lock (probeLock)
         {
-            // GLFW calls this before its own connection; Xlib wants it to be the first Xlib call of all.
-            XInitThreads();
-            var display = XOpenDisplay(IntPtr.Zero);
-            // A busy server (Xvfb under many clients at once, say) turns a few connections away; a dead one turns away all.
-            for (var attempt = 1; display == IntPtr.Zero && attempt < DisplayAttempts; attempt++)
+            if (probeDisplay != IntPtr.Zero) return null;
+            try
             {
-                Thread.Sleep(20);
-                display = XOpenDisplay(IntPtr.Zero);
+                // GLFW calls this before its own connection; Xlib wants it to be the first Xlib call of all.
+                XInitThreads();
+                var display = XOpenDisplay(IntPtr.Zero);
+                // A server in the middle of a reset turns connections away for a moment; a dead one turns away all.
+                for (var attempt = 1; display == IntPtr.Zero && attempt < DisplayAttempts; attempt++)
+                {
+                    Thread.Sleep(20);
+                    display = XOpenDisplay(IntPtr.Zero);
+                }
+                if (display == IntPtr.Zero)
+                    return string.IsNullOrEmpty(x11)
+                        ? "No X display found (Nonet's window needs X11 or XWayland): start Nonet from a desktop session with XWayland, or under xvfb-run."
+                        : $"The display {x11} does not answer or refuses the connection, so no window can be opened; start Nonet from a running desktop session.";
+                probeDisplay = display;
+                return null;
             }
-            if (display == IntPtr.Zero)
-                return string.IsNullOrEmpty(x11)
-                    ? "No X display found (Nonet's window needs X11 or XWayland): start Nonet from a desktop session with XWayland, or under xvfb-run."
-                    : $"The display {x11} does not answer or refuses the connection, so no window can be opened; start Nonet from a running desktop session.";
-            XCloseDisplay(display);
-            return null;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return "The X11 library (libX11) is not installed, so no window can be opened.";
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return "The X11 library (libX11) is not installed, so no window can be opened.";
+            }
         }
     }
 
-    private const int DisplayAttempts = 5;
+    private static void ReleaseProbe()
+    {
+        lock (probeLock)
+        {
+            if (probeDisplay == IntPtr.Zero) return;
+            XCloseDisplay(probeDisplay);
+            probeDisplay = IntPtr.Zero;
+        }
+    }
+
+    private static readonly Lock probeLock = new();
+    private static IntPtr probeDisplay;
+    private const int DisplayAttempts = 10;
 
     [DllImport("libX11.so.6")]
     private static extern int XInitThreads();
