@@ -88,8 +88,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
-    /// process when it cannot reach the display, so the display is opened through libX11 first
-    /// (raylib's window is an X11 one, XWayland included). That connection is kept until the window
+    /// process when it cannot reach the display, so the display is opened through libxcb first
+    /// (raylib's window is an X11 one, XWayland included), with standard error shut meanwhile:
+    /// libxcb prints the server's refusal there, once per try. That connection is kept until the window
     /// has its own: an X server with no client left resets itself (Xvfb does, by default), and
     /// turns away whoever connects during the reset, which would be raylib.
     /// </summary>
@@ -105,14 +106,12 @@ public sealed class WindowHost : IDisposable
             if (probeDisplay != IntPtr.Zero) return null;
             try
             {
-                // GLFW calls this before its own connection; Xlib wants it to be the first Xlib call of all.
-                XInitThreads();
-                var display = XOpenDisplay(IntPtr.Zero);
+                var display = Connect();
                 // A server in the middle of a reset turns connections away for a moment; a dead one turns away all.
                 for (var attempt = 1; display == IntPtr.Zero && attempt < DisplayAttempts; attempt++)
                 {
                     Thread.Sleep(20);
-                    display = XOpenDisplay(IntPtr.Zero);
+                    display = Connect();
                 }
                 if (display == IntPtr.Zero)
                     return string.IsNullOrEmpty(x11)
@@ -123,9 +122,33 @@ public sealed class WindowHost : IDisposable
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
-                return "The X11 library (libX11) is not installed, so no window can be opened.";
+                return "The X11 libraries (libxcb) are not installed, so no window can be opened.";
             }
         }
+    }
+
+    /// <summary>A connection to the display named by DISPLAY, or zero when it cannot be had.</summary>
+    private static IntPtr Connect()
+    {
+        var saved = Dup(StandardError);
+        var devNull = Open("/dev/null", WriteOnly);
+        if (saved >= 0 && devNull >= 0) Dup2(devNull, StandardError);
+        IntPtr connection;
+        try
+        {
+            connection = XcbConnect(IntPtr.Zero, IntPtr.Zero);
+        }
+        finally
+        {
+            if (saved >= 0 && devNull >= 0) Dup2(saved, StandardError);
+            if (devNull >= 0) Close(devNull);
+            if (saved >= 0) Close(saved);
+        }
+        if (connection == IntPtr.Zero) return IntPtr.Zero;
+        if (XcbConnectionHasError(connection) == 0) return connection;
+        // Even a failed connection is an object of its own that must be given back.
+        XcbDisconnect(connection);
+        return IntPtr.Zero;
     }
 
     private static void ReleaseProbe()
@@ -133,7 +156,7 @@ public sealed class WindowHost : IDisposable
         lock (probeLock)
         {
             if (probeDisplay == IntPtr.Zero) return;
-            XCloseDisplay(probeDisplay);
+            XcbDisconnect(probeDisplay);
             probeDisplay = IntPtr.Zero;
         }
     }
@@ -142,14 +165,29 @@ public sealed class WindowHost : IDisposable
     private static IntPtr probeDisplay;
     private const int DisplayAttempts = 10;
 
-    [DllImport("libX11.so.6")]
-    private static extern int XInitThreads();
+    private const int StandardError = 2;
+    private const int WriteOnly = 1;
 
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libc", EntryPoint = "dup")]
+    private static extern int Dup(int fd);
 
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
+    [DllImport("libc", EntryPoint = "dup2")]
+    private static extern int Dup2(int fd, int target);
+
+    [DllImport("libc", EntryPoint = "open", CharSet = CharSet.Ansi)]
+    private static extern int Open(string path, int flags);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int fd);
+
+    [DllImport("libxcb.so.1", EntryPoint = "xcb_connect")]
+    private static extern IntPtr XcbConnect(IntPtr displayName, IntPtr screen);
+
+    [DllImport("libxcb.so.1", EntryPoint = "xcb_connection_has_error")]
+    private static extern int XcbConnectionHasError(IntPtr connection);
+
+    [DllImport("libxcb.so.1", EntryPoint = "xcb_disconnect")]
+    private static extern void XcbDisconnect(IntPtr connection);
 
     /// <summary>Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop).</summary>
     public void Run(Func<bool>? keepGoing = null)

@@ -56,6 +56,20 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "core*"));
     }
 
+    [DisplayFact(NeedsCookie = true)]
+    public void A_display_that_refuses_the_connection_is_one_sentence_and_exit_1_with_no_save_file()
+    {
+        var db = Path.Combine(folder, "sub", "nonet.db");
+        var noCookie = Path.Combine(folder, "no-cookie");
+        File.WriteAllBytes(noCookie, []);
+
+        var (exit, _, err) = Run(new Dictionary<string, string?> { ["XAUTHORITY"] = noCookie }, "--db", db);
+
+        Assert.Equal(1, exit);
+        AssertOneSentence(err, "refuses");
+        Assert.False(Directory.Exists(Path.Combine(folder, "sub")));
+    }
+
     [DisplayTheory]
     [InlineData("garbage")]
     [InlineData("truncated")]
