@@ -64,6 +64,7 @@ public class StoredValueClampTests
         var client = db.Reopen();
 
         Assert.Equal(read, client.NoteDao.GetOrInitById(1001).Time);
+        Assert.Equal(read, client.NoteDao.GetOrInitById(1001).Time);
         Assert.Equal(read, client.RecordDao.GetBySudokuId(1001).Single().Seconds);
         Assert.Equal(read, client.RecordDao.GetBestTimes(1)[1001]);
         Assert.Equal(said ? 3 : 0, db.Warnings.Count);
