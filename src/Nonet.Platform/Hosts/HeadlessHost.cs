@@ -19,13 +19,21 @@ public sealed class HeadlessHost : IDisposable
     private readonly List<Exception> errors = [];
     private SKSurface surface;
 
-    public HeadlessHost(int width = 1080, int height = 1920, string? resourceRoot = null, IAudioBackend? audio = null)
+    /// <param name="paints">False for a host that lays frames out but never draws them: for tests that look at no pixel.</param>
+    public HeadlessHost(int width = 1080, int height = 1920, string? resourceRoot = null, IAudioBackend? audio = null, bool paints = true)
     {
         surface = CreateSurface(width, height);
         Camera = new Camera(surface.Canvas, width, height);
         Audio = audio ?? new SilentAudioBackend();
-        Runtime = new Runtime(Camera, new RuntimeOptions { ResourceRoot = resourceRoot, Audio = Audio });
+        Runtime = new Runtime(Camera, new RuntimeOptions { ResourceRoot = resourceRoot, Audio = Audio }) { PaintsFrames = paints };
         Runtime.Error += errors.Add;
+    }
+
+    /// <summary>Whether a step paints the frame; without, the surface keeps whatever it last showed.</summary>
+    public bool Paints
+    {
+        get => Runtime.PaintsFrames;
+        set => Runtime.PaintsFrames = value;
     }
 
     public Runtime Runtime { get; }
@@ -46,7 +54,7 @@ public sealed class HeadlessHost : IDisposable
     {
         var before = errors.Count;
         Runtime.Tick(delta ?? FrameDelta);
-        surface.Flush();
+        if (Paints) surface.Flush();
         if (ThrowOnError && errors.Count > before)
         {
             var raised = errors.Skip(before).ToArray();
@@ -61,15 +69,19 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++) Step(delta);
     }
 
-    /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/>.</summary>
-    public void RunUntil(Func<bool> done, int maxFrames = 600)
+    /// <summary>
+    /// Steps until <paramref name="done"/> holds and returns the frames that took; fails after
+    /// <paramref name="maxFrames"/> with a message naming <paramref name="what"/> was awaited.
+    /// </summary>
+    public int RunUntil(Func<bool> done, int maxFrames = 600, string what = "The condition")
     {
         for (var i = 0; i < maxFrames; i++)
         {
-            if (done()) return;
+            if (done()) return i;
             Step();
         }
-        if (!done()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+        if (!done()) throw new TimeoutException($"{what} did not happen within {maxFrames} frames.");
+        return maxFrames;
     }
 
     public void PointerDown(Vector2 screen) => Runtime.Input.QueuePointerPress(screen);
@@ -119,12 +131,14 @@ public sealed class HeadlessHost : IDisposable
 
     public SKColor GetPixel(int x, int y)
     {
+        RequirePainting();
         using var pixmap = surface.PeekPixels();
         return pixmap.GetPixelColor(x, y);
     }
 
     public void SaveSnapshot(string path)
     {
+        RequirePainting();
         using var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -134,6 +148,12 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void Dispose() => surface.Dispose();
+
+    /// <summary>Pixels of a host that does not paint are stale; reading them would test nothing.</summary>
+    public void RequirePainting()
+    {
+        if (!Paints) throw new InvalidOperationException("This host does not paint its frames: make it with paints: true to look at pixels.");
+    }
 
     internal static SKSurface CreateSurface(int width, int height) =>
         SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul))

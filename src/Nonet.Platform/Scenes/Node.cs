@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nonet.Platform.Drawing;
 using Nonet.Platform.Ui;
 
 namespace Nonet.Platform.Scenes;
@@ -14,6 +15,12 @@ public sealed class Node
     private readonly List<Behaviour> behaviours = [];
     private bool active = true;
     private RectArea? area;
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private Quaternion localRotation = Quaternion.Identity;
+
+    /// <summary>What the layout phase still has to report for this node: nothing, its own look, or its subtree's.</summary>
+    internal LookChange PendingLook;
 
     internal Node(Runtime runtime, string name)
     {
@@ -48,7 +55,15 @@ public sealed class Node
     public bool Active
     {
         get => active;
-        set => active = value;
+        set
+        {
+            if (active == value) return;
+            // Hidden: what it showed goes now, while its last layout still says where. Shown: where
+            // it lands is known after the next layout.
+            if (!value) ReportLookNow(subtree: true);
+            active = value;
+            if (value) InvalidateSubtree();
+        }
     }
 
     public bool ActiveInHierarchy
@@ -61,9 +76,87 @@ public sealed class Node
         }
     }
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition == value) return;
+            ReportLookNow(subtree: true);
+            localPosition = value;
+            InvalidateSubtree();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            ReportLookNow(subtree: true);
+            localScale = value;
+            InvalidateSubtree();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation == value) return;
+            ReportLookNow(subtree: true);
+            localRotation = value;
+            InvalidateSubtree();
+        }
+    }
+
+    /// <summary>
+    /// Tells the runtime that this node's own look changed (a colour, a text, a sprite): the layout
+    /// phase reports where its graphics and drawers paint. Every widget calls it on a real change.
+    /// </summary>
+    public void Invalidate() => MarkLook(LookChange.Own);
+
+    /// <summary>Like <see cref="Invalidate"/>, for the node and everything below it (a move, a pressed look, an animation).</summary>
+    public void InvalidateSubtree() => MarkLook(LookChange.Subtree);
+
+    private void MarkLook(LookChange change)
+    {
+        if (IsDestroyed || PendingLook >= change) return;
+        if (PendingLook == LookChange.None) Runtime.MarkLookChanged(this);
+        PendingLook = change;
+    }
+
+    /// <summary>Reports where the node paints right now, before a change takes that away.</summary>
+    internal void ReportLookNow(bool subtree)
+    {
+        var invalidation = Runtime.Invalidation;
+        if (invalidation.PendingIsAll || IsDestroyed || !ActiveInHierarchy) return;
+        if (TryGetLookBounds(subtree, out var bounds)) invalidation.Add(bounds);
+    }
+
+    /// <summary>The union of where the node's active painting behaviours paint (and its active descendants', for a subtree).</summary>
+    internal bool TryGetLookBounds(bool subtree, out Rect bounds)
+    {
+        bounds = default;
+        var any = false;
+        AccumulateLook(subtree, ref bounds, ref any);
+        return any;
+    }
+
+    private void AccumulateLook(bool subtree, ref Rect bounds, ref bool any)
+    {
+        foreach (var b in behaviours)
+        {
+            if (b is not ILookBounds look || !b.Enabled || b.IsDestroyed || !look.TryGetScreenBounds(out var r)) continue;
+            bounds = any ? Invalidation.Union(bounds, r) : r;
+            any = true;
+        }
+        if (!subtree) return;
+        foreach (var c in children)
+            if (c.active && !c.IsDestroyed) c.AccumulateLook(true, ref bounds, ref any);
+    }
 
     /// <summary>The layout rectangle of a UI node, made on first use (see <see cref="RectArea"/>).</summary>
     public RectArea Area => area ??= new RectArea();
@@ -99,11 +192,13 @@ public sealed class Node
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Node '{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         if (parent is not null && parent.Runtime != Runtime) throw new InvalidOperationException("Nodes of different runtimes cannot be joined.");
+        ReportLookNow(subtree: true);
         if (Parent is null) Runtime.RemoveRoot(this);
         else Parent.children.Remove(this);
         Parent = parent;
         if (parent is null) Runtime.AddRoot(this);
         else parent.children.Add(this);
+        InvalidateSubtree();
     }
 
     /// <summary>Moves the node to position <paramref name="index"/> among its siblings (draw order for UI).</summary>
@@ -111,8 +206,11 @@ public sealed class Node
     {
         var list = Parent?.children;
         if (list is null) return;
+        var before = list.IndexOf(this);
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        // The order is the paint order: what it now covers, or now shows, is its own rectangle.
+        if (list.IndexOf(this) != before) InvalidateSubtree();
     }
 
     public T AddBehaviour<T>() where T : Behaviour, new() => AddBehaviour(new T());
@@ -126,6 +224,7 @@ public sealed class Node
         behaviour.Node = this;
         behaviours.Add(behaviour);
         Runtime.RegisterBehaviour(behaviour);
+        if (behaviour is ILookBounds) Invalidate();
         try
         {
             behaviour.Awake();
@@ -194,6 +293,7 @@ public sealed class Node
     public void Destroy()
     {
         if (IsDestroyed) return;
+        ReportLookNow(subtree: true);
         for (var i = children.Count - 1; i >= 0; i--) children[i].DestroyDetached();
         children.Clear();
         TearDown();

@@ -14,7 +14,7 @@ namespace Nonet.Platform.Scenes;
 /// instance, not a global, so tests can run several side by side; game code reaches it through
 /// <see cref="Behaviour.Runtime"/> or <see cref="Node.Runtime"/>. A host feeds it input and calls
 /// <see cref="Tick"/> once per frame, which runs, in this order: pointer routing, Start then
-/// Update, routines, tweens, main-thread actions, render, and a requested screen switch.
+/// Update, routines, tweens, main-thread actions, layout, paint, and a requested screen switch.
 /// </summary>
 public sealed class Runtime
 {
@@ -22,6 +22,9 @@ public sealed class Runtime
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<ICameraDrawer> cameraDrawers = [];
+    private readonly List<ILayoutStep> layoutSteps = [];
+    private readonly List<Node> changedLooks = [];
+    private CameraLook cameraLook;
     private readonly List<UiCanvas> canvases = [];
     private readonly List<WorldInputArea> worldAreas = [];
     private readonly List<WorldInputArea> areaOrder = [];
@@ -38,7 +41,7 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         MainCamera = mainCamera;
         router = new PointerRouter(this);
-        Tweens = new TweenRunner(() => Time.FrameCount, ReportError);
+        Tweens = new TweenRunner(() => Time.FrameCount, ReportError, OnTweenStepped);
         MainThread = new MainThreadScheduler(ReportError);
         Resources = new ResourceStore(options.ResourceRoot ?? ResourceStore.DefaultRoot);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend());
@@ -52,6 +55,16 @@ public sealed class Runtime
     public MainThreadScheduler MainThread { get; }
     public ResourceStore Resources { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>Where the screen changed, frame by frame (see <see cref="Scenes.Invalidation"/>).</summary>
+    public Invalidation Invalidation { get; } = new();
+
+    /// <summary>
+    /// Whether a tick paints the frame. Off, a tick still lays the screen out (so hit tests and
+    /// node positions are right) and collects invalidations, but draws nothing: for tests that
+    /// never look at pixels.
+    /// </summary>
+    public bool PaintsFrames { get; set; } = true;
 
     /// <summary>The screen in pixels of the drawing surface (the framebuffer on HiDPI screens).</summary>
     public Vector2 ScreenSize => new(MainCamera.PixelWidth, MainCamera.PixelHeight);
@@ -160,15 +173,59 @@ public sealed class Runtime
         StepRoutines();
         Tweens.Step(Time.Delta);
         MainThread.RunQueued();
-        Render();
+        Layout();
+        if (PaintsFrames) Paint();
+        Invalidation.EndFrame();
         Audio.Update();
         ApplyScreenSwitch();
         Compact();
         Tweens.InTick = false;
     }
 
-    /// <summary>Draws the frame without advancing anything: camera clear, camera drawers, UI canvases.</summary>
+    /// <summary>Lays out and draws the frame without advancing anything: camera clear, camera drawers, UI canvases.</summary>
     public void Render()
+    {
+        Layout();
+        Paint();
+    }
+
+    /// <summary>
+    /// The layout phase, before anything is drawn: the layout steps, then every UI canvas places
+    /// its tree for the screen, then each node marked changed reports where it paints.
+    /// </summary>
+    public void Layout()
+    {
+        WatchCamera();
+        foreach (var step in layoutSteps)
+        {
+            if (step is Behaviour { IsActiveAndEnabled: false } or Behaviour { IsStarted: false }) continue;
+            try
+            {
+                step.OnLayout();
+            }
+            catch (Exception e)
+            {
+                ReportError(e);
+            }
+        }
+        var size = ScreenSize;
+        foreach (var canvas in SortedCanvases())
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            try
+            {
+                canvas.Layout(size);
+            }
+            catch (Exception e)
+            {
+                ReportError(e);
+            }
+        }
+        ReportChangedLooks();
+    }
+
+    /// <summary>Paints what the last layout placed: camera clear, camera drawers, UI canvases.</summary>
+    public void Paint()
     {
         MainCamera.ClearOpaque();
         foreach (var drawer in cameraDrawers)
@@ -187,13 +244,12 @@ public sealed class Runtime
                 if (Draw.IsCommandOpen) Draw.EndCommand();
             }
         }
-        var size = ScreenSize;
         foreach (var canvas in SortedCanvases())
         {
             if (!canvas.IsActiveAndEnabled) continue;
             try
             {
-                canvas.LayoutAndRender(MainCamera.Canvas, size);
+                canvas.Paint(MainCamera.Canvas);
             }
             catch (Exception e)
             {
@@ -272,7 +328,40 @@ public sealed class Runtime
         behaviours.Add(behaviour);
         pendingStart.Add(behaviour);
         if (behaviour is ICameraDrawer drawer) cameraDrawers.Add(drawer);
+        if (behaviour is ILayoutStep step) layoutSteps.Add(step);
     }
+
+    internal void MarkLookChanged(Node node) => changedLooks.Add(node);
+
+    private void ReportChangedLooks()
+    {
+        foreach (var node in changedLooks)
+        {
+            var change = node.PendingLook;
+            node.PendingLook = LookChange.None;
+            if (Invalidation.PendingIsAll || node.IsDestroyed || !node.ActiveInHierarchy) continue;
+            if (node.TryGetLookBounds(change == LookChange.Subtree, out var bounds)) Invalidation.Add(bounds);
+        }
+        changedLooks.Clear();
+    }
+
+    /// <summary>The camera paints the whole screen: any change of its view or its clear colour changes everything.</summary>
+    private void WatchCamera()
+    {
+        var now = new CameraLook(MainCamera.Position, MainCamera.OrthographicSize, MainCamera.BackgroundColor, MainCamera.PixelWidth, MainCamera.PixelHeight);
+        if (now == cameraLook) return;
+        cameraLook = now;
+        Invalidation.AddAll();
+    }
+
+    private void OnTweenStepped(Node? owner)
+    {
+        // A tween without an owner may animate anything.
+        if (owner is null) Invalidation.AddAll();
+        else owner.InvalidateSubtree();
+    }
+
+    private readonly record struct CameraLook(Vector3 Position, float Size, Color Background, int Width, int Height);
 
     internal void AddRoutine(Routine routine)
     {
@@ -335,6 +424,7 @@ public sealed class Runtime
             if (r.IsDone || r.StepStamp == stamp) continue;
             r.StepStamp = stamp;
             r.Step(delta);
+            if (r.Animates && !r.Owner.IsDestroyed) r.Owner.Node.InvalidateSubtree();
         }
         routines.RemoveAll(static r => r.IsDone);
     }
@@ -347,6 +437,7 @@ public sealed class Runtime
         foreach (var root in roots.ToArray())
             if (!root.SurvivesScreenSwitch) root.Destroy();
         Compact();
+        Invalidation.AddAll();
         CurrentScreen = name;
         try
         {
@@ -367,6 +458,7 @@ public sealed class Runtime
         behaviours.RemoveAll(static b => b.IsDestroyed);
         pendingStart.RemoveAll(static b => b.IsDestroyed);
         cameraDrawers.RemoveAll(static d => d is Behaviour { IsDestroyed: true });
+        layoutSteps.RemoveAll(static d => d is Behaviour { IsDestroyed: true });
         canvases.RemoveAll(static c => c.IsDestroyed);
         worldAreas.RemoveAll(static a => a.IsDestroyed);
         routines.RemoveAll(static r => r.IsDone);

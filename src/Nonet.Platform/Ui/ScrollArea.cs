@@ -15,11 +15,22 @@ public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler,
 {
     private float dragStartOffset;
     private float pressY;
+    private float scrollOffset;
 
     public Node? Content { get; set; }
 
     /// <summary>How far the content is scrolled up, in canvas units, kept within the content's overflow.</summary>
-    public float ScrollOffset { get; set; }
+    public float ScrollOffset
+    {
+        get => scrollOffset;
+        set
+        {
+            if (scrollOffset == value) return;
+            scrollOffset = value;
+            // The viewport clips what it shows, so its own rectangle covers every tile that moved.
+            Node?.InvalidateSubtree();
+        }
+    }
 
     public float WheelStep { get; set; } = 120f;
 

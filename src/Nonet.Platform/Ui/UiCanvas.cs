@@ -13,6 +13,8 @@ namespace Nonet.Platform.Ui;
 public sealed class UiCanvas : Behaviour
 {
     private readonly UiRenderContext context = new();
+    private float laidOutScale;
+    private Vector2 laidOutSize;
 
     public int SortOrder { get; set; }
 
@@ -28,12 +30,22 @@ public sealed class UiCanvas : Behaviour
 
     public Vector2 CanvasToScreen(Vector2 canvas) => canvas * ScaleFactor;
 
-    /// <summary>Places every active node of the tree for a screen of <paramref name="screen"/> pixels.</summary>
+    /// <summary>
+    /// Places every active node of the tree for a screen of <paramref name="screen"/> pixels. A
+    /// painted node that lands somewhere else than in the last layout reports where it was and
+    /// where it is now; a new scale or screen size changes everything.
+    /// </summary>
     public void Layout(Vector2 screen)
     {
         var scaler = Node.GetBehaviour<CanvasScaler>();
         ScaleFactor = scaler?.ScaleFactorFor(screen) ?? 1f;
         Size = screen / ScaleFactor;
+        if (ScaleFactor != laidOutScale || Size != laidOutSize)
+        {
+            laidOutScale = ScaleFactor;
+            laidOutSize = Size;
+            Runtime.Invalidation.AddAll();
+        }
         var area = Node.Area;
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = Vector2.Zero;
@@ -44,15 +56,37 @@ public sealed class UiCanvas : Behaviour
         ArrangeAndDescend(Node);
     }
 
-    private static void LayoutNode(Node node, Vector2 parentSize, in Matrix3x2 parentToCanvas)
+    private void LayoutNode(Node node, Vector2 parentSize, in Matrix3x2 parentToCanvas)
     {
         if (!node.Active) return;
         var area = node.Area;
         area.Resolve(parentSize, node.LocalScale, parentToCanvas);
         ArrangeAndDescend(node, parentSize, parentToCanvas);
+        ReportMove(node, area);
     }
 
-    private static void ArrangeAndDescend(Node node, Vector2 parentSize = default, Matrix3x2 parentToCanvas = default)
+    private void ReportMove(Node node, RectArea area)
+    {
+        var bounds = area.CanvasBounds;
+        if (area.HasReportedBounds && bounds == area.ReportedBounds) return;
+        var had = area.HasReportedBounds;
+        var before = area.ReportedBounds;
+        area.ReportedBounds = bounds;
+        area.HasReportedBounds = true;
+        if (!had || !PaintsItself(node)) return;
+        var invalidation = Runtime.Invalidation;
+        invalidation.Add(Graphic.CanvasToScreen(before, ScaleFactor));
+        invalidation.Add(Graphic.CanvasToScreen(bounds, ScaleFactor));
+    }
+
+    private static bool PaintsItself(Node node)
+    {
+        foreach (var b in node.BehaviourList)
+            if (b is Graphic { Enabled: true, IsDestroyed: false }) return true;
+        return false;
+    }
+
+    private void ArrangeAndDescend(Node node, Vector2 parentSize = default, Matrix3x2 parentToCanvas = default)
     {
         var area = node.Area;
         foreach (var b in node.BehaviourList)
@@ -65,9 +99,9 @@ public sealed class UiCanvas : Behaviour
         foreach (var child in node.ChildList) LayoutNode(child, size, toCanvas);
     }
 
-    internal void LayoutAndRender(SKCanvas canvas, Vector2 screen)
+    /// <summary>Paints the tree as the last layout placed it.</summary>
+    internal void Paint(SKCanvas canvas)
     {
-        Layout(screen);
         context.Begin(canvas, ScaleFactor);
         canvas.Save();
         RenderNode(Node);
