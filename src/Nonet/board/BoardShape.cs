@@ -11,7 +11,7 @@ namespace Nonet.Board;
 /// space (one tile = 1 × 1, origin at the outer bottom-left corner, +y up), the mapping to the world,
 /// and what the drawers paint: the puzzle, the note, the selection and the assist flag.
 /// </summary>
-public partial class BoardShape : Behaviour, ICameraDrawer
+public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
 {
     public static readonly Vector2Int CoordSize = new(9, 9);
 
@@ -131,7 +131,16 @@ public partial class BoardShape : Behaviour, ICameraDrawer
     public float HintSpacing { get => hintSpacing; set => hintSpacing = value; }
 
     /// <summary>The assist switch: wrong entries are drawn in the error colour.</summary>
-    public bool Assist { get => assist; set => assist = value; }
+    public bool Assist
+    {
+        get => assist;
+        set
+        {
+            if (assist == value) return;
+            assist = value;
+            Interlocked.Increment(ref lookVersion);
+        }
+    }
 
     public Rect BoardRect => boardRect;
     public Rect[,] BoxRects => boxRects;
