@@ -30,7 +30,6 @@ public class GameScreenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        App.Reset();
         folder = Path.Combine(Path.GetTempPath(), "nonet-bench-" + Guid.NewGuid().ToString("N"));
         connection = DatabaseFile.Open(Path.Combine(folder, "nonet.db"));
         var client = new DatabaseClient(connection);
@@ -59,7 +58,6 @@ public class GameScreenBenchmarks
     public void Cleanup()
     {
         host.Dispose();
-        App.Reset();
         connection.Close();
         Directory.Delete(folder, recursive: true);
     }

@@ -32,6 +32,8 @@ public sealed class Runtime
     private readonly Dictionary<string, Action<Runtime>> screens = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<Node>> templates = new(StringComparer.Ordinal);
     private readonly PointerRouter router;
+    private readonly Dictionary<Type, object> locals = [];
+    private static readonly AsyncLocal<Runtime?> current = new();
     private string? requestedScreen;
     private bool destroyedSinceCompact;
 
@@ -46,6 +48,38 @@ public sealed class Runtime
         Resources = new ResourceStore(options.ResourceRoot ?? ResourceStore.DefaultRoot);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend());
         LogicalScreenSize = new Vector2(mainCamera.PixelWidth, mainCamera.PixelHeight);
+        MakeCurrent();
+    }
+
+    /// <summary>
+    /// The runtime of the code running now: the one last made, ticked or switched in this flow of
+    /// control (and in the work it starts on other threads). Game-wide accessors that the game's
+    /// code reaches without a runtime at hand read it, so each runtime keeps its own game, and
+    /// tests that run side by side never see each other's.
+    /// </summary>
+    public static Runtime? Current => current.Value;
+
+    /// <summary>Makes this the <see cref="Current"/> runtime of this flow of control.</summary>
+    public void MakeCurrent()
+    {
+        // Setting the flow's value allocates; most ticks find it set already.
+        if (current.Value != this) current.Value = this;
+    }
+
+    /// <summary>
+    /// This runtime's one instance of <typeparamref name="T"/>, made on first use: where a game
+    /// keeps the state of its run (its root object, its screen stack) rather than in statics.
+    /// </summary>
+    public T Local<T>() where T : class, new()
+    {
+        // Locked: the worker thread of a loading job may reach a game-wide accessor too.
+        lock (locals)
+        {
+            if (locals.TryGetValue(typeof(T), out var found)) return (T)found;
+            var made = new T();
+            locals[typeof(T)] = made;
+            return made;
+        }
     }
 
     public Camera MainCamera { get; }
@@ -134,6 +168,7 @@ public sealed class Runtime
     /// <summary>Switches screens now: for the first screen, before the first tick.</summary>
     public void StartScreen(string name)
     {
+        MakeCurrent();
         LoadScreen(name);
         ApplyScreenSwitch();
     }
@@ -164,6 +199,7 @@ public sealed class Runtime
     /// <summary>One frame. The host has queued this frame's input on <see cref="Input"/> before calling.</summary>
     public void Tick(float delta)
     {
+        MakeCurrent();
         Time.Advance(delta);
         Tweens.InTick = true;
         Input.BeginFrame();

@@ -24,7 +24,6 @@ internal sealed class GameHarness : IDisposable
 
     public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null)
     {
-        App.Reset();
         Db = new SeededDatabase();
         prepare?.Invoke(Db);
         Host = new HeadlessHost(1080, 1920, resourceRoot);
@@ -180,7 +179,6 @@ internal sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        App.Reset();
         Db.Dispose();
     }
 }

@@ -17,7 +17,6 @@ public sealed class OperateCtlrTests : IDisposable
 
     public OperateCtlrTests()
     {
-        App.Reset();
         var node = host.Runtime.CreateNode("Board");
         var shape = node.AddBehaviour(new BoardShape { BoardSize = 1f });
         board = node.AddBehaviour(new BoardView { shape = shape });

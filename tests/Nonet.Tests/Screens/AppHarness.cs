@@ -15,7 +15,6 @@ internal sealed class AppHarness : IDisposable
 {
     public AppHarness(Action<SeededDatabase>? prepare = null, int width = 540, int height = 960)
     {
-        App.Reset();
         Db = new SeededDatabase();
         prepare?.Invoke(Db);
         Host = new HeadlessHost(width, height, audio: Audio);
@@ -66,7 +65,6 @@ internal sealed class AppHarness : IDisposable
 
     public void Dispose()
     {
-        App.Reset();
         Host.Dispose();
         Db.Dispose();
     }

@@ -12,11 +12,9 @@ public sealed class AppRootTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "nonet-tests", Guid.NewGuid().ToString("N"));
 
-    public AppRootTests() => App.Reset();
 
     public void Dispose()
     {
-        App.Reset();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 

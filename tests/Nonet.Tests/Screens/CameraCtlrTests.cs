@@ -14,14 +14,12 @@ public sealed class CameraCtlrTests : IDisposable
 
     public CameraCtlrTests()
     {
-        App.Reset();
         db.Client.ConfigDao.SetThemeId(1);
         AppRootLayout.Build(host.Runtime, new AppSetup(db.Connection));
     }
 
     public void Dispose()
     {
-        App.Reset();
         host.Dispose();
         db.Dispose();
     }

@@ -8,7 +8,6 @@ namespace Nonet.Tests.Screens;
 [Collection(AppCollection.Name)]
 public sealed class FittingTests
 {
-    public FittingTests() => App.Reset();
 
     [Theory]
     [InlineData(1080, 1920, 3.6f, 1f)] // the reference shape

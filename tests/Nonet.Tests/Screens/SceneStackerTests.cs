@@ -10,16 +10,13 @@ public sealed class SceneStackerTests : IDisposable
 
     public SceneStackerTests()
     {
-        App.Reset();
         foreach (var name in new[] { SceneNames.Main, SceneNames.Category, SceneNames.Game })
             host.Runtime.RegisterScreen(name, _ => { });
         host.Runtime.StartScreen(SceneNames.Main);
-        SceneStacker.Attach(host.Runtime);
     }
 
     public void Dispose()
     {
-        App.Reset();
         host.Dispose();
     }
 
