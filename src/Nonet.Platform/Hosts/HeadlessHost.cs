@@ -69,15 +69,22 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++) Step(delta);
     }
 
+    /// <summary>How long <see cref="RunUntil"/> waits for worker jobs before a frame.</summary>
+    public TimeSpan WorkerTimeout { get; set; } = TimeSpan.FromSeconds(30);
+
     /// <summary>
     /// Steps until <paramref name="done"/> holds and returns the frames that took; fails after
-    /// <paramref name="maxFrames"/> with a message naming <paramref name="what"/> was awaited.
+    /// <paramref name="maxFrames"/> with a message naming what was awaited. Before each frame it
+    /// waits for worker jobs to hand their results to the main thread, so a job takes the same
+    /// frames on a busy machine as on an idle one.
     /// </summary>
     public int RunUntil(Func<bool> done, int maxFrames = 600, string what = "The condition")
     {
         for (var i = 0; i < maxFrames; i++)
         {
             if (done()) return i;
+            if (!Runtime.MainThread.WaitForWorkers(WorkerTimeout))
+                throw new TimeoutException($"{what} did not happen: a worker job ran longer than {WorkerTimeout.TotalSeconds:0} s.");
             Step();
         }
         if (!done()) throw new TimeoutException($"{what} did not happen within {maxFrames} frames.");

@@ -18,7 +18,7 @@ namespace Nonet.Tests.Desktop;
 /// what the board must look like come from the same screens run on the headless host at the
 /// window's size, so the test follows the layouts rather than copying their numbers.
 /// </summary>
-[Collection(AppCollection.Name)]
+[Collection(RealWindowCollection.Name)]
 public sealed class RealWindowAcceptanceTests : IDisposable
 {
     private const int Width = 450;

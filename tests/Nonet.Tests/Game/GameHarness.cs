@@ -43,8 +43,8 @@ internal sealed class GameHarness : IDisposable
     public SeededDatabase Db { get; }
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
-    public App App => App.Instance!;
-    public GameCtlr Game => GameCtlr.Instance ?? throw new InvalidOperationException("No game screen is open.");
+    public App App => App.Of(Runtime)!;
+    public GameCtlr Game => GameCtlr.Of(Runtime) ?? throw new InvalidOperationException("No game screen is open.");
     public BoardView Board => Game.boardView!;
     public ConsoleCtlr Console => Game.consoleCtlr!;
     public Note Note => Board.Note!;
@@ -63,16 +63,8 @@ internal sealed class GameHarness : IDisposable
         return StepUntilPlaying();
     }
 
-    public int StepUntilPlaying()
-    {
-        var frames = 0;
-        while (GameCtlr.Instance is not { IsPlaying: true })
-        {
-            if (++frames > 120) throw new TimeoutException("The board never took input.");
-            Host.Step();
-        }
-        return frames;
-    }
+    public int StepUntilPlaying() =>
+        Host.RunUntil(() => GameCtlr.Of(Runtime) is { IsPlaying: true }, 120, "The game screen reporting ready (the board taking input)");
 
     /// <summary>Where the centre of cell <paramref name="index"/> is on the screen.</summary>
     public Vector2 CellScreen(int index)

@@ -5,7 +5,6 @@ using Nonet.Screens.Game;
 
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class PanelTests
 {
     [Fact]

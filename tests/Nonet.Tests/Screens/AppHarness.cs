@@ -33,7 +33,7 @@ internal sealed class AppHarness : IDisposable
 
     public Runtime Runtime => Host.Runtime;
 
-    public App App => App.Instance!;
+    public App App => App.Of(Runtime)!;
 
     public int Taps => Audio.Log.Count(l => l == "shot:" + AppRootLayout.TapAudioPath);
 
@@ -56,7 +56,7 @@ internal sealed class AppHarness : IDisposable
     {
         Press("CategoryButton" + id);
         var expected = Db.Client.SudokuDao.GetAll(id).Count;
-        Host.RunUntil(() => Runtime.FindAnywhere("LevelGrid")?.Children.Count == expected);
+        Host.RunUntil(() => Runtime.FindAnywhere("LevelGrid")?.Children.Count == expected, 600, $"The level grid listing all {expected} levels");
         Host.Step();
         return Find("LevelGrid");
     }

@@ -6,7 +6,6 @@ using Nonet.Themes;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class CameraCtlrTests : IDisposable
 {
     private readonly SeededDatabase db = new();

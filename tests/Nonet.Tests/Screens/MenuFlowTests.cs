@@ -5,7 +5,6 @@ using Nonet.Screens;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class MenuFlowTests
 {
     [Fact]

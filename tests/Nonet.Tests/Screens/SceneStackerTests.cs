@@ -3,7 +3,6 @@ using Nonet.Screens;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class SceneStackerTests : IDisposable
 {
     private readonly HeadlessHost host = new(90, 160);

@@ -8,7 +8,6 @@ using SkiaSharp;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class StarAndSpriteTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "nonet-tests", Guid.NewGuid().ToString("N"));

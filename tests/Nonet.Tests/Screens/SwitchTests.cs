@@ -3,7 +3,6 @@ using Nonet.Screens;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class SwitchTests
 {
     private static string? Stored(AppHarness app, string key) =>
