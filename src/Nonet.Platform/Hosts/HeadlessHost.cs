@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly List<Exception> errors = [];
     private SKSurface surface;
+    private bool painted;
 
     /// <param name="paints">False for a host that lays frames out but never draws them: for tests that look at no pixel.</param>
     public HeadlessHost(int width = 1080, int height = 1920, string? resourceRoot = null, IAudioBackend? audio = null, bool paints = true)
@@ -29,7 +30,10 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Error += errors.Add;
     }
 
-    /// <summary>Whether a step paints the frame; without, the surface keeps whatever it last showed.</summary>
+    /// <summary>
+    /// Whether a step paints the frame. Without, steps only lay out (about a third of the cost of a
+    /// game frame), and reading the surface, a pixel or a snapshot paints the current state first.
+    /// </summary>
     public bool Paints
     {
         get => Runtime.PaintsFrames;
@@ -39,7 +43,15 @@ public sealed class HeadlessHost : IDisposable
     public Runtime Runtime { get; }
     public Camera Camera { get; }
     public IAudioBackend Audio { get; }
-    public SKSurface Surface => surface;
+    /// <summary>The frame; a host that does not paint its steps paints the current state when asked for it.</summary>
+    public SKSurface Surface
+    {
+        get
+        {
+            EnsurePainted();
+            return surface;
+        }
+    }
     public int Width => Camera.PixelWidth;
     public int Height => Camera.PixelHeight;
 
@@ -54,7 +66,8 @@ public sealed class HeadlessHost : IDisposable
     {
         var before = errors.Count;
         Runtime.Tick(delta ?? FrameDelta);
-        if (Paints) surface.Flush();
+        painted = Paints;
+        if (painted) surface.Flush();
         if (ThrowOnError && errors.Count > before)
         {
             var raised = errors.Skip(before).ToArray();
@@ -133,19 +146,20 @@ public sealed class HeadlessHost : IDisposable
         Camera.SetTarget(next.Canvas, width, height);
         surface.Dispose();
         surface = next;
+        painted = false;
         Runtime.LogicalScreenSize = new Vector2(width, height);
     }
 
     public SKColor GetPixel(int x, int y)
     {
-        RequirePainting();
+        EnsurePainted();
         using var pixmap = surface.PeekPixels();
         return pixmap.GetPixelColor(x, y);
     }
 
     public void SaveSnapshot(string path)
     {
-        RequirePainting();
+        EnsurePainted();
         using var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -156,10 +170,13 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose() => surface.Dispose();
 
-    /// <summary>Pixels of a host that does not paint are stale; reading them would test nothing.</summary>
-    public void RequirePainting()
+    /// <summary>Paints the state of the last step once, when the steps themselves did not (nothing advances).</summary>
+    private void EnsurePainted()
     {
-        if (!Paints) throw new InvalidOperationException("This host does not paint its frames: make it with paints: true to look at pixels.");
+        if (painted) return;
+        painted = true;
+        Runtime.Render();
+        surface.Flush();
     }
 
     internal static SKSurface CreateSurface(int width, int height) =>

@@ -148,8 +148,7 @@ public sealed class FlowTests
         using var game = new GameHarness(1001, open: false);
         game.App.passSudoku = null;
         SceneStacker.LoadScene(SceneNames.Game);
-        game.Host.Run(4);
-        Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+        game.Host.RunUntil(() => game.Runtime.CurrentScreen == GameHarness.LevelSelect, 30, "Going back to the level select");
     }
 
     [Fact]
@@ -168,14 +167,13 @@ public sealed class FlowTests
                         if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
                 });
             });
-            game.Press("RuleOperate");
-            game.Host.Run(3);
+            game.OpenRules();
             game.Press("CloseButton");
             game.Press("ThemeOperate");
             var cell = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
             game.TapCell(cell);
             game.Key(game.Solution(cell));
-            game.Host.Run(3);
+            game.StepUntilShown("NextButton");
             Assert.True(game.StoredRow().Completed);
             game.Press("NextButton");
             game.StepUntilPlaying();

@@ -26,7 +26,8 @@ internal sealed class GameHarness : IDisposable
     {
         Db = new SeededDatabase();
         prepare?.Invoke(Db);
-        Host = new HeadlessHost(1080, 1920, resourceRoot);
+        // Steps only lay out; a snapshot or a pixel read paints the frame it asks for.
+        Host = new HeadlessHost(1080, 1920, resourceRoot, paints: false);
         var setup = new AppSetup(Db.Connection);
         Runtime.RegisterScreen(SceneNames.Main, r => AppRootLayout.Build(r, setup));
         Runtime.RegisterScreen(LevelSelect, r =>
@@ -91,6 +92,26 @@ internal sealed class GameHarness : IDisposable
     }
 
     public void Press(string nodeName) => Host.ClickNode(nodeName);
+
+    /// <summary>Presses the rules tool and steps until the panel lists every rule of the puzzle; returns the panel.</summary>
+    public Node OpenRules()
+    {
+        Press("RuleOperate");
+        var panel = Find(RulesPanelCtlr.ObjectName);
+        var content = panel.GetBehaviour<RulesPanelCtlr>()!.contentRt!;
+        var rules = Sudoku.rules?.Length ?? 0;
+        Host.RunUntil(
+            () => content.Children.Count == rules && content.Children.All(c => c.GetBehaviour<RulePanelCtlr>() is { IsStarted: true } && c.Area.IsLaidOut),
+            60, $"The rules panel listing the puzzle's {rules} rules");
+        return panel;
+    }
+
+    /// <summary>Steps until a node of this name is on screen and laid out, so it can be pressed.</summary>
+    public Node StepUntilShown(string name)
+    {
+        Host.RunUntil(() => Runtime.FindAnywhere(name) is { Area.IsLaidOut: true }, 120, $"'{name}' showing");
+        return Find(name);
+    }
 
     /// <summary>Presses the picker key of <paramref name="digit"/>.</summary>
     public void Key(int digit) => Press($"Piece{digit - 1}");

@@ -17,7 +17,8 @@ internal sealed class AppHarness : IDisposable
     {
         Db = new SeededDatabase();
         prepare?.Invoke(Db);
-        Host = new HeadlessHost(width, height, audio: Audio);
+        // Steps only lay out; a snapshot or a pixel read paints the frame it asks for.
+        Host = new HeadlessHost(width, height, audio: Audio, paints: false);
         ScreenLayouts.Register(Host.Runtime, new AppSetup(Db.Connection));
         Host.Runtime.StartScreen(SceneNames.Main);
         Host.Step();

@@ -173,8 +173,7 @@ public sealed class MenuFlowTests
     {
         using var app = new AppHarness(db => db.Connection.Execute("DELETE FROM SudokuTable WHERE CategoryId = 6"));
         app.Press("CategoryButton6");
-        app.Host.Run(10);
-        Assert.True(app.Find<Image>("Title").Enabled);
+        app.Host.RunUntil(() => app.Find<Image>("Title").Enabled, 30, "The level select showing its title");
         Assert.Empty(app.Find("LevelGrid").Children);
     }
 
@@ -185,7 +184,8 @@ public sealed class MenuFlowTests
         app.Host.ThrowOnError = false;
         app.App.passCategory = new Nonet.Storage.CategoryTable { Id = 9 };
         SceneStacker.LoadScene(SceneNames.Category);
-        app.Host.Run(10);
+        app.Host.RunUntil(() => app.Host.Errors.Count > 0, 30, "The level select reporting the unknown category");
+        app.Host.Run(5); // and nothing more afterwards
         Assert.IsType<InvalidDataException>(Assert.Single(app.Host.Errors));
         Assert.False(app.Find<Image>("Title").Enabled);
         Assert.Empty(app.Find("LevelGrid").Children);
