@@ -65,6 +65,15 @@ public class GameScreenBenchmarks
     [Benchmark]
     public void FrameMidPlay() => host.Step();
 
+    /// <summary>The same frame laid out but not painted, as the end-to-end tests step it.</summary>
+    [Benchmark]
+    public void FrameMidPlayLayoutOnly()
+    {
+        host.Paints = false;
+        host.Step();
+        host.Paints = true;
+    }
+
     private static void MidPlay(DatabaseClient client)
     {
         var sudoku = SudokuConvertUtil.ToSudoku(client.SudokuDao.GetById(Level / 1000, Level)!);
