@@ -76,7 +76,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         plan.Grid = Picture(app.Host.Surface);
 
         app.Press(tile.Name);
-        app.Host.RunUntil(() => GameCtlr.Instance is { IsPlaying: true });
+        app.Host.RunUntil(() => GameCtlr.Of(app.Runtime) is { IsPlaying: true }, 600, "The game screen reporting ready");
         app.Host.Step();
         var board = GameCtlr.Instance!.boardView!;
         var sudoku = board.Sudoku;

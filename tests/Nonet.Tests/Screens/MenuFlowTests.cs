@@ -128,7 +128,7 @@ public sealed class MenuFlowTests
         Assert.Equal([SceneNames.Main, SceneNames.Category, SceneNames.Game], SceneStacker.SceneStack);
 
         SceneStacker.BackScene();
-        app.Host.RunUntil(() => app.Runtime.FindAnywhere("LevelGrid")?.Children.Count == 150);
+        app.Host.RunUntil(() => app.Runtime.FindAnywhere("LevelGrid")?.Children.Count == 150, 600, "The level grid listing all 150 levels again");
         Assert.Equal(SceneNames.Category, app.Runtime.CurrentScreen);
         Assert.Equal([SceneNames.Main, SceneNames.Category], SceneStacker.SceneStack);
         Assert.Equal("Level2150", app.Find("LevelGrid").Children[^1].Name);
