@@ -41,6 +41,11 @@ public sealed class Invalidation
         if (pendingAll || !(screen.Width > 0f) || !(screen.Height > 0f)) return;
         for (var i = 0; i < pendingCount; i++)
             if (Encloses(pending[i], screen)) return;
+        // Rectangles the new one covers go, keeping the list short (a scrolled viewport after its tiles).
+        var kept = 0;
+        for (var i = 0; i < pendingCount; i++)
+            if (!Encloses(screen, pending[i])) pending[kept++] = pending[i];
+        pendingCount = kept;
         if (pendingCount == Capacity)
         {
             pendingAll = true;
@@ -69,6 +74,17 @@ public sealed class Invalidation
 
     private static bool Encloses(in Rect outer, in Rect inner) =>
         inner.XMin >= outer.XMin && inner.YMin >= outer.YMin && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+
+    /// <summary>The overlap of two rectangles; false when they do not overlap.</summary>
+    public static bool TryIntersect(in Rect a, in Rect b, out Rect overlap)
+    {
+        var xMin = MathF.Max(a.XMin, b.XMin);
+        var yMin = MathF.Max(a.YMin, b.YMin);
+        var xMax = MathF.Min(a.XMax, b.XMax);
+        var yMax = MathF.Min(a.YMax, b.YMax);
+        overlap = new Rect(xMin, yMin, xMax - xMin, yMax - yMin);
+        return xMax > xMin && yMax > yMin;
+    }
 
     /// <summary>The smallest rectangle holding both.</summary>
     public static Rect Union(in Rect a, in Rect b)

@@ -153,9 +153,21 @@ public sealed class Node
             bounds = any ? Invalidation.Union(bounds, r) : r;
             any = true;
         }
-        if (!subtree) return;
+        if (!subtree || children.Count == 0) return;
+        if (!UiCanvas.Clips(this) || !UiCanvas.TryGetScreenBounds(this, out var clip))
+        {
+            foreach (var c in children)
+                if (c.active && !c.IsDestroyed) c.AccumulateLook(true, ref bounds, ref any);
+            return;
+        }
+        // Children show only inside a clipping node's rectangle.
+        var inner = default(Rect);
+        var anyInner = false;
         foreach (var c in children)
-            if (c.active && !c.IsDestroyed) c.AccumulateLook(true, ref bounds, ref any);
+            if (c.active && !c.IsDestroyed) c.AccumulateLook(true, ref inner, ref anyInner);
+        if (!anyInner || !Invalidation.TryIntersect(inner, clip, out inner)) return;
+        bounds = any ? Invalidation.Union(bounds, inner) : inner;
+        any = true;
     }
 
     /// <summary>The layout rectangle of a UI node, made on first use (see <see cref="RectArea"/>).</summary>

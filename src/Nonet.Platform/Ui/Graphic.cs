@@ -27,15 +27,7 @@ public abstract class Graphic : Behaviour, ILookBounds
     /// <summary>The node's laid-out rectangle on screen, one pixel wider each side for antialiasing and the pressed layer.</summary>
     public virtual bool TryGetScreenBounds(out Rect screen)
     {
-        var area = Node.Area;
-        var canvas = UiCanvas.Of(Node);
-        if (canvas is null || !area.IsLaidOut)
-        {
-            screen = default;
-            return false;
-        }
-        screen = CanvasToScreen(area.CanvasBounds, canvas.ScaleFactor);
-        return true;
+        return UiCanvas.TryGetScreenBounds(Node, out screen);
     }
 
     /// <summary>Stores a look value and reports the node changed when it really changed.</summary>
@@ -46,6 +38,4 @@ public abstract class Graphic : Behaviour, ILookBounds
         Node?.Invalidate();
     }
 
-    internal static Rect CanvasToScreen(in Rect canvas, float scale) =>
-        new(canvas.XMin * scale - 1f, canvas.YMin * scale - 1f, canvas.Width * scale + 2f, canvas.Height * scale + 2f);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nonet.Platform.Drawing;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 
@@ -11,7 +12,7 @@ namespace Nonet.Platform.Ui;
 /// the mouse wheel. The content is pinned to the top and moved up by <see cref="ScrollOffset"/>;
 /// give the node a raycast-target <see cref="Image"/> so drags between tiles are caught too.
 /// </summary>
-public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler, ILayoutGroup
+public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler, ILayoutGroup, ILookBounds
 {
     private float dragStartOffset;
     private float pressY;
@@ -28,7 +29,7 @@ public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler,
             if (scrollOffset == value) return;
             scrollOffset = value;
             // The viewport clips what it shows, so its own rectangle covers every tile that moved.
-            Node?.InvalidateSubtree();
+            Node?.Invalidate();
         }
     }
 
@@ -59,6 +60,9 @@ public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler,
         else if (bottom > ScrollOffset + view) ScrollOffset = bottom - view;
         ScrollOffset = Math.Clamp(ScrollOffset, 0f, MaxOffset);
     }
+
+    /// <summary>The viewport: all a scroll can change.</summary>
+    public bool TryGetScreenBounds(out Rect screen) => UiCanvas.TryGetScreenBounds(Node, out screen);
 
     public bool WantsDrag(Vector2 travel) => MathF.Abs(travel.Y) >= MathF.Abs(travel.X);
 

@@ -121,7 +121,7 @@ public sealed class Text : Graphic, IPreferredHeight
         var min = Vector2.Min(a, b);
         var max = Vector2.Max(a, b);
         var scale = UiCanvas.Of(Node)!.ScaleFactor;
-        screen = Invalidation.Union(screen, CanvasToScreen(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y), scale));
+        screen = Invalidation.Union(screen, UiCanvas.CanvasToScreen(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y), scale));
         return true;
     }
 

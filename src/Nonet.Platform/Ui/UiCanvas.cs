@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
 using SkiaSharp;
 
@@ -53,19 +54,20 @@ public sealed class UiCanvas : Behaviour
         area.AnchoredPosition = Vector2.Zero;
         area.SizeDelta = Size;
         area.Resolve(Size, Vector3.One, Matrix3x2.Identity);
-        ArrangeAndDescend(Node);
+        ArrangeAndDescend(Node, default, default, new Rect(0f, 0f, Size.X, Size.Y));
     }
 
-    private void LayoutNode(Node node, Vector2 parentSize, in Matrix3x2 parentToCanvas)
+    private void LayoutNode(Node node, Vector2 parentSize, in Matrix3x2 parentToCanvas, in Rect clip)
     {
         if (!node.Active) return;
         var area = node.Area;
         area.Resolve(parentSize, node.LocalScale, parentToCanvas);
-        ArrangeAndDescend(node, parentSize, parentToCanvas);
-        ReportMove(node, area);
+        ArrangeAndDescend(node, parentSize, parentToCanvas, clip);
+        ReportMove(node, area, clip);
     }
 
-    private void ReportMove(Node node, RectArea area)
+    /// <summary>A painted node that moved reports both places, as far as its clipping ancestors show them.</summary>
+    private void ReportMove(Node node, RectArea area, in Rect clip)
     {
         var bounds = area.CanvasBounds;
         if (area.HasReportedBounds && bounds == area.ReportedBounds) return;
@@ -75,8 +77,15 @@ public sealed class UiCanvas : Behaviour
         area.HasReportedBounds = true;
         if (!had || !PaintsItself(node)) return;
         var invalidation = Runtime.Invalidation;
-        invalidation.Add(Graphic.CanvasToScreen(before, ScaleFactor));
-        invalidation.Add(Graphic.CanvasToScreen(bounds, ScaleFactor));
+        if (Invalidation.TryIntersect(before, clip, out var was)) invalidation.Add(CanvasToScreen(was, ScaleFactor));
+        if (Invalidation.TryIntersect(bounds, clip, out var now)) invalidation.Add(CanvasToScreen(now, ScaleFactor));
+    }
+
+    internal static bool Clips(Node node)
+    {
+        foreach (var b in node.BehaviourList)
+            if (b is IClipper && b.Enabled && !b.IsDestroyed) return true;
+        return false;
     }
 
     private static bool PaintsItself(Node node)
@@ -86,7 +95,7 @@ public sealed class UiCanvas : Behaviour
         return false;
     }
 
-    private void ArrangeAndDescend(Node node, Vector2 parentSize = default, Matrix3x2 parentToCanvas = default)
+    private void ArrangeAndDescend(Node node, Vector2 parentSize, Matrix3x2 parentToCanvas, Rect clip)
     {
         var area = node.Area;
         foreach (var b in node.BehaviourList)
@@ -96,7 +105,8 @@ public sealed class UiCanvas : Behaviour
         }
         var size = area.Size;
         var toCanvas = area.ToCanvas;
-        foreach (var child in node.ChildList) LayoutNode(child, size, toCanvas);
+        if (Clips(node) && !Invalidation.TryIntersect(clip, area.CanvasBounds, out clip)) clip = default;
+        foreach (var child in node.ChildList) LayoutNode(child, size, toCanvas, clip);
     }
 
     /// <summary>Paints the tree as the last layout placed it.</summary>
@@ -188,6 +198,22 @@ public sealed class UiCanvas : Behaviour
             if (b is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false }) return node;
         return null;
     }
+
+    /// <summary>A laid-out UI node's rectangle on screen, a pixel wider each side for antialiasing and the pressed layer.</summary>
+    internal static bool TryGetScreenBounds(Node node, out Rect screen)
+    {
+        var canvas = Of(node);
+        if (canvas is null || !node.Area.IsLaidOut)
+        {
+            screen = default;
+            return false;
+        }
+        screen = CanvasToScreen(node.Area.CanvasBounds, canvas.ScaleFactor);
+        return true;
+    }
+
+    internal static Rect CanvasToScreen(in Rect canvas, float scale) =>
+        new(canvas.XMin * scale - 1f, canvas.YMin * scale - 1f, canvas.Width * scale + 2f, canvas.Height * scale + 2f);
 
     /// <summary>The canvas that a UI node belongs to, or null.</summary>
     public static UiCanvas? Of(Node node)

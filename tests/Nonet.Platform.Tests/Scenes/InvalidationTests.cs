@@ -125,6 +125,25 @@ public class InvalidationTests
     }
 
     [Fact]
+    public void A_scroll_reports_its_viewport_only_however_many_tiles_move_inside_it()
+    {
+        var (ui, view) = Settled(v =>
+        {
+            v.Area.AnchoredPosition = new Vector2(0f, 400f);
+            v.Area.SizeDelta = new Vector2(1080f, 1000f);
+            v.AddBehaviour(new Image());
+            var content = v.CreateChild("Content");
+            content.AddBehaviour(new GridLayout { CellSize = new Vector2(200f, 200f), Spacing = new Vector2(20f, 20f), Columns = 4 });
+            for (var i = 0; i < 100; i++) content.CreateChild($"Tile{i}").AddBehaviour(new Image());
+            v.AddBehaviour(new ScrollArea { Content = content });
+        });
+        using var _ = ui;
+        view.GetBehaviour<ScrollArea>()!.ScrollOffset = 100f;
+        ui.Host.Step();
+        Assert.Equal([new Rect(-1f, 199f, 542f, 502f)], Frame(ui));
+    }
+
+    [Fact]
     public void A_screen_switch_a_resize_and_a_camera_change_report_the_whole_screen()
     {
         var (ui, _) = Settled(n => n.AddBehaviour(new Image()));
