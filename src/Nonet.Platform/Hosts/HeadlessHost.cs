@@ -68,6 +68,11 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Tick(delta ?? FrameDelta);
         painted = Paints;
         if (painted) surface.Flush();
+        ThrowErrorsSince(before);
+    }
+
+    private void ThrowErrorsSince(int before)
+    {
         if (ThrowOnError && errors.Count > before)
         {
             var raised = errors.Skip(before).ToArray();
@@ -175,8 +180,10 @@ public sealed class HeadlessHost : IDisposable
     {
         if (painted) return;
         painted = true;
+        var before = errors.Count;
         Runtime.Render();
         surface.Flush();
+        ThrowErrorsSince(before);
     }
 
     internal static SKSurface CreateSurface(int width, int height) =>

@@ -157,7 +157,8 @@ public sealed class FlowTests
         var empty = Directory.CreateTempSubdirectory("nonet-no-resources-");
         try
         {
-            using var game = new GameHarness(1001, resourceRoot: empty.FullName, prepare: db =>
+            // Painting every frame: drawing without a font or a sprite is part of what must hold.
+            using var game = new GameHarness(1001, resourceRoot: empty.FullName, paints: true, prepare: db =>
             {
                 var puzzle = GameHarness.PuzzleOf(db, 1001);
                 var last = Array.LastIndexOf(puzzle.initNumbers, 0);

@@ -22,12 +22,12 @@ internal sealed class GameHarness : IDisposable
 {
     public const string LevelSelect = SceneNames.Category;
 
-    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null)
+    /// <param name="paints">Whether every step paints; by default only snapshots and pixel reads do.</param>
+    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null, bool paints = false)
     {
         Db = new SeededDatabase();
         prepare?.Invoke(Db);
-        // Steps only lay out; a snapshot or a pixel read paints the frame it asks for.
-        Host = new HeadlessHost(1080, 1920, resourceRoot, paints: false);
+        Host = new HeadlessHost(1080, 1920, resourceRoot, paints: paints);
         var setup = new AppSetup(Db.Connection);
         Runtime.RegisterScreen(SceneNames.Main, r => AppRootLayout.Build(r, setup));
         Runtime.RegisterScreen(LevelSelect, r =>
