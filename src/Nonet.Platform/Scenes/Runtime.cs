@@ -16,15 +16,13 @@ namespace Nonet.Platform.Scenes;
 /// <see cref="Tick"/> once per frame, which runs, in this order: pointer routing, Start then
 /// Update, routines, tweens, main-thread actions, layout, paint, and a requested screen switch.
 /// </summary>
-public sealed class Runtime
+public sealed partial class Runtime
 {
     private readonly List<Node> roots = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<ICameraDrawer> cameraDrawers = [];
     private readonly List<ILayoutStep> layoutSteps = [];
-    private readonly List<Node> changedLooks = [];
-    private CameraLook cameraLook;
     private readonly List<UiCanvas> canvases = [];
     private readonly List<WorldInputArea> worldAreas = [];
     private readonly List<WorldInputArea> areaOrder = [];
@@ -32,8 +30,6 @@ public sealed class Runtime
     private readonly Dictionary<string, Action<Runtime>> screens = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<Node>> templates = new(StringComparer.Ordinal);
     private readonly PointerRouter router;
-    private readonly Dictionary<Type, object> locals = [];
-    private static readonly AsyncLocal<Runtime?> current = new();
     private string? requestedScreen;
     private bool destroyedSinceCompact;
 
@@ -49,37 +45,6 @@ public sealed class Runtime
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend());
         LogicalScreenSize = new Vector2(mainCamera.PixelWidth, mainCamera.PixelHeight);
         MakeCurrent();
-    }
-
-    /// <summary>
-    /// The runtime of the code running now: the one last made, ticked or switched in this flow of
-    /// control (and in the work it starts on other threads). Game-wide accessors that the game's
-    /// code reaches without a runtime at hand read it, so each runtime keeps its own game, and
-    /// tests that run side by side never see each other's.
-    /// </summary>
-    public static Runtime? Current => current.Value;
-
-    /// <summary>Makes this the <see cref="Current"/> runtime of this flow of control.</summary>
-    public void MakeCurrent()
-    {
-        // Setting the flow's value allocates; most ticks find it set already.
-        if (current.Value != this) current.Value = this;
-    }
-
-    /// <summary>
-    /// This runtime's one instance of <typeparamref name="T"/>, made on first use: where a game
-    /// keeps the state of its run (its root object, its screen stack) rather than in statics.
-    /// </summary>
-    public T Local<T>() where T : class, new()
-    {
-        // Locked: the worker thread of a loading job may reach a game-wide accessor too.
-        lock (locals)
-        {
-            if (locals.TryGetValue(typeof(T), out var found)) return (T)found;
-            var made = new T();
-            locals[typeof(T)] = made;
-            return made;
-        }
     }
 
     public Camera MainCamera { get; }
@@ -225,41 +190,6 @@ public sealed class Runtime
         Paint();
     }
 
-    /// <summary>
-    /// The layout phase, before anything is drawn: the layout steps, then every UI canvas places
-    /// its tree for the screen, then each node marked changed reports where it paints.
-    /// </summary>
-    public void Layout()
-    {
-        WatchCamera();
-        foreach (var step in layoutSteps)
-        {
-            if (step is Behaviour { IsActiveAndEnabled: false } or Behaviour { IsStarted: false }) continue;
-            try
-            {
-                step.OnLayout();
-            }
-            catch (Exception e)
-            {
-                ReportError(e);
-            }
-        }
-        var size = ScreenSize;
-        foreach (var canvas in SortedCanvases())
-        {
-            if (!canvas.IsActiveAndEnabled) continue;
-            try
-            {
-                canvas.Layout(size);
-            }
-            catch (Exception e)
-            {
-                ReportError(e);
-            }
-        }
-        ReportChangedLooks();
-    }
-
     /// <summary>Paints what the last layout placed: camera clear, camera drawers, UI canvases.</summary>
     public void Paint()
     {
@@ -366,38 +296,6 @@ public sealed class Runtime
         if (behaviour is ICameraDrawer drawer) cameraDrawers.Add(drawer);
         if (behaviour is ILayoutStep step) layoutSteps.Add(step);
     }
-
-    internal void MarkLookChanged(Node node) => changedLooks.Add(node);
-
-    private void ReportChangedLooks()
-    {
-        foreach (var node in changedLooks)
-        {
-            var change = node.PendingLook;
-            node.PendingLook = LookChange.None;
-            if (Invalidation.PendingIsAll || node.IsDestroyed || !node.ActiveInHierarchy) continue;
-            if (node.TryGetLookBounds(change == LookChange.Subtree, out var bounds)) Invalidation.Add(bounds);
-        }
-        changedLooks.Clear();
-    }
-
-    /// <summary>The camera paints the whole screen: any change of its view or its clear colour changes everything.</summary>
-    private void WatchCamera()
-    {
-        var now = new CameraLook(MainCamera.Position, MainCamera.OrthographicSize, MainCamera.BackgroundColor, MainCamera.PixelWidth, MainCamera.PixelHeight);
-        if (now == cameraLook) return;
-        cameraLook = now;
-        Invalidation.AddAll();
-    }
-
-    private void OnTweenStepped(Node? owner)
-    {
-        // A tween without an owner may animate anything.
-        if (owner is null) Invalidation.AddAll();
-        else owner.InvalidateSubtree();
-    }
-
-    private readonly record struct CameraLook(Vector3 Position, float Size, Color Background, int Width, int Height);
 
     internal void AddRoutine(Routine routine)
     {
