@@ -13,7 +13,7 @@ namespace Nonet.Platform.Scenes;
 /// One game runtime: the scene tree, the frame loop and the services behaviours use. It is an
 /// instance, not a global, so tests can run several side by side; game code reaches it through
 /// <see cref="Behaviour.Runtime"/> or <see cref="Node.Runtime"/>. A host feeds it input and calls
-/// <see cref="Tick"/> once per frame, which runs, in this order: pointer routing, Start then
+/// <see cref="Tick"/> once per frame, which runs, in this order: pointer and key routing, Start then
 /// Update, routines, tweens, main-thread actions, layout, paint, and a requested screen switch.
 /// </summary>
 public sealed partial class Runtime
@@ -30,6 +30,7 @@ public sealed partial class Runtime
     private readonly Dictionary<string, Action<Runtime>> screens = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<Node>> templates = new(StringComparer.Ordinal);
     private readonly PointerRouter router;
+    private readonly KeyRouter keyRouter;
     private string? requestedScreen;
     private bool destroyedSinceCompact;
 
@@ -39,6 +40,7 @@ public sealed partial class Runtime
         options ??= new RuntimeOptions();
         MainCamera = mainCamera;
         router = new PointerRouter(this);
+        keyRouter = new KeyRouter(this);
         Tweens = new TweenRunner(() => Time.FrameCount, ReportError, OnTweenStepped);
         MainThread = new MainThreadScheduler(ReportError);
         Resources = new ResourceStore(options.ResourceRoot ?? ResourceStore.DefaultRoot);
@@ -169,6 +171,7 @@ public sealed partial class Runtime
         Tweens.InTick = true;
         Input.BeginFrame();
         router.Dispatch(Input);
+        keyRouter.Dispatch(Input);
         RunStarts();
         RunUpdates();
         StepRoutines();
@@ -270,7 +273,7 @@ public sealed partial class Runtime
 
     private readonly List<UiCanvas> sortedCanvases = [];
 
-    private List<UiCanvas> SortedCanvases()
+    internal List<UiCanvas> SortedCanvases()
     {
         sortedCanvases.Clear();
         sortedCanvases.AddRange(canvases);

@@ -61,6 +61,7 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
     private float boardSize;
     private float hintSpacing;
     private bool assist;
+    private HouseSet highlightHouses = HouseSet.Classic;
 
     private Matrix4x4 coordToLocalMatrix = Matrix4x4.Identity;
     private Matrix4x4 localToCoordMatrix = Matrix4x4.Identity;
@@ -76,6 +77,7 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
     private DrawerRegistry drawers = DrawerRegistry.Empty;
     private Puzzle puzzle = new(default, null);
     private readonly HashSet<int> selection = [];
+    private readonly CagePathMap cagePaths = new();
 
     public Color BoardColor { get => boardColor; internal set => boardColor = value; }
     public float BoardPadding { get => boardPadding; internal set => boardPadding = value; }
@@ -142,6 +144,18 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
         }
     }
 
+    /// <summary>The houses the highlight shades around the selection: its row, column and box unless widened.</summary>
+    public HouseSet HighlightHouses
+    {
+        get => highlightHouses;
+        set
+        {
+            if (highlightHouses == value) return;
+            highlightHouses = value;
+            Interlocked.Increment(ref lookVersion);
+        }
+    }
+
     public Rect BoardRect => boardRect;
     public Rect[,] BoxRects => boxRects;
     public CornerRadii[,] BoxCornerRadiies => boxCornerRadiies;
@@ -159,6 +173,9 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
     /// the drawers and picker keys read it.
     /// </summary>
     public HashSet<int> Selection => selection;
+
+    /// <summary>The cage outlines traced for this board's puzzle; only its cages are kept.</summary>
+    internal CagePathMap CagePaths => cagePaths;
 
     /// <summary>The drawers registered for the current puzzle, by ascending draw order.</summary>
     public DrawerRegistry Drawers => Volatile.Read(ref drawers);

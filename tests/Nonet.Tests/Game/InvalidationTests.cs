@@ -37,7 +37,7 @@ public sealed class InvalidationTests
 
     public static TheoryData<string> BoardChanges => new()
     {
-        "a cell selected", "a digit entered", "a mark set", "a colour mark", "the assist switched", "a theme applied",
+        "a cell selected", "a digit entered", "a mark set", "a colour mark", "the assist switched", "the highlight widened", "a theme applied",
     };
 
     [Theory]
@@ -55,6 +55,7 @@ public sealed class InvalidationTests
             "a mark set" => () => game.Note.Hints[cell * 9 + 2] = 1,
             "a colour mark" => () => (game.Note.Colors ??= new int[81])[cell] = 2,
             "the assist switched" => () => board.Assist = !board.Assist,
+            "the highlight widened" => () => board.HighlightHouses = Nonet.Model.HouseSet.All,
             "a theme applied" => () => board.SetTheme(ThemeDatas.Datas[2], false),
             _ => throw new ArgumentException(change),
         };
