@@ -17,7 +17,19 @@ public sealed class UiCanvas : Behaviour
     private float laidOutScale;
     private Vector2 laidOutSize;
 
-    public int SortOrder { get; set; }
+    private int sortOrder;
+
+    /// <summary>Paint order among canvases; changing it changes what covers what, anywhere on screen.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            if (Node is not null) Runtime.Invalidation.AddAll();
+        }
+    }
 
     /// <summary>Canvas units to screen pixels, from the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
