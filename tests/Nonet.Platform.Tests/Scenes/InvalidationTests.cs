@@ -84,6 +84,21 @@ public class InvalidationTests
     }
 
     [Fact]
+    public void A_text_that_runs_past_its_rectangle_reports_all_its_lines()
+    {
+        var (ui, node) = Settled(n => n.AddBehaviour(new Text { Font = TestFonts.Regular, FontSize = 60f, Content = "one" }));
+        using var _ = ui;
+        var text = node.GetBehaviour<Text>()!;
+        text.Content = "one two three four five six seven eight nine ten";
+        ui.Host.Step();
+        Assert.True(text.PreferredHeight(400f) > 200f, "the fixture must overflow");
+
+        var reported = Assert.Single(Frame(ui));
+        Assert.Equal((widget.XMin, widget.YMin, widget.Width), (reported.XMin, reported.YMin, reported.Width));
+        Assert.Equal(49f + text.PreferredHeight(400f) * 0.5f + 2f, reported.YMax, 2);
+    }
+
+    [Fact]
     public void Hiding_showing_and_destroying_a_node_report_its_whole_subtree()
     {
         var (ui, node) = Settled(n =>

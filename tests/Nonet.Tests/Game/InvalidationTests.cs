@@ -11,7 +11,9 @@ public sealed class InvalidationTests
     private static GameHarness Settled()
     {
         var game = new GameHarness(5001);
-        game.Host.Run(3);
+        // Short frames from here on, so the clock's text (which changes once a second) stays as it is.
+        game.Host.FrameDelta = 0.001f;
+        game.Host.RunUntil(() => !game.Runtime.Invalidation.FrameChanged, 30, "The game screen settling after its opening");
         return game;
     }
 
@@ -27,10 +29,9 @@ public sealed class InvalidationTests
     public void A_game_screen_nobody_touches_reports_no_change()
     {
         using var game = Settled();
-        // Short frames, so the clock's text (which changes once a second) stays as it is.
         for (var i = 0; i < 20; i++)
         {
-            game.Host.Step(0.001f);
+            game.Host.Step();
             Assert.False(game.Runtime.Invalidation.FrameChanged, $"Idle frame {i} reported: " + string.Join(", ", Frame(game)));
         }
     }
@@ -47,7 +48,7 @@ public sealed class InvalidationTests
         using var game = Settled();
         var board = game.Board.Shape;
         var cell = game.EmptyCell();
-        game.Host.Step(0.001f);
+        game.Host.Step();
         Action act = change switch
         {
             "a cell selected" => () => game.Selection.Add(cell),
@@ -60,9 +61,9 @@ public sealed class InvalidationTests
             _ => throw new ArgumentException(change),
         };
         act();
-        game.Host.Step(0.001f);
+        game.Host.Step();
         Assert.Equal([BoundsOf(board)], Frame(game));
-        game.Host.Step(0.001f);
+        game.Host.Step();
         Assert.Empty(Frame(game));
     }
 
@@ -71,11 +72,11 @@ public sealed class InvalidationTests
     {
         using var game = Settled();
         game.TapCell(game.EmptyCell());
-        game.Host.Step(0.001f);
+        game.Host.Step();
         var reported = new List<Rect>();
         game.Host.PressKey(Key.Digit5);
         reported.AddRange(Frame(game));
-        game.Host.Step(0.001f);
+        game.Host.Step();
         reported.AddRange(Frame(game));
         Assert.Contains(BoundsOf(game.Board.Shape), reported);
     }
@@ -86,13 +87,13 @@ public sealed class InvalidationTests
         using var game = Settled();
         var picker = game.Runtime.Find("Picker")!.GetBehaviour<PickerShape>()!;
         picker.CurrentMode = PickerShape.Mode.Possible;
-        game.Host.Step(0.001f);
+        game.Host.Step();
         Assert.Equal([BoundsOf(picker)], Frame(game));
 
         picker.Selection.Add(4);
-        game.Host.Step(0.001f);
+        game.Host.Step();
         Assert.Equal([BoundsOf(picker)], Frame(game));
-        game.Host.Step(0.001f);
+        game.Host.Step();
         Assert.Empty(Frame(game));
     }
 }
