@@ -20,6 +20,14 @@ public partial class BoardShape
         if (look.Update(published, Volatile.Read(ref drawers), published.note, selection, Volatile.Read(ref lookVersion))) Node.Invalidate();
     }
 
+    // What the drawers read and the board sets itself: a change bumps the count the layout step compares.
+    private void SetLook<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Interlocked.Increment(ref lookVersion);
+    }
+
     /// <summary>The board's outer rectangle as the main camera shows it.</summary>
     public bool TryGetScreenBounds(out Rect screen)
     {

@@ -91,7 +91,7 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
     public float TileCornerRadius { get => tileCornerRadius; internal set => tileCornerRadius = value; }
 
     /// <summary>The font of all board text; set when the screen is assembled, never by a theme.</summary>
-    public Font? FontAsset { get => fontAsset; set => fontAsset = value; }
+    public Font? FontAsset { get => fontAsset; set => SetLook(ref fontAsset, value); }
 
     public float NumberSize { get => numberSize; internal set => numberSize = value; }
     public Color NumberColor { get => numberColor; internal set => numberColor = value; }
@@ -127,34 +127,16 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
     public float ThermometerThickness { get => thermometerThickness; internal set => thermometerThickness = value; }
 
     /// <summary>The board's edge in the node's local units; set when the screen is assembled.</summary>
-    public float BoardSize { get => boardSize; set => boardSize = value; }
+    public float BoardSize { get => boardSize; set => SetLook(ref boardSize, value); }
 
     /// <summary>Distance between neighbouring candidate-mark centres in a tile; set when the screen is assembled.</summary>
-    public float HintSpacing { get => hintSpacing; set => hintSpacing = value; }
+    public float HintSpacing { get => hintSpacing; set => SetLook(ref hintSpacing, value); }
 
     /// <summary>The assist switch: wrong entries are drawn in the error colour.</summary>
-    public bool Assist
-    {
-        get => assist;
-        set
-        {
-            if (assist == value) return;
-            assist = value;
-            Interlocked.Increment(ref lookVersion);
-        }
-    }
+    public bool Assist { get => assist; set => SetLook(ref assist, value); }
 
     /// <summary>The houses the highlight shades around the selection: its row, column and box unless widened.</summary>
-    public HouseSet HighlightHouses
-    {
-        get => highlightHouses;
-        set
-        {
-            if (highlightHouses == value) return;
-            highlightHouses = value;
-            Interlocked.Increment(ref lookVersion);
-        }
-    }
+    public HouseSet HighlightHouses { get => highlightHouses; set => SetLook(ref highlightHouses, value); }
 
     public Rect BoardRect => boardRect;
     public Rect[,] BoxRects => boxRects;
