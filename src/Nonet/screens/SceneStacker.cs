@@ -47,7 +47,7 @@ public static class SceneStacker
     }
 
     private static List<string> Stack =>
-        AppState.Current?.SceneStack ?? throw new InvalidOperationException("Screens can only be switched while a runtime runs.");
+        AppState.Current?.SceneStack ?? throw new InvalidOperationException("The screen stack belongs to a runtime, and none runs here.");
 
     private static Runtime Switcher =>
         Runtime.Current ?? throw new InvalidOperationException("Screens can only be switched while a runtime runs.");
