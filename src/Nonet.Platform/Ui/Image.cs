@@ -9,9 +9,10 @@ namespace Nonet.Platform.Ui;
 /// </summary>
 public sealed class Image : Graphic
 {
-    private bool preserveAspect;
-    private bool sliced = true;
     private Sprite? sprite;
+    private bool sliced = true;
+    private bool preserveAspect;
+
     public Image() => RaycastTarget = true;
 
     public Sprite? Sprite

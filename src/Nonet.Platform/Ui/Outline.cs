@@ -8,8 +8,9 @@ namespace Nonet.Platform.Ui;
 /// </summary>
 public sealed class Outline : Graphic
 {
-    private float cornerRadius = 24f;
     private float thickness = 8f;
+    private float cornerRadius = 24f;
+
     public Outline() => RaycastTarget = false;
 
     /// <summary>The frame's width in canvas units.</summary>

@@ -16,15 +16,15 @@ namespace Nonet.Platform.Ui;
 /// </summary>
 public sealed class Text : Graphic, IPreferredHeight
 {
-    private float lineSpacing = 1f;
-    private bool tintSprites = true;
-    private SpriteSheet? spriteSheet;
-    private bool richText = true;
-    private bool wrap = true;
-    private TextAnchor alignment = TextAnchor.UpperLeft;
-    private float fontSize = 48f;
-    private Font? font;
     private string content = "";
+    private Font? font;
+    private float fontSize = 48f;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+    private bool wrap = true;
+    private bool richText = true;
+    private SpriteSheet? spriteSheet;
+    private bool tintSprites = true;
+    private float lineSpacing = 1f;
     private TextLayout? layout;
     private (string Content, Font? Font, float Size, float Spacing, float Width, bool Wrap, bool Rich, SpriteSheet? Sheet) layoutKey;
 
