@@ -5,7 +5,11 @@ using static Nonet.Tests.Desktop.DesktopProgram;
 
 namespace Nonet.Tests.Desktop;
 
-/// <summary>Two starts on one save file, and games killed at any moment.</summary>
+/// <summary>
+/// Two starts on one save file, and games killed at any moment. Their windows would take the
+/// keyboard's focus from a test that types, so they run with the real-window tests, one at a time.
+/// </summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class OneGamePerSaveFileTests : IDisposable
 {
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(30);
