@@ -31,6 +31,18 @@ public sealed class DatabaseFileTests : IDisposable
     }
 
     [Fact]
+    public void Asking_whether_the_folder_takes_new_files_makes_none_so_a_start_killed_meanwhile_leaves_nothing()
+    {
+        var path = Path.Combine(folder, "fresh", "nonet.db");
+
+        DatabaseFile.EnsureFolder(path);
+        DatabaseFile.EnsureFolder(path);
+
+        Assert.True(Directory.Exists(Path.Combine(folder, "fresh")));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(folder, "fresh")));
+    }
+
+    [Fact]
     public void An_empty_file_opens_as_a_new_database()
     {
         var path = Path.Combine(folder, "empty.db");
