@@ -96,6 +96,20 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_save_file_with_a_damaged_page_is_refused_in_one_sentence_and_left_untouched()
+    {
+        var db = Path.Combine(folder, "damaged.db");
+        File.Copy(SaveFileUpgradeTests.FixturePath, db);
+        using (var stream = new FileStream(db, FileMode.Open, FileAccess.Write))
+        {
+            // Into the cells of the puzzles' table, past its page header.
+            stream.Position = 11 * 4096L + 8;
+            stream.Write(Enumerable.Range(0, 2048).Select(i => (byte)(i * 131 + 7)).ToArray());
+        }
+        AssertRefusedUntouched(db, "is damaged");
+    }
+
+    [DisplayFact]
     public void Without_a_data_folder_to_go_by_it_asks_for_a_save_file()
     {
         var (exit, _, err) = Run(new Dictionary<string, string?> { ["XDG_DATA_HOME"] = null, ["HOME"] = null });
