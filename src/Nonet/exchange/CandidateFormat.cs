@@ -16,16 +16,25 @@ internal static class CandidateFormat
     // Other programs draw their grids with these; a digit is never one of them.
     private const string FrameCharacters = "|-+:.*='!,";
 
+    /// <summary>
+    /// Whether the lines look like a candidate grid: about nine rows (frame lines aside) of at
+    /// least eight groups parted by spaces, some group longer than one digit. One fault (a group
+    /// too few, a stray character) still looks like one, so that its reading names the fault.
+    /// </summary>
     public static bool LooksLikeGrid(List<TextLine> lines)
     {
-        var groups = Groups(lines, out var stray);
-        return stray is null && groups.Count == 81 && groups.Exists(g => g.digits.Length > 1);
+        var rows = lines.Where(l => l.Text.AsSpan().IndexOfAnyInRange('0', '9') >= 0).ToList();
+        if (rows.Count is < 8 or > 10) return false;
+        if (!rows.TrueForAll(r => r.Text.Split(' ', '\t').Count(t => t.AsSpan().IndexOfAnyInRange('0', '9') >= 0) >= 8)) return false;
+        var groups = Groups(lines, out _);
+        return groups.Count is >= 72 and <= 90 && groups.Exists(g => g.digits.Length > 1);
     }
 
     public static bool LooksLikeString(List<TextLine> lines)
     {
         var content = lines.Where(l => !l.IsBlank).ToList();
-        return content.Count == 1 && content[0].Text.Trim().Length == StringLength;
+        // Near the length, so that a character too many or too few gets its own message.
+        return content.Count == 1 && content[0].Text.Trim().Length is > StringLength - 30 and < StringLength + 30;
     }
 
     public static ParseOutcome ReadGrid(List<TextLine> lines, bool diagonal)
@@ -33,7 +42,11 @@ internal static class CandidateFormat
         try
         {
             var groups = Groups(lines, out var stray);
-            if (stray is { } place) throw new ParseException(place, "a candidate grid holds only digits, spaces and frame characters.");
+            if (stray is { } place)
+            {
+                var c = lines.First(l => l.Number == place.Line).Text[place.Column - 1];
+                throw new ParseException(place, $"\"{c}\" does not belong in a candidate grid, which holds digits, spaces and frame characters.");
+            }
             if (groups.Count != 81)
             {
                 var at = groups.Count > 81 ? groups[81].place : new SourcePlace(lines.Count > 0 ? lines[^1].Number : 1, 0);
@@ -74,6 +87,10 @@ internal static class CandidateFormat
         var text = line.Text.Trim();
         try
         {
+            if (text.Length != StringLength)
+            {
+                throw new ParseException(new SourcePlace(line.Number, 0), $"a candidate string has {StringLength} characters; this one has {text.Length}.");
+            }
             var candidates = new int[81];
             var places = new SourcePlace[81];
             for (var i = 0; i < 81; i++)

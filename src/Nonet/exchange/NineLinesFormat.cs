@@ -32,17 +32,20 @@ internal static class NineLinesFormat
         }
     }
 
-    /// <summary>Whether the lines have as many grid rows as a nine-line grid, frames and headers aside.</summary>
+    /// <summary>
+    /// Whether the lines look like a grid of nine rows, frames and headers aside; one row may be
+    /// malformed, so that its reading names it rather than calling the whole text unknown.
+    /// </summary>
     public static bool LooksLikeRows(List<TextLine> lines)
     {
-        var rows = 0;
+        int rows = 0, nine = 0;
         foreach (var line in PuzzleSection(lines))
         {
             if (line.IsBlank || line.Text.StartsWith('#') || IsFrame(line.Text)) continue;
-            if (CellCount(line.Text, false) != 9 && CellCount(line.Text, true) != 9) return false;
             rows++;
+            if (CellCount(line.Text, false) == 9 || CellCount(line.Text, true) == 9) nine++;
         }
-        return rows == 9;
+        return rows is >= 8 and <= 10 && nine >= rows - 1;
     }
 
     /// <summary>A line of "-" or "=" with "+", "*", "|" or spaces, drawn between bands.</summary>
