@@ -25,7 +25,7 @@ public static class FormatDetector
         if (CandidateFormat.LooksLikeGrid(lines)) return PuzzleFormat.CandidateGrid;
         if (NineLinesFormat.LooksLikeRows(lines))
         {
-            if (lines.Exists(l => l.Text.StartsWith('#'))) return PuzzleFormat.Sdk;
+            if (lines.Exists(l => l.Text.StartsWith('#') || l.Text.TrimStart().StartsWith('['))) return PuzzleFormat.Sdk;
             return lines.Exists(l => l.Text.Contains('|', StringComparison.Ordinal) || NineLinesFormat.IsFrame(l.Text))
                 ? PuzzleFormat.Ss
                 : PuzzleFormat.NineLines;

@@ -45,6 +45,10 @@ internal static class OpenSudokuFormat
             }
             if (outcomes.Count == 0) outcomes.Add(new ParseFailure(new SourcePlace(1, 0), "the collection holds no \"game\" element."));
         }
+        catch (XmlException) when (DocumentType(text) is { } place)
+        {
+            outcomes.Add(new ParseFailure(place, "the XML has a document type declaration (<!DOCTYPE>), which we never read: it could name other files."));
+        }
         catch (XmlException e)
         {
             outcomes.Add(new ParseFailure(new SourcePlace(Math.Max(e.LineNumber, 1), e.LinePosition), $"the XML is malformed ({Reason(e)})."));
@@ -84,6 +88,16 @@ internal static class OpenSudokuFormat
             digits[i] = editable == "0" ? value[0] : '0';
         }
         return new string(digits);
+    }
+
+    private static SourcePlace? DocumentType(string text)
+    {
+        foreach (var line in TextLine.Split(text))
+        {
+            var at = line.Text.IndexOf("<!DOCTYPE", StringComparison.OrdinalIgnoreCase);
+            if (at >= 0) return new SourcePlace(line.Number, at + 1);
+        }
+        return null;
     }
 
     // XmlException's message repeats the line and position we already give.
