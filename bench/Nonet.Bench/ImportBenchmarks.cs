@@ -37,30 +37,22 @@ public class ImportBenchmarks
         }
         collection = text.ToString();
         parsed = PuzzleReader.Read(collection, "collection.sdm");
-        if (Check() != Count) throw new InvalidOperationException("Not every made puzzle is unique.");
+        if (CountUnique(parsed) != Count) throw new InvalidOperationException("Not every made puzzle is unique.");
     }
 
     [Benchmark]
     public int Parse() => PuzzleReader.Read(collection, "collection.sdm").Count;
 
     [Benchmark]
-    public int CheckParsed() => Check();
+    public int CheckParsed() => CountUnique(parsed);
 
     [Benchmark(Baseline = true)]
-    public int ParseAndCheck()
-    {
-        var unique = 0;
-        foreach (var outcome in PuzzleReader.Read(collection, "collection.sdm"))
-        {
-            if (outcome.Puzzle is { } puzzle && PuzzleChecker.Check(puzzle).IsAccepted) unique++;
-        }
-        return unique;
-    }
+    public int ParseAndCheck() => CountUnique(PuzzleReader.Read(collection, "collection.sdm"));
 
-    private int Check()
+    private static int CountUnique(IReadOnlyList<ParseOutcome> outcomes)
     {
         var unique = 0;
-        foreach (var outcome in parsed)
+        foreach (var outcome in outcomes)
         {
             if (outcome.Puzzle is { } puzzle && PuzzleChecker.Check(puzzle).IsAccepted) unique++;
         }

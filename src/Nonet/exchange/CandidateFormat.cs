@@ -39,7 +39,7 @@ internal static class CandidateFormat
 
     public static ParseOutcome ReadGrid(List<TextLine> lines, bool diagonal)
     {
-        try
+        return ParseOutcome.Try(() =>
         {
             var groups = Groups(lines, out var stray);
             if (stray is { } place)
@@ -73,11 +73,7 @@ internal static class CandidateFormat
                 candidates[cell] = mask;
             }
             return Build(candidates, places, lines, PuzzleFormat.CandidateGrid, diagonal);
-        }
-        catch (ParseException e)
-        {
-            return e.Failure;
-        }
+        });
     }
 
     public static ParseOutcome ReadString(List<TextLine> lines, bool diagonal)
@@ -85,7 +81,7 @@ internal static class CandidateFormat
         var line = lines.First(l => !l.IsBlank);
         var offset = line.Text.Length - line.Text.TrimStart().Length;
         var text = line.Text.Trim();
-        try
+        return ParseOutcome.Try(() =>
         {
             if (text.Length != StringLength)
             {
@@ -109,11 +105,7 @@ internal static class CandidateFormat
                 }
             }
             return Build(candidates, places, lines, PuzzleFormat.CandidateString, diagonal);
-        }
-        catch (ParseException e)
-        {
-            return e.Failure;
-        }
+        });
     }
 
     private static ParsedPuzzle Build(int[] candidates, SourcePlace[] places, List<TextLine> lines, PuzzleFormat format, bool diagonal)

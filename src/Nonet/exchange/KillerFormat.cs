@@ -10,7 +10,7 @@ internal static class KillerFormat
 
     public static ParseOutcome Read(List<TextLine> lines, bool diagonal)
     {
-        try
+        return ParseOutcome.Try(() =>
         {
             var sums = new List<TextLine>();
             var grids = new List<GridCells>();
@@ -49,10 +49,6 @@ internal static class KillerFormat
             var places = (grids.Count == 2 ? grids[0] : map).PlacesByCell();
             var puzzle = PuzzleBuilder.Build(givens, cages, diagonal);
             return new ParsedPuzzle(puzzle, null, grids[0].places[0] with { Column = 0 }, PuzzleFormat.Killer, places);
-        }
-        catch (ParseException e)
-        {
-            return e.Failure;
-        }
+        });
     }
 }

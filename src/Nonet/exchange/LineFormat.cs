@@ -8,18 +8,12 @@ internal static class LineFormat
         foreach (var line in lines)
         {
             if (line.IsBlank || line.Text.StartsWith('#')) continue;
-            ParseOutcome outcome;
-            try
+            yield return ParseOutcome.Try(() =>
             {
                 var grid = GridCells.FromLine(line);
                 var puzzle = PuzzleBuilder.Build(grid.ReadGivens(), null, diagonal);
-                outcome = new ParsedPuzzle(puzzle, null, new SourcePlace(line.Number, 0), format, grid.PlacesByCell());
-            }
-            catch (ParseException e)
-            {
-                outcome = e.Failure;
-            }
-            yield return outcome;
+                return new ParsedPuzzle(puzzle, null, new SourcePlace(line.Number, 0), format, grid.PlacesByCell());
+            });
         }
     }
 }

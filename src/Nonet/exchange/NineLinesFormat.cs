@@ -9,7 +9,7 @@ internal static class NineLinesFormat
 {
     public static ParseOutcome Read(List<TextLine> lines, PuzzleFormat format, bool diagonal)
     {
-        try
+        return ParseOutcome.Try(() =>
         {
             var rows = new List<(TextLine line, int[] columns)>();
             foreach (var line in PuzzleSection(lines))
@@ -25,11 +25,7 @@ internal static class NineLinesFormat
             var grid = GridCells.FromRows(rows);
             var puzzle = PuzzleBuilder.Build(grid.ReadGivens(), null, diagonal);
             return new ParsedPuzzle(puzzle, null, new SourcePlace(rows[0].line.Number, 0), format, grid.PlacesByCell());
-        }
-        catch (ParseException e)
-        {
-            return e.Failure;
-        }
+        });
     }
 
     /// <summary>

@@ -6,4 +6,17 @@ public readonly record struct ParseOutcome(ParsedPuzzle? Puzzle, ParseFailure? F
     public static implicit operator ParseOutcome(ParsedPuzzle puzzle) => new(puzzle, null);
 
     public static implicit operator ParseOutcome(ParseFailure failure) => new(null, failure);
+
+    /// <summary>The puzzle <paramref name="read"/> makes, or the failure it stops at.</summary>
+    internal static ParseOutcome Try(Func<ParsedPuzzle> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (ParseException e)
+        {
+            return e.Failure;
+        }
+    }
 }

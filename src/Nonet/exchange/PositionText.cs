@@ -55,7 +55,7 @@ public static class PositionText
 
     internal static ParseOutcome Read(List<TextLine> lines, bool diagonal)
     {
-        try
+        return ParseOutcome.Try(() =>
         {
             var values = new Dictionary<string, TextLine>();
             var header = lines.First(l => !l.IsBlank);
@@ -98,11 +98,7 @@ public static class PositionText
             if (values.TryGetValue("marks", out var marksLine)) ReadMarks(marksLine, note.Hints);
             var puzzle = PuzzleBuilder.Build(givens, cages, diagonal || values.ContainsKey("diagonal"));
             return new ParsedPuzzle(puzzle, note, new SourcePlace(header.Number, 0), PuzzleFormat.Position, givensGrid.PlacesByCell());
-        }
-        catch (ParseException e)
-        {
-            return e.Failure;
-        }
+        });
     }
 
     private static void AppendMarks(StringBuilder text, int[] hints, int cell)
