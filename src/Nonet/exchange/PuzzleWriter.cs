@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml;
 using Nonet.Model;
 using Nonet.Progress;
 
@@ -37,6 +38,58 @@ public static class PuzzleWriter
         return text.ToString();
     }
 
+    /// <summary>The puzzle as the boxed grid of an .ss file: "|" between boxes, a line of "-" between bands.</summary>
+    public static string ToBoxedGrid(Sudoku sudoku)
+    {
+        var line = DigitsLine(sudoku.initNumbers);
+        var text = new StringBuilder();
+        for (var row = 0; row < 9; row++)
+        {
+            if (row is 3 or 6) text.Append("---+---+---\n");
+            text.Append(line, row * 9, 3).Append('|').Append(line, row * 9 + 3, 3).Append('|').Append(line, row * 9 + 6, 3).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Puzzles as an .opensudoku collection, each a "game" whose data is its 81 digits, 0 for a blank.</summary>
+    public static string ToOpenSudoku(IEnumerable<Sudoku> sudokus, string name)
+    {
+        ArgumentNullException.ThrowIfNull(sudokus);
+        // Written to a string, the declaration would say UTF-16; the file is saved as UTF-8.
+        var text = new StringBuilder("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
+        var settings = new XmlWriterSettings { Indent = true, NewLineChars = "\n", OmitXmlDeclaration = true };
+        using (var writer = XmlWriter.Create(text, settings))
+        {
+            writer.WriteStartElement("opensudoku");
+            writer.WriteElementString("name", name);
+            foreach (var sudoku in sudokus)
+            {
+                writer.WriteStartElement("game");
+                writer.WriteAttributeString("data", DigitsLine(sudoku.initNumbers).Replace('.', '0'));
+                writer.WriteEndElement();
+            }
+            writer.WriteEndElement();
+        }
+        return text.Append('\n').ToString();
+    }
+
+    /// <summary>
+    /// The 729-character candidate string: nine places per cell, digit k at place k when it is a
+    /// candidate, "." when not. A given or an entry is its digit alone; any other cell has the digits
+    /// of its possible marks, or all nine when it has none.
+    /// </summary>
+    public static string ToCandidateString(Sudoku sudoku, Note note)
+    {
+        ArgumentNullException.ThrowIfNull(note);
+        var text = new StringBuilder(CandidateFormat.StringLength + 1);
+        for (var i = 0; i < 81; i++)
+        {
+            var candidates = Candidates(sudoku, note, GridOrder.ToCell(i));
+            for (var d = 1; d <= 9; d++) text.Append(candidates.Contains((char)('0' + d), StringComparison.Ordinal) ? (char)('0' + d) : '.');
+        }
+        return text.Append('\n').ToString();
+    }
+
     /// <summary>
     /// The candidate grid other programs read: nine lines of nine groups, a given or an entry as its
     /// digit, any other cell as the digits of its possible marks, or all nine when it has none.
@@ -46,22 +99,7 @@ public static class PuzzleWriter
     {
         ArgumentNullException.ThrowIfNull(note);
         var groups = new string[81];
-        for (var i = 0; i < 81; i++)
-        {
-            var cell = GridOrder.ToCell(i);
-            var digit = sudoku.initNumbers[cell] > 0 ? sudoku.initNumbers[cell] : note.Numbers[cell];
-            if (digit > 0)
-            {
-                groups[i] = ((char)('0' + digit)).ToString();
-                continue;
-            }
-            var possible = new StringBuilder(9);
-            for (var d = 1; d <= 9; d++)
-            {
-                if (NoteEx.HintContainsPossibleValue(note.Hints, cell, d)) possible.Append((char)('0' + d));
-            }
-            groups[i] = possible.Length > 0 ? possible.ToString() : "123456789";
-        }
+        for (var i = 0; i < 81; i++) groups[i] = Candidates(sudoku, note, GridOrder.ToCell(i));
         var text = new StringBuilder();
         for (var row = 0; row < 9; row++)
         {
@@ -114,6 +152,19 @@ public static class PuzzleWriter
             }
         }
         return (cages, diagonal);
+    }
+
+    /// <summary>A cell's candidates as other programs take them: its digit, its possible marks, or all nine.</summary>
+    private static string Candidates(Sudoku sudoku, Note note, int cell)
+    {
+        var digit = sudoku.initNumbers[cell] > 0 ? sudoku.initNumbers[cell] : note.Numbers[cell];
+        if (digit > 0) return ((char)('0' + digit)).ToString();
+        var possible = new StringBuilder(9);
+        for (var d = 1; d <= 9; d++)
+        {
+            if (NoteEx.HintContainsPossibleValue(note.Hints, cell, d)) possible.Append((char)('0' + d));
+        }
+        return possible.Length > 0 ? possible.ToString() : "123456789";
     }
 
     private static string Lines(Sudoku sudoku, int[] digits)

@@ -6,14 +6,17 @@ namespace Nonet.Tests.Exchange;
 
 public class RoundTripTests
 {
-    public static TheoryData<string> Writers => ["line", "nine lines", "candidate grid", "position text"];
+    public static TheoryData<string> Writers => ["line", "nine lines", "sdk", "ss", "candidate grid", "candidate string", "position text"];
 
     /// <summary>The text a writer makes of a puzzle, or null when its form cannot carry the puzzle.</summary>
     private static string? Write(string writer, Sudoku sudoku) => writer switch
     {
         "line" => PuzzleWriter.ToLine(sudoku),
         "nine lines" => Catalogue.IsKiller(sudoku) ? null : PuzzleWriter.ToNineLines(sudoku),
+        "sdk" => Catalogue.IsKiller(sudoku) ? null : "#ANonet\n#DA built-in level\n" + PuzzleWriter.ToNineLines(sudoku),
+        "ss" => Catalogue.IsKiller(sudoku) ? null : PuzzleWriter.ToBoxedGrid(sudoku),
         "candidate grid" => Catalogue.IsKiller(sudoku) ? null : PuzzleWriter.ToCandidateGrid(sudoku, Note.New()),
+        "candidate string" => Catalogue.IsKiller(sudoku) ? null : PuzzleWriter.ToCandidateString(sudoku, Note.New()),
         "position text" => PositionText.Write(sudoku, Note.New()),
         _ => throw new ArgumentException(writer),
     };
@@ -47,11 +50,14 @@ public class RoundTripTests
     {
         var classic = Catalogue.All.Where(p => p.sudoku.rules.Length == 1).Select(p => p.sudoku).ToArray();
         var sdm = string.Concat(classic.Select(PuzzleWriter.ToLine));
+        var xml = PuzzleWriter.ToOpenSudoku(classic, "Nonet");
 
-        var outcomes = PuzzleReader.Read(sdm, "catalogue.sdm");
+        var fromSdm = PuzzleReader.Read(sdm, "catalogue.sdm");
+        var fromXml = PuzzleReader.Read(xml);
 
-        Assert.Equal(classic.Select(PuzzleKey.Of), outcomes.Select(o => PuzzleKey.Of(o.Puzzle!.Puzzle)));
-        Assert.Equal(Enumerable.Range(1, classic.Length), outcomes.Select(o => o.Puzzle!.Start.Line));
+        Assert.Equal(classic.Select(PuzzleKey.Of), fromSdm.Select(o => PuzzleKey.Of(o.Puzzle!.Puzzle)));
+        Assert.Equal(classic.Select(PuzzleKey.Of), fromXml.Select(o => PuzzleKey.Of(o.Puzzle!.Puzzle)));
+        Assert.Equal(Enumerable.Range(1, classic.Length), fromSdm.Select(o => o.Puzzle!.Start.Line));
     }
 
     // The text's top-left character is the game's cell 72 (its rows count from the bottom): a turn
