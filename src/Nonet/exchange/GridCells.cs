@@ -71,5 +71,14 @@ internal sealed class GridCells
         return byCell;
     }
 
-    private static string FitTo81(string text) => text.Length > 81 && string.IsNullOrWhiteSpace(text[81..]) ? text[..81] : text;
+    /// <summary>
+    /// A line whose only blank is the space may have lost its trailing blanks to an editor that
+    /// trims lines: they come back. Whitespace beyond the 81st character is dropped.
+    /// </summary>
+    private static string FitTo81(string text)
+    {
+        if (text.Length > 81) return string.IsNullOrWhiteSpace(text[81..]) ? text[..81] : text;
+        var spaceIsTheBlank = text.Contains(' ', StringComparison.Ordinal) && !text.AsSpan().ContainsAny("0.*_x");
+        return spaceIsTheBlank ? text.PadRight(81) : text;
+    }
 }

@@ -26,7 +26,7 @@ public static class PositionText
 
     private const string HeaderKey = "nonet-position";
 
-    public static bool LooksLikePosition(List<TextLine> lines) =>
+    internal static bool LooksLikePosition(List<TextLine> lines) =>
         lines.FirstOrDefault(l => !l.IsBlank).Text?.StartsWith(HeaderKey, StringComparison.Ordinal) == true;
 
     /// <exception cref="InvalidDataException">The puzzle has a rule this text cannot carry (a thermometer), or the note holds a value outside its range.</exception>

@@ -1,7 +1,7 @@
 namespace Nonet.Exchange;
 
 /// <summary>One line of the input with its number counted from 1, its line break removed.</summary>
-public readonly record struct TextLine(int Number, string Text)
+internal readonly record struct TextLine(int Number, string Text)
 {
     public bool IsBlank => string.IsNullOrWhiteSpace(Text);
 

@@ -46,6 +46,16 @@ public class ReaderTests
     }
 
     [Fact]
+    public void A_line_with_spaces_for_blanks_gets_back_the_blanks_an_editor_trimmed()
+    {
+        var endsBlank = Valid[..^1] + ".";
+
+        var puzzle = Assert.Single(PuzzleReader.Read(endsBlank.Replace('.', ' ').TrimEnd())).Puzzle!.Puzzle;
+
+        Assert.Equal(endsBlank + "\n", PuzzleWriter.ToLine(puzzle));
+    }
+
+    [Fact]
     public void Xml_with_a_document_type_is_refused_without_reading_what_it_names()
     {
         var secret = Path.GetTempFileName();
