@@ -38,7 +38,7 @@ internal static class KillerFormat
                 grids.Add(GridCells.FromLine(line));
             }
             var end = new SourcePlace(sums.Count > 0 ? sums[0].Number : lines[^1].Number, 0);
-            if (rows.Count > 0) throw new ParseException(end, $"a grid has nine rows; the last one has {rows.Count}.");
+            if (rows.Count > 0) throw new ParseException(end, $"a grid has nine rows; the last one has only {rows.Count}.");
             if (grids.Count is < 1 or > 2)
             {
                 throw new ParseException(end, $"a killer puzzle has a cage map, after a givens line when it has givens; this one has {grids.Count} grids.");

@@ -56,6 +56,26 @@ public class ReaderTests
     }
 
     [Fact]
+    public void A_killer_reads_the_same_from_nine_rows_as_from_lines()
+    {
+        var map = string.Concat(Enumerable.Range(0, 81).Select(i => CageMapLetter(i)));
+        var sums = string.Join(' ', Enumerable.Range(0, 27).Select(k => $"{CageMapLetter(k * 3)}=6"));
+        var asLines = Valid + "\n" + map + "\n" + sums;
+        var asRows = Rows(Valid, r => r) + Rows(map, r => r) + sums;
+
+        var fromLines = Assert.Single(PuzzleReader.Read(asLines)).Puzzle!;
+        var fromRows = Assert.Single(PuzzleReader.Read(asRows)).Puzzle!;
+
+        Assert.Equal(PuzzleFormat.Killer, fromRows.Format);
+        Assert.Equal(PuzzleKey.Of(fromLines.Puzzle), PuzzleKey.Of(fromRows.Puzzle));
+        Assert.Equal(27, fromRows.Puzzle.GetRule<CageRule>()!.cages.Length);
+        Assert.Equal(new SourcePlace(9, 1), fromRows.PlaceOf(GridOrder.ToCell(72)));
+    }
+
+    // Row r's three thirds are cages r × 3 … r × 3 + 2.
+    private static char CageMapLetter(int readIndex) => "abcdefghijklmnopqrstuvwxyzA"[readIndex / 9 * 3 + readIndex % 9 / 3];
+
+    [Fact]
     public void Xml_with_a_document_type_is_refused_without_reading_what_it_names()
     {
         var secret = Path.GetTempFileName();
