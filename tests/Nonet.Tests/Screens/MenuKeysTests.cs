@@ -5,7 +5,6 @@ using Nonet.Screens;
 namespace Nonet.Tests.Screens;
 
 /// <summary>The menu screens' keys click the very controls a player's taps would.</summary>
-[Collection(AppCollection.Name)]
 public sealed class MenuKeysTests
 {
     private static void Press(AppHarness app, Key key)
@@ -59,6 +58,7 @@ public sealed class MenuKeysTests
         Press(app, Key.Down);
         Assert.Equal([false, true, false, false, false, false], Enumerable.Range(1, 6).Select(i => RingShown(app, "CategoryButton" + i)));
         Assert.Equal(0, app.Taps);                         // moving the ring is not a tap
+        app.Snapshot("main-ring");
 
         Press(app, Key.KeypadEnter);
         Assert.Equal(2, app.App.passCategory!.Id);

@@ -2,6 +2,7 @@ using Nonet.Model;
 using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Storage;
+using Nonet.Themes;
 
 namespace Nonet.Screens.Game;
 
@@ -9,7 +10,7 @@ namespace Nonet.Screens.Game;
 /// The nine digit keys: a press goes to the attached tool, and with the assist on the keys of
 /// digits already present around the one selected empty cell turn weak.
 /// </summary>
-public sealed class PickerCtlr : Behaviour
+public sealed class PickerCtlr : Behaviour, IThemeListener
 {
     public const int ModeNumber = 0;
     public const int ModePossible = 1;
@@ -46,7 +47,9 @@ public sealed class PickerCtlr : Behaviour
 
     protected override void Start()
     {
-        if (App.Instance is { } app) SetTheme(app.Theme, false);
+        if (App.Instance is not { } app) return;
+        SetTheme(app.Theme, false);
+        app.ThemeEvents.Subscribe(ThemeListenerOrder.Picker, this);
     }
 
     /// <summary>Key <paramref name="index"/> (0..8) was pressed; nothing happens before a tool is attached.</summary>
