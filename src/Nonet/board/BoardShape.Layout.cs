@@ -16,6 +16,7 @@ public partial class BoardShape
     /// </summary>
     internal void RefreshCalculation()
     {
+        Interlocked.Increment(ref lookVersion);
         var length = GetBoardLength();
         FitSpace(length, boardSize);
 
