@@ -11,7 +11,7 @@ namespace Nonet.Board;
 /// space (one tile = 1 × 1, origin at the outer bottom-left corner, +y up), the mapping to the world,
 /// and what the drawers paint: the puzzle, the note, the selection and the assist flag.
 /// </summary>
-public partial class BoardShape : DrawnShape, ILookBounds, ILayoutStep
+public partial class BoardShape : DrawnShape, ILayoutStep
 {
     public static readonly Vector2Int CoordSize = new(9, 9);
 

@@ -10,7 +10,7 @@ namespace Nonet.Board;
 /// (one piece = 1 × 1, origin at the outer bottom-left corner, +y up). It is not themed: every value
 /// is configured on the component. The digits' colour tells the entry mode.
 /// </summary>
-public class PickerShape : DrawnShape, ILookBounds, ILayoutStep
+public class PickerShape : DrawnShape, ILayoutStep
 {
     private Look drawn;
     private float pickerSize;
@@ -155,12 +155,7 @@ public class PickerShape : DrawnShape, ILookBounds, ILayoutStep
         Node.Invalidate();
     }
 
-    /// <summary>The picker's panel as the main camera shows it.</summary>
-    public bool TryGetScreenBounds(out Rect screen)
-    {
-        screen = BoardShape.WorldRectOnScreen(Runtime.MainCamera, CoordToWorldMatrix, GetPickerLength());
-        return screen.Width > 0f;
-    }
+    protected override float DrawnLength => GetPickerLength();
 
     private readonly record struct Look(
         float Size, Color Panel, float Padding, float Radius, Color Piece, float PiecePadding, float PieceRadius,
