@@ -1,0 +1,103 @@
+namespace Nonet.Solver;
+
+/// <summary>Killer steps read off one cage: the combinations that still fit it, and the digits it must hold.</summary>
+internal static class CageSteps
+{
+    /// <summary>A cage's open cells keep only the digits that take part in some fit of its remaining total.</summary>
+    public static Step? CageCombination(GradingBoard board)
+    {
+        Span<int> cells = stackalloc int[9];
+        Span<int> allowed = stackalloc int[9];
+        for (int c = 0; c < board.Cages.Length; c++)
+        {
+            if (Remaining(board, c, cells, out int count, out int sum, out int placed) is false)
+                continue;
+            var open = cells[..count];
+            if (!GroupFit.Distinct(board, open, sum, placed, allowed, out _))
+            {
+                board.MarkBroken();
+                return null;
+            }
+            var gone = new List<CellDigit>();
+            int union = 0;
+            for (int i = 0; i < count; i++)
+            {
+                Found.AllBut(board, open[i], allowed[i], gone);
+                union |= allowed[i];
+            }
+            if (gone.Count > 0)
+                return Found.Step(Technique.CageCombination, eliminations: gone, cells: open.ToArray(), cages: [c], digits: Found.Digits(union), sum: sum);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A digit that every fit of a cage uses must go in one of its places there: a cell outside the
+    /// cage that sees all those places cannot hold it, and a single place must hold it.
+    /// </summary>
+    public static Step? CageInHouse(GradingBoard board)
+    {
+        Span<int> cells = stackalloc int[9];
+        Span<int> allowed = stackalloc int[9];
+        for (int c = 0; c < board.Cages.Length; c++)
+        {
+            if (Remaining(board, c, cells, out int count, out int sum, out int placed) is false)
+                continue;
+            var open = cells[..count];
+            if (!GroupFit.Distinct(board, open, sum, placed, allowed, out int required))
+                continue;
+            var cage = board.Cages[c];
+            for (int m = required; m != 0; m &= m - 1)
+            {
+                int d = Digits.First(m);
+                var spots = board.Where(d) & cage.Cells;
+                if (spots.Count == 1)
+                    return Found.Step(Technique.CageInHouse, Found.Place(spots.First, d), cells: [spots.First], cages: [c], digits: [d], sum: sum);
+                var seeing = board.Where(d) - cage.Cells;
+                foreach (int spot in spots)
+                    seeing &= board.Peers(spot);
+                if (seeing.IsEmpty)
+                    continue;
+                int house = SharedHouse(board.Topology, spots);
+                return Found.Step(Technique.CageInHouse, eliminations: Found.Gone(board, seeing, d), cells: Found.Cells(spots),
+                    houses: house < 0 ? null : [house], cages: [c], digits: [d], sum: sum);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A house holding every cell of the set, or -1.</summary>
+    public static int SharedHouse(Topology topology, CellSet cells)
+    {
+        for (int h = 0; h < topology.HouseSets.Length; h++)
+        {
+            if ((cells - topology.HouseSets[h]).IsEmpty)
+                return h;
+        }
+        return -1;
+    }
+
+    /// <summary>The open cells of a cage with a total, what they must add up to and the digits already placed in it.</summary>
+    private static bool Remaining(GradingBoard board, int c, Span<int> cells, out int count, out int sum, out int placed)
+    {
+        var cage = board.Cages[c];
+        count = 0;
+        sum = cage.Sum;
+        placed = 0;
+        if (cage.Sum <= 0)
+            return false;
+        foreach (int cell in cage.CellList)
+        {
+            if (board.Values[cell] != 0)
+            {
+                sum -= board.Values[cell];
+                placed |= Digits.Bit(board.Values[cell]);
+            }
+            else
+            {
+                cells[count++] = cell;
+            }
+        }
+        return count > 0;
+    }
+}

@@ -1,0 +1,207 @@
+namespace Nonet.Solver;
+
+/// <summary>
+/// The rule of 45: every house adds up to 45, so a group of houses whose cells are mostly covered by
+/// whole cages leaves the few cells inside it but outside those cages (the innies) a known total;
+/// and when every cell of the group lies in some cage, the cells those cages reach outside the group
+/// (the outies) have a known total too.
+/// </summary>
+internal static class RuleOf45Steps
+{
+    // Groups of three or more cells are narrowed only while small: the fit is exponential in their size.
+    private const int MaxGroup = 6;
+
+    private static readonly Region[] classicRegions = Regions(Topology.Classic);
+    private static readonly Region[] diagonalRegions = Regions(Topology.Diagonal);
+
+    /// <summary>One innie or outie left: it is the total.</summary>
+    public static Step? Innie(GradingBoard board) => Scan(board, 1, 1);
+
+    public static Step? InnieOutiePair(GradingBoard board) => Scan(board, 2, 2);
+
+    public static Step? CageSplitting(GradingBoard board) => Scan(board, 3, MaxGroup);
+
+    private static Step? Scan(GradingBoard board, int minCells, int maxCells)
+    {
+        if (board.Cages.Length == 0)
+            return null;
+        Span<int> cells = stackalloc int[81];
+        Span<int> allowed = stackalloc int[81];
+        foreach (var region in board.Topology.HasDiagonals ? diagonalRegions : classicRegions)
+        {
+            if (!Groups(board, region, out var innies, out int innieSum, out var outies, out int outieSum, out var inside, out var crossing))
+                continue;
+            if (Narrow(board, region, innies, innieSum, minCells, maxCells, cells, allowed, inside, isInnie: true) is { } inner)
+                return inner;
+            if (outieSum >= 0 && Narrow(board, region, outies, outieSum, minCells, maxCells, cells, allowed, crossing, isInnie: false) is { } outer)
+                return outer;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The open innies and their total, and the open outies and theirs (total −1 when a cell of the
+    /// region lies in no cage, so the outies' total is unknown). False when a cage without a total
+    /// leaves the region's arithmetic open.
+    /// </summary>
+    private static bool Groups(GradingBoard board, Region region, out CellSet innies, out int innieSum, out CellSet outies, out int outieSum,
+        out List<int> inside, out List<int> crossing)
+    {
+        innies = region.Cells;
+        innieSum = region.Total;
+        outies = CellSet.Empty;
+        outieSum = 0;
+        inside = [];
+        crossing = [];
+        var caged = CellSet.Empty;
+        for (int c = 0; c < board.Cages.Length; c++)
+        {
+            var cage = board.Cages[c];
+            var overlap = cage.Cells & region.Cells;
+            if (overlap.IsEmpty)
+                continue;
+            caged |= overlap;
+            if (overlap == cage.Cells)
+            {
+                if (cage.Sum <= 0)
+                    return false;
+                inside.Add(c);
+                innies -= cage.Cells;
+                innieSum -= cage.Sum;
+                continue;
+            }
+            crossing.Add(c);
+            if (cage.Sum <= 0)
+                outieSum = -1;
+            else if (outieSum >= 0)
+                outieSum += cage.Sum;
+            if (outieSum >= 0)
+                outies |= cage.Cells - region.Cells;
+        }
+        if (inside.Count == 0 && crossing.Count == 0)
+            return false;
+        if (outieSum >= 0)
+        {
+            // The region's cells in crossing cages add up to what the innies do, less any cell in no cage.
+            outieSum -= innieSum;
+            foreach (int cell in region.Cells - caged)
+            {
+                if (board.Values[cell] == 0)
+                {
+                    outieSum = -1;
+                    break;
+                }
+                outieSum += board.Values[cell];
+            }
+        }
+        innieSum -= PlacedSum(board, innies);
+        innies &= board.Open;
+        if (outieSum >= 0)
+        {
+            outieSum -= PlacedSum(board, outies);
+            outies &= board.Open;
+        }
+        return true;
+    }
+
+    private static Step? Narrow(GradingBoard board, Region region, CellSet group, int sum, int minCells, int maxCells,
+        Span<int> cells, Span<int> allowed, List<int> cages, bool isInnie)
+    {
+        int count = group.Count;
+        if (count < minCells || count > maxCells)
+            return null;
+        var technique = count switch { 1 => Technique.Innie, 2 => Technique.InnieOutiePair, _ => Technique.CageSplitting };
+        int[] innieCells = isInnie ? Found.Cells(group) : [];
+        int[] outieCells = isInnie ? [] : Found.Cells(group);
+        if (count == 1)
+        {
+            int cell = group.First;
+            if (sum is < 1 or > 9 || (board.Candidates[cell] & Digits.Bit(sum)) == 0)
+            {
+                board.MarkBroken();
+                return null;
+            }
+            return Found.Step(technique, Found.Place(cell, sum), cells: innieCells, others: outieCells, houses: region.Houses,
+                cages: cages, digits: [sum], sum: sum);
+        }
+        int n = 0;
+        foreach (int cell in group)
+            cells[n++] = cell;
+        var open = cells[..n];
+        bool fits = AllSeeEachOther(board, open)
+            ? GroupFit.Distinct(board, open, sum, 0, allowed, out _)
+            : n == 2 && GroupFit.Pair(board, open[0], open[1], sum, allowed);
+        if (!fits)
+        {
+            if (AllSeeEachOther(board, open) || n == 2)
+                board.MarkBroken();
+            return null;
+        }
+        var gone = new List<CellDigit>();
+        int union = 0;
+        for (int i = 0; i < n; i++)
+        {
+            Found.AllBut(board, open[i], allowed[i], gone);
+            union |= allowed[i];
+        }
+        return gone.Count == 0 ? null
+            : Found.Step(technique, eliminations: gone, cells: innieCells, others: outieCells, houses: region.Houses, cages: cages,
+                digits: Found.Digits(union), sum: sum);
+    }
+
+    private static bool AllSeeEachOther(GradingBoard board, ReadOnlySpan<int> cells)
+    {
+        for (int i = 0; i < cells.Length; i++)
+        {
+            for (int j = i + 1; j < cells.Length; j++)
+            {
+                if (!board.Sees(cells[i], cells[j]))
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private static int PlacedSum(GradingBoard board, CellSet cells)
+    {
+        int sum = 0;
+        foreach (int cell in cells)
+            sum += board.Values[cell];
+        return sum;
+    }
+
+    /// <summary>Single houses, runs of neighbouring rows or columns, and pairs of neighbouring boxes.</summary>
+    private static Region[] Regions(Topology topology)
+    {
+        var regions = new List<Region>();
+        for (int h = 0; h < topology.Houses.Length; h++)
+            regions.Add(Region.Of(topology, [h]));
+        foreach (int lineBase in (int[])[Topology.RowBase, Topology.ColumnBase])
+        {
+            for (int size = 2; size <= 8; size++)
+            {
+                for (int first = 0; first + size <= 9; first++)
+                    regions.Add(Region.Of(topology, Enumerable.Range(lineBase + first, size).ToArray()));
+            }
+        }
+        for (int box = 0; box < 9; box++)
+        {
+            if (box % 3 < 2)
+                regions.Add(Region.Of(topology, [Topology.BoxBase + box, Topology.BoxBase + box + 1]));
+            if (box < 6)
+                regions.Add(Region.Of(topology, [Topology.BoxBase + box, Topology.BoxBase + box + 3]));
+        }
+        return regions.ToArray();
+    }
+
+    private sealed record Region(int[] Houses, CellSet Cells, int Total)
+    {
+        public static Region Of(Topology topology, int[] houses)
+        {
+            var cells = CellSet.Empty;
+            foreach (int h in houses)
+                cells |= topology.HouseSets[h];
+            return new Region(houses, cells, 45 * houses.Length);
+        }
+    }
+}
