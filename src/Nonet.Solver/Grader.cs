@@ -33,10 +33,11 @@ public static class Grader
         (Technique.XChain, ChainSteps.XChain),
         (Technique.XYChain, ChainSteps.XYChain),
         (Technique.AlternatingChain, ChainSteps.AlternatingChain),
+        (Technique.ForcingChain, ForcingChainStep.ForcingChain),
     ];
 
     /// <summary>Grades the puzzle, trying no technique above <paramref name="ceiling"/>.</summary>
-    public static GradeReport Grade(ReadOnlySpan<int> givens, RuleSet rules, DifficultyTier ceiling = DifficultyTier.Chains)
+    public static GradeReport Grade(ReadOnlySpan<int> givens, RuleSet rules, DifficultyTier ceiling = DifficultyTier.ForcingChains)
     {
         ArgumentNullException.ThrowIfNull(rules);
         CheckGrid(givens, nameof(givens));
@@ -54,7 +55,7 @@ public static class Grader
     }
 
     /// <summary>The deduction of the easiest technique that yields one, not yet applied; null when none does.</summary>
-    internal static Step? Next(GradingBoard board, DifficultyTier ceiling = DifficultyTier.Chains)
+    internal static Step? Next(GradingBoard board, DifficultyTier ceiling = DifficultyTier.ForcingChains)
     {
         foreach (var (technique, find) in steps)
         {
@@ -68,7 +69,7 @@ public static class Grader
     }
 
     /// <summary>Makes one deduction with the easiest technique that yields one; null when none does.</summary>
-    internal static Technique? Step(GradingBoard board, DifficultyTier ceiling = DifficultyTier.Chains)
+    internal static Technique? Step(GradingBoard board, DifficultyTier ceiling = DifficultyTier.ForcingChains)
     {
         if (Next(board, ceiling) is not { } step)
             return null;

@@ -119,6 +119,26 @@ internal sealed class GradingBoard
         }
     }
 
+    /// <summary>A copy to try an assumption on; the rules it reads are shared.</summary>
+    public GradingBoard Clone()
+    {
+        var copy = new GradingBoard(this);
+        Array.Copy(where, copy.where, where.Length);
+        Values.CopyTo(copy.Values, 0);
+        Candidates.CopyTo(copy.Candidates, 0);
+        copy.Open = Open;
+        copy.Broken = Broken;
+        return copy;
+    }
+
+    private GradingBoard(GradingBoard other)
+    {
+        Topology = other.Topology;
+        Cages = other.Cages;
+        CageOf = other.CageOf;
+        peerSets = other.peerSets;
+    }
+
     public Topology Topology { get; }
 
     public BoardCage[] Cages { get; }

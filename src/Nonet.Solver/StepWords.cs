@@ -35,6 +35,9 @@ internal static class StepWords
             Technique.SimpleColouring => $"Simple colouring on {d}: either {cells} or {List(step.OtherCells.Select(CellNames.Name))} "
                 + $"hold {d}, so {Eliminations(step)}",
             Technique.XChain or Technique.XYChain or Technique.AlternatingChain => Chain(step),
+            Technique.ForcingChain => $"Forcing chain: if {CellNames.Name(step.Chain[0].Cell)} were {d}, then "
+                + (step.Chain.Count > 1 ? List(step.Chain.Skip(1).Select(p => $"{CellNames.Name(p.Cell)} is {p.Digit}")) + ", and " : "")
+                + $"the grid breaks, so {Eliminations(step)}",
             Technique.CageCombination => $"Cage combination: {cells} must add up to {step.Sum} with distinct digits, "
                 + $"which leaves only {digits}, so {Eliminations(step)}",
             Technique.Innie => $"Rule of 45 on {houses}: the {Group(step)} must be {step.Sum}, so {Placements(step)}",

@@ -39,4 +39,7 @@ public enum Technique
     XChain,
     XYChain,
     AlternatingChain,
+
+    /// <summary>Assuming a candidate and following the easier techniques from it ends in a contradiction.</summary>
+    ForcingChain,
 }

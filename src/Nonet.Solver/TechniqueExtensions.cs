@@ -12,6 +12,7 @@ public static class TechniqueExtensions
         Technique.XWing or Technique.Skyscraper or Technique.TwoStringKite or Technique.XYWing
             or Technique.XYZWing or Technique.Swordfish or Technique.SimpleColouring => DifficultyTier.Patterns,
         Technique.XChain or Technique.XYChain or Technique.AlternatingChain => DifficultyTier.Chains,
+        Technique.ForcingChain => DifficultyTier.ForcingChains,
         _ => throw new ArgumentOutOfRangeException(nameof(technique), technique, "Unknown technique."),
     };
 
@@ -41,6 +42,7 @@ public static class TechniqueExtensions
         Technique.XChain => 250,
         Technique.XYChain => 270,
         Technique.AlternatingChain => 350,
+        Technique.ForcingChain => 500,
         _ => throw new ArgumentOutOfRangeException(nameof(technique), technique, "Unknown technique."),
     };
 }

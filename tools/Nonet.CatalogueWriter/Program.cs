@@ -9,7 +9,8 @@ namespace Nonet.CatalogueWriter;
 /// Writes the built-in catalogue: six categories and 710 puzzles as C# source under
 /// src/Nonet/storage. Every puzzle comes from its own generator seeded from the fixed seed and its
 /// position, so the files come out byte for byte the same however the work is spread over cores.
-/// Usage: Nonet.CatalogueWriter [--seed N] [--out FOLDER]
+/// Usage: Nonet.CatalogueWriter [--seed N] [--out FOLDER], or --report to play every committed puzzle by
+/// explained steps.
 /// </summary>
 public static class Program
 {
@@ -36,6 +37,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is ["--report"])
+            return ExplainReport.Run(Console.Out);
         ulong seed = DefaultSeed;
         string? folder = null;
         for (int i = 0; i < args.Length; i++)

@@ -1,0 +1,42 @@
+using Nonet.Model;
+using Nonet.Solver;
+using Nonet.Storage;
+
+namespace Nonet.CatalogueWriter;
+
+/// <summary>
+/// The committed catalogue read back through the game's own record parser, each puzzle with the
+/// solver's rules for it. The report, the benchmarks and the tests share this file.
+/// </summary>
+internal static class BuiltInPuzzles
+{
+    public static readonly (string Name, SudokuCipher[] Datas)[] Sets =
+    [
+        (nameof(EasyBaseSudokus), EasyBaseSudokus.Datas),
+        (nameof(MediumBaseSudoku), MediumBaseSudoku.Datas),
+        (nameof(HardBaseSudoku), HardBaseSudoku.Datas),
+        (nameof(ExtremeBaseSudoku), ExtremeBaseSudoku.Datas),
+        (nameof(KillerSudokus), KillerSudokus.Datas),
+        (nameof(DiagonalSudoku), DiagonalSudoku.Datas),
+    ];
+
+    public static IEnumerable<Puzzle> All() =>
+        Sets.SelectMany(set => set.Datas.Select(data => Read(set.Name, data)));
+
+    public static Puzzle Read(string set, SudokuCipher data)
+    {
+        var sudoku = SudokuConvertUtil.ToSudoku(new SudokuTable { Id = data.id, Numbers = data.numbers, Rules = data.rules });
+        return new Puzzle(data.id, set, sudoku.initNumbers, sudoku.solutionNumbers, RulesOf(sudoku));
+    }
+
+    /// <summary>The game's indexes are the solver's, so cages carry over cell for cell.</summary>
+    public static RuleSet RulesOf(Sudoku sudoku)
+    {
+        bool diagonals = sudoku.GetRule<DiagonalRule>() is not null;
+        if (sudoku.GetRule<CageRule>() is { } cages)
+            return RuleSet.Killer(cages.cages.Select(c => new SumCage(c.sum, c.indexes)), diagonals);
+        return diagonals ? RuleSet.Diagonal : RuleSet.Classic;
+    }
+
+    public sealed record Puzzle(int Id, string Set, int[] Givens, int[] Solution, RuleSet Rules);
+}
