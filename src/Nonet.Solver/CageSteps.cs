@@ -78,7 +78,7 @@ internal static class CageSteps
     }
 
     /// <summary>The open cells of a cage with a total, what they must add up to and the digits already placed in it.</summary>
-    private static bool Remaining(GradingBoard board, int c, Span<int> cells, out int count, out int sum, out int placed)
+    public static bool Remaining(GradingBoard board, int c, Span<int> cells, out int count, out int sum, out int placed)
     {
         var cage = board.Cages[c];
         count = 0;

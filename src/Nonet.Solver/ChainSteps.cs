@@ -10,13 +10,23 @@ namespace Nonet.Solver;
 /// </summary>
 internal static class ChainSteps
 {
-    /// <summary>The cells that form a conjugate pair with the cell for the digit, in any of its houses.</summary>
+    /// <summary>
+    /// The cells that form a conjugate pair with the cell for the digit, in any of its houses, or in
+    /// its cage when every fit of the cage needs the digit.
+    /// </summary>
     public static CellSet ConjugatesOf(GradingBoard board, int cell, int d)
     {
         var partners = CellSet.Empty;
         foreach (int house in board.Topology.CellHouses[cell])
         {
             var spots = board.Where(d, house);
+            if (spots.Count == 2 && spots.Contains(cell))
+                partners |= spots - CellSet.Of(cell);
+        }
+        int cage = board.CageOf[cell];
+        if (cage >= 0 && (board.RequiredIn(cage) & Digits.Bit(d)) != 0)
+        {
+            var spots = board.Where(d) & board.Cages[cage].Cells;
             if (spots.Count == 2 && spots.Contains(cell))
                 partners |= spots - CellSet.Of(cell);
         }

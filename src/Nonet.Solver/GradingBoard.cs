@@ -9,6 +9,11 @@ internal sealed class GradingBoard
     private static readonly ConditionalWeakTable<RuleSet, BoardCage[]> boardCages = new();
 
     private readonly CellSet[] where = new CellSet[10];
+
+    // Bumped by every change, so that the digits each cage needs are worked out again only when stale.
+    private int version;
+    private int[]? required;
+    private int requiredVersion = -1;
     private readonly CellSet[] peerSets;
 
     public GradingBoard(ReadOnlySpan<int> givens, RuleSet rules)
@@ -176,6 +181,7 @@ internal sealed class GradingBoard
             where[Digits.First(m)] -= CellSet.Of(cell);
         Candidates[cell] = 0;
         Values[cell] = digit;
+        version++;
         Open -= CellSet.Of(cell);
         foreach (int peer in peerSets[cell] & where[digit])
             Eliminate(peer, digit);
@@ -196,6 +202,24 @@ internal sealed class GradingBoard
 
     public void MarkBroken() => Broken = true;
 
+    /// <summary>The digits every fit of the cage's open cells uses; 0 for a cage without a total or with nothing open.</summary>
+    public int RequiredIn(int cage)
+    {
+        if (requiredVersion != version || required is null)
+        {
+            required ??= new int[Cages.Length];
+            Span<int> cells = stackalloc int[9];
+            Span<int> allowed = stackalloc int[9];
+            for (int c = 0; c < Cages.Length; c++)
+            {
+                required[c] = CageSteps.Remaining(this, c, cells, out int count, out int sum, out int placed)
+                    && GroupFit.Distinct(this, cells[..count], sum, placed, allowed, out int needed) ? needed : 0;
+            }
+            requiredVersion = version;
+        }
+        return required[cage];
+    }
+
     /// <summary>The digits already placed in a house.</summary>
     public int PlacedIn(int house)
     {
@@ -215,6 +239,7 @@ internal sealed class GradingBoard
             return false;
         Candidates[cell] &= ~bit;
         where[digit] -= CellSet.Of(cell);
+        version++;
         if (Candidates[cell] == 0)
             Broken = true;
         return true;

@@ -10,7 +10,7 @@ internal static class StepWords
         var d = step.Digits.Count > 0 ? step.Digits[0] : 0;
         string cells = List(step.Cells.Select(CellNames.Name));
         string houses = Houses(step.Houses);
-        string house = step.Houses.Count > 0 ? step.Houses[0].ToString() : "";
+        string house = step.Houses.Count > 0 ? step.Houses[0].ToString() : "their cage";
         string digits = List(step.Digits.Select(x => x.ToString()));
         return step.Technique switch
         {

@@ -30,27 +30,36 @@ internal static class SubsetSteps
 
     public static Step? HiddenTriple(GradingBoard board) => HiddenSubset(board, 3, Technique.HiddenTriple);
 
-    /// <summary>Several cells of a house that hold between them only as many digits as there are cells.</summary>
+    /// <summary>Several cells of a house (or a cage) that hold between them only as many digits as there are cells.</summary>
     private static Step? NakedSubset(GradingBoard board, int size, Technique technique)
     {
-        Span<int> cells = stackalloc int[9];
         var houses = board.Topology.HouseSets;
         for (int h = 0; h < houses.Length; h++)
         {
-            var open = houses[h] & board.Open;
-            if (open.Count <= size)
-                continue;
-            int count = 0;
-            foreach (int cell in open)
-            {
-                int n = Digits.Count(board.Candidates[cell]);
-                if (n >= 2 && n <= size)
-                    cells[count++] = cell;
-            }
-            if (count >= size && NakedFrom(board, open, cells[..count], size, 0, 0, CellSet.Empty) is { } found)
+            if (NakedIn(board, houses[h] & board.Open, size) is { } found)
                 return Found.Step(technique, eliminations: found.Gone, cells: Found.Cells(found.Cells), houses: [h], digits: Found.Digits(found.Digits));
         }
+        for (int c = 0; c < board.Cages.Length; c++)
+        {
+            if (NakedIn(board, board.Cages[c].Cells & board.Open, size) is { } found)
+                return Found.Step(technique, eliminations: found.Gone, cells: Found.Cells(found.Cells), cages: [c], digits: Found.Digits(found.Digits));
+        }
         return null;
+    }
+
+    private static (List<CellDigit> Gone, CellSet Cells, int Digits)? NakedIn(GradingBoard board, CellSet open, int size)
+    {
+        if (open.Count <= size)
+            return null;
+        Span<int> cells = stackalloc int[9];
+        int count = 0;
+        foreach (int cell in open)
+        {
+            int n = Digits.Count(board.Candidates[cell]);
+            if (n >= 2 && n <= size)
+                cells[count++] = cell;
+        }
+        return count >= size ? NakedFrom(board, open, cells[..count], size, 0, 0, CellSet.Empty) : null;
     }
 
     private static (List<CellDigit> Gone, CellSet Cells, int Digits)? NakedFrom(GradingBoard board, CellSet open, ReadOnlySpan<int> cells,
