@@ -38,5 +38,21 @@ internal static class BuiltInPuzzles
         return diagonals ? RuleSet.Diagonal : RuleSet.Classic;
     }
 
-    public sealed record Puzzle(int Id, string Set, int[] Givens, int[] Solution, RuleSet Rules);
+    public sealed record Puzzle(int Id, string Set, int[] Givens, int[] Solution, RuleSet Rules)
+    {
+        /// <summary>Entries for the first half of the empty cells, in index order, from the solution: a game half played.</summary>
+        public int[] Midway()
+        {
+            var entries = new int[81];
+            int empty = Givens.Count(d => d == 0);
+            for (int cell = 0, filled = 0; cell < 81 && filled < empty / 2; cell++)
+            {
+                if (Givens[cell] != 0)
+                    continue;
+                entries[cell] = Solution[cell];
+                filled++;
+            }
+            return entries;
+        }
+    }
 }
