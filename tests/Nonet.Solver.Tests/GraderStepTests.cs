@@ -82,14 +82,21 @@ public class GraderStepTests
 
     [Theory]
     [MemberData(nameof(FixtureNames))]
-    public void TheTechniqueIsTheFirstToMakeProgressAndRemovesExactlyItsTargets(string name)
+    public void TheTechniqueIsTheFirstToMakeProgressAndItsRecordNamesExactlyItsTargets(string name)
     {
         var (technique, build) = fixtures[name];
         var marks = build();
         var board = marks.Board();
         var before = (int[])board.Candidates.Clone();
 
-        Assert.Equal(technique, Grader.Step(board));
+        var step = Grader.Next(board);
+        Assert.NotNull(step);
+        Assert.Equal(technique, step.Technique);
+        Assert.Empty(step.Placements);
+        Assert.Equal(marks.ExpectedGone.Order(), step.Eliminations.Select(e => (e.Cell, e.Digit)).Order());
+        Assert.Equal(before, board.Candidates);
+
+        board.Apply(step);
         Assert.Equal(marks.ExpectedGone.Order(), PencilMarks.Removed(before, board).Order());
     }
 

@@ -1,0 +1,108 @@
+using Nonet.Solver;
+
+namespace Nonet.Solver.Tests;
+
+/// <summary>
+/// The killer techniques on hand-made cages over the bottom row (cells 0..8, r9c1..r9c9), each where
+/// it is the easiest step: its record's placements and eliminations, and the sentence it reads as.
+/// </summary>
+public class KillerStepTests
+{
+    private static readonly Dictionary<string, Func<(GradingBoard Board, Technique Technique, CellDigit[] Placed, (int, int)[] Gone, string Words)>> cases = new()
+    {
+        // Two cells adding up to 3 can only be 1 and 2.
+        ["combination of a small sum"] = () =>
+        {
+            var board = new PencilMarks().Board(cages: [Cage(3, 0, 1)]);
+            var gone = new[] { 0, 1 }.SelectMany(c => Enumerable.Range(3, 7).Select(d => (c, d))).ToArray();
+            return (board, Technique.CageCombination, [], gone,
+                "Cage combination: r9c1 and r9c2 must add up to 3 with distinct digits, which leaves only 1 and 2, so "
+                + "3, 4, 5, 6, 7, 8 and 9 are removed from r9c1 and r9c2");
+        },
+        // 8 is placed in the 15 cage, so its other two cells make 7 without an 8: 1+6, 2+5, 3+4.
+        ["combination around a placed digit"] = () =>
+        {
+            var board = GradingBoard.FromCandidates(Everywhere(except: 2), Topology.Classic, [Cage(15, 0, 1, 2)], Placed(2, 8));
+            return (board, Technique.CageCombination, [], [(0, 7), (0, 8), (0, 9), (1, 7), (1, 8), (1, 9)],
+                "Cage combination: r9c1 and r9c2 must add up to 7 with distinct digits, which leaves only 1, 2, 3, 4, 5 and 6, so "
+                + "7, 8 and 9 are removed from r9c1 and r9c2");
+        },
+        // Whole cages hold 15 + 14 + 13 of the row's 45: its last cell is 3.
+        ["one innie"] = () =>
+        {
+            var board = new PencilMarks().Cells([6, 7], "456789").Cell(8, "34")
+                .Board(cages: [Cage(15, 0, 1, 2), Cage(14, 3, 4, 5), Cage(13, 6, 7)]);
+            return (board, Technique.Innie, [new CellDigit(8, 3)], [], "Rule of 45 on row 9: the innie r9c9 must be 3, so r9c9 is 3");
+        },
+        // The row lies in whole cages but the third reaches r8c9 above it: 15 + 14 + 20 − 45 leaves it 4.
+        ["one outie"] = () =>
+        {
+            var board = new PencilMarks().Cell(17, "45").Board(cages: [Cage(15, 0, 1, 2), Cage(14, 3, 4, 5), Cage(20, 6, 7, 8, 17)]);
+            return (board, Technique.Innie, [new CellDigit(17, 4)], [], "Rule of 45 on row 9: the outie r8c9 must be 4, so r8c9 is 4");
+        },
+        // The two cells outside the cages make 45 − 15 − 20 = 10 between them, so neither is 5.
+        ["two innies"] = () =>
+        {
+            var board = new PencilMarks().Board(cages: [Cage(15, 0, 1, 2), Cage(20, 3, 4, 5, 6)]);
+            return (board, Technique.InnieOutiePair, [], [(7, 5), (8, 5)],
+                "Rule of 45 on row 9: the innies r9c8 and r9c9 add up to 10, so 5 is removed from r9c8 and r9c9");
+        },
+        // Three cells left to make 7 in distinct digits: 1 + 2 + 4.
+        ["three innies"] = () =>
+        {
+            var board = new PencilMarks().Cells([0, 1, 2], "3456789").Board(cages: [Cage(20, 0, 1, 2), Cage(18, 3, 4, 5)]);
+            var gone = new[] { 6, 7, 8 }.SelectMany(c => new[] { 3, 5, 6, 7, 8, 9 }.Select(d => (c, d))).ToArray();
+            return (board, Technique.CageSplitting, [], gone,
+                "Cage splitting on row 9: the innies r9c7, r9c8 and r9c9 add up to 7, so 3, 5, 6, 7, 8 and 9 are removed from r9c7, r9c8 and r9c9");
+        },
+        // A 17 cage is 8 and 9: the rest of its row and box lose both.
+        ["cage inside a house"] = () =>
+        {
+            var board = new PencilMarks().Cells([0, 1], "89").Board(cages: [Cage(17, 0, 1)]);
+            var gone = new[] { 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 18, 19, 20 }.SelectMany(c => new[] { 8, 9 }.Select(d => (c, d))).ToArray();
+            return (board, Technique.CageInHouse, [], gone.Where(g => g.Item2 == 8).ToArray(),
+                "Cage: every fit of its cage needs 8, which can only go in r9c1 and r9c2 in row 9, so 8 is removed from "
+                + "r7c1, r7c2, r7c3, r8c1, r8c2, r8c3, r9c3, r9c4, r9c5, r9c6, r9c7, r9c8 and r9c9");
+        },
+    };
+
+    public static TheoryData<string> Names => new(cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void TheKillerTechniqueIsTheEasiestStepAndSaysWhatItFound(string name)
+    {
+        var (board, technique, placed, gone, words) = cases[name]();
+
+        var step = Grader.Next(board);
+
+        Assert.NotNull(step);
+        Assert.Equal(technique, step.Technique);
+        Assert.Equal(placed, step.Placements);
+        Assert.Equal(gone.Order(), step.Eliminations.Select(e => (e.Cell, e.Digit)).Order());
+        Assert.Equal(words, step.Describe());
+    }
+
+    [Fact]
+    public void CageMatesSeeEachOtherInEveryTechnique()
+    {
+        // r9c1 and r8c5 share no house, only a cage: placing 4 in one removes it from the other.
+        var givens = new int[81];
+        givens[0] = 4;
+        var board = new GradingBoard(givens, RuleSet.Killer([Cage(0, 0, 1, 13)]));
+        Assert.Equal(0, board.Candidates[13] & (1 << 3));
+        Assert.NotEqual(0, board.Candidates[14] & (1 << 3));
+    }
+
+    private static SumCage Cage(int sum, params int[] cells) => new(sum, cells);
+
+    private static int[] Everywhere(int except) =>
+        Enumerable.Range(0, 81).Select(c => c == except ? 0 : 0x1FF).ToArray();
+
+    private static int[] Placed(int cell, int digit)
+    {
+        var values = new int[81];
+        values[cell] = digit;
+        return values;
+    }
+}
