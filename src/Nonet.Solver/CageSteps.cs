@@ -27,8 +27,49 @@ internal static class CageSteps
             }
             if (gone.Count > 0)
                 return Found.Step(Technique.CageCombination, eliminations: gone, cells: open.ToArray(), cages: [c], digits: Found.Digits(union), sum: sum);
+            if (HouseNeeds(board, c, placed, allowed, open, sum) is { } needs)
+                return needs;
         }
         return null;
+    }
+
+    /// <summary>
+    /// A digit whose every place in some house lies in the cage must be in the cage: the fits without
+    /// it go. The step names the house and the digits it forces in.
+    /// </summary>
+    private static Step? HouseNeeds(GradingBoard board, int c, int placed, Span<int> allowed, ReadOnlySpan<int> open, int sum)
+    {
+        var cage = board.Cages[c];
+        int needed = 0;
+        var houses = new List<int>();
+        var cells = cage.Cells & board.Open;
+        for (int h = 0; h < board.Topology.HouseSets.Length; h++)
+        {
+            if ((board.Topology.HouseSets[h] & cells).IsEmpty)
+                continue;
+            int before = needed;
+            for (int m = Digits.All & ~placed & ~needed & ~board.PlacedIn(h); m != 0; m &= m - 1)
+            {
+                var spots = board.Where(Digits.First(m), h);
+                if (!spots.IsEmpty && (spots - cage.Cells).IsEmpty)
+                    needed |= m & -m;
+            }
+            if (needed != before)
+                houses.Add(h);
+        }
+        if (needed == 0)
+            return null;
+        if (!GroupFit.Distinct(board, open, sum, placed, allowed, out _, needed))
+        {
+            board.MarkBroken();
+            return null;
+        }
+        var gone = new List<CellDigit>();
+        for (int i = 0; i < open.Length; i++)
+            Found.AllBut(board, open[i], allowed[i], gone);
+        return gone.Count == 0 ? null
+            : Found.Step(Technique.CageCombination, eliminations: gone, cells: open.ToArray(), houses: houses, cages: [c],
+                digits: Found.Digits(needed), sum: sum);
     }
 
     /// <summary>

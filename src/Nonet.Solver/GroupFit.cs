@@ -4,10 +4,12 @@ namespace Nonet.Solver;
 internal static class GroupFit
 {
     /// <summary>
-    /// For distinct digits, none of them in <paramref name="banned"/>, adding up to <paramref name="sum"/>:
-    /// the digits each cell can take in some complete fit, and the digits every fit uses. False when nothing fits.
+    /// For distinct digits, none of them in <paramref name="banned"/> and all of <paramref name="needed"/>
+    /// among them, adding up to <paramref name="sum"/>: the digits each cell can take in some complete
+    /// fit, and the digits every fit uses. False when nothing fits.
     /// </summary>
-    public static bool Distinct(GradingBoard board, ReadOnlySpan<int> cells, int sum, int banned, Span<int> allowed, out int required)
+    public static bool Distinct(GradingBoard board, ReadOnlySpan<int> cells, int sum, int banned, Span<int> allowed, out int required,
+        int needed = 0)
     {
         int n = cells.Length;
         allowed[..n].Clear();
@@ -20,7 +22,7 @@ internal static class GroupFit
         Span<bool> backward = stackalloc bool[(n + 1) * 512];
         foreach (int combo in CageCombinations.For(n, sum))
         {
-            if ((combo & banned) != 0 || (combo & ~union) != 0)
+            if ((combo & banned) != 0 || (combo & ~union) != 0 || (combo & needed) != needed)
                 continue;
             if (!Fits(board, cells, combo, forward, backward))
                 continue;
@@ -49,21 +51,44 @@ internal static class GroupFit
         return any;
     }
 
-    /// <summary>Two cells that need not differ, adding up to <paramref name="sum"/>.</summary>
-    public static bool Pair(GradingBoard board, int a, int b, int sum, Span<int> allowed)
+    /// <summary>
+    /// Cells adding up to <paramref name="sum"/> where only cells that see each other must differ: the
+    /// digits each can take in some complete fit. False when nothing fits. Tries every fit, so keep groups small.
+    /// </summary>
+    public static bool Any(GradingBoard board, ReadOnlySpan<int> cells, int sum, Span<int> allowed)
     {
-        allowed[0] = allowed[1] = 0;
-        for (int m = board.Candidates[a]; m != 0; m &= m - 1)
+        allowed[..cells.Length].Clear();
+        Span<int> chosen = stackalloc int[cells.Length];
+        return Search(board, cells, 0, sum, chosen, allowed);
+    }
+
+    private static bool Search(GradingBoard board, ReadOnlySpan<int> cells, int i, int left, Span<int> chosen, Span<int> allowed)
+    {
+        if (i == cells.Length)
+        {
+            if (left != 0)
+                return false;
+            for (int k = 0; k < cells.Length; k++)
+                allowed[k] |= Digits.Bit(chosen[k]);
+            return true;
+        }
+        // Each later cell takes at least 1 and at most 9.
+        int rest = cells.Length - i - 1;
+        bool any = false;
+        for (int m = board.Candidates[cells[i]]; m != 0; m &= m - 1)
         {
             int d = Digits.First(m);
-            int other = sum - d;
-            if (other is >= 1 and <= 9 && (board.Candidates[b] & Digits.Bit(other)) != 0)
-            {
-                allowed[0] |= Digits.Bit(d);
-                allowed[1] |= Digits.Bit(other);
-            }
+            if (left - d < rest || left - d > 9 * rest)
+                continue;
+            bool clash = false;
+            for (int k = 0; k < i && !clash; k++)
+                clash = chosen[k] == d && board.Sees(cells[k], cells[i]);
+            if (clash)
+                continue;
+            chosen[i] = d;
+            any |= Search(board, cells, i + 1, left - d, chosen, allowed);
         }
-        return allowed[0] != 0;
+        return any;
     }
 
     // Forward: the digit sets the first i cells can take; backward: the sets from which the rest can complete the combination.

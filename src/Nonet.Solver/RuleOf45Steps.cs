@@ -8,8 +8,10 @@ namespace Nonet.Solver;
 /// </summary>
 internal static class RuleOf45Steps
 {
-    // Groups of three or more cells are narrowed only while small: the fit is exponential in their size.
+    // Groups of three or more cells are narrowed only while small: the fit is exponential in their
+    // size, and more so when digits may repeat.
     private const int MaxGroup = 6;
+    private const int MaxRepeatingGroup = 4;
 
     private static readonly Region[] classicRegions = Regions(Topology.Classic);
     private static readonly Region[] diagonalRegions = Regions(Topology.Diagonal);
@@ -128,13 +130,12 @@ internal static class RuleOf45Steps
         foreach (int cell in group)
             cells[n++] = cell;
         var open = cells[..n];
-        bool fits = AllSeeEachOther(board, open)
-            ? GroupFit.Distinct(board, open, sum, 0, allowed, out _)
-            : n == 2 && GroupFit.Pair(board, open[0], open[1], sum, allowed);
-        if (!fits)
+        bool distinct = AllSeeEachOther(board, open);
+        if (!distinct && n > MaxRepeatingGroup)
+            return null;
+        if (!(distinct ? GroupFit.Distinct(board, open, sum, 0, allowed, out _) : GroupFit.Any(board, open, sum, allowed)))
         {
-            if (AllSeeEachOther(board, open) || n == 2)
-                board.MarkBroken();
+            board.MarkBroken();
             return null;
         }
         var gone = new List<CellDigit>();

@@ -38,6 +38,9 @@ internal static class StepWords
             Technique.ForcingChain => $"Forcing chain: if {CellNames.Name(step.Chain[0].Cell)} were {d}, then "
                 + (step.Chain.Count > 1 ? List(step.Chain.Skip(1).Select(p => $"{CellNames.Name(p.Cell)} is {p.Digit}")) + ", and " : "")
                 + $"the grid breaks, so {Eliminations(step)}",
+            Technique.CageCombination when step.Houses.Count > 0 => $"Cage combination: {cells} must add up to {step.Sum} with distinct digits "
+                + $"and hold {digits}, since {houses} {(step.Houses.Count == 1 ? "has" : "have")} no other place for {(step.Digits.Count == 1 ? "it" : "them")}, "
+                + $"so {Eliminations(step)}",
             Technique.CageCombination => $"Cage combination: {cells} must add up to {step.Sum} with distinct digits, "
                 + $"which leaves only {digits}, so {Eliminations(step)}",
             Technique.Innie => $"Rule of 45 on {houses}: the {Group(step)} must be {step.Sum}, so {Placements(step)}",

@@ -55,6 +55,33 @@ public class KillerStepTests
             return (board, Technique.CageSplitting, [], gone,
                 "Cage splitting on row 9: the innies r9c7, r9c8 and r9c9 add up to 7, so 3, 5, 6, 7, 8 and 9 are removed from r9c7, r9c8 and r9c9");
         },
+        // The row has no place for 9 outside the 15 cage, so the cage is 1+5+9 or 2+4+9.
+        ["combination holding a digit its row needs"] = () =>
+        {
+            var board = new PencilMarks().Cells(Enumerable.Range(3, 6), "12345678").Board(cages: [Cage(15, 0, 1, 2)]);
+            var gone = new[] { 0, 1, 2 }.SelectMany(c => new[] { 3, 6, 7, 8 }.Select(d => (c, d))).ToArray();
+            return (board, Technique.CageCombination, [], gone,
+                "Cage combination: r9c1, r9c2 and r9c3 must add up to 15 with distinct digits and hold 9, since row 9 has no other "
+                + "place for it, so 3, 6, 7 and 8 are removed from r9c1, r9c2 and r9c3");
+        },
+        // Dominoes over the two bottom rows add up to 88 of their 90: the two cells left, which share no
+        // house and so may repeat a digit, are both 1.
+        ["two innies that may repeat"] = () =>
+        {
+            var marks = new PencilMarks();
+            var cages = new List<SumCage>();
+            int[] sums = [10, 12, 10, 12, 10, 12, 11];
+            for (int x = 1; x <= 7; x++)
+            {
+                cages.Add(Cage(sums[x - 1], x, x + 9));
+                marks.Cells([x, x + 9], sums[x - 1] switch { 10 => "12346789", 12 => "345789", _ => "23456789" });
+            }
+            cages.Add(Cage(11, 8, 9));
+            marks.Cells([8, 9], "23456789");
+            var gone = new[] { 0, 17 }.SelectMany(c => Enumerable.Range(2, 8).Select(d => (c, d))).ToArray();
+            return (marks.Board(cages: cages), Technique.InnieOutiePair, [], gone,
+                "Rule of 45 on rows 8 and 9: the innies r9c1 and r8c9 add up to 2, so 2, 3, 4, 5, 6, 7, 8 and 9 are removed from r8c9 and r9c1");
+        },
         // A 17 cage is 8 and 9: the rest of its row and box lose both.
         ["cage inside a house"] = () =>
         {
