@@ -22,19 +22,16 @@ internal static class ForcingChainStep
                 for (int m = mask; m != 0; m &= m - 1)
                 {
                     int digit = Digits.First(m);
-                    if (Contradiction(board, cell, digit) is { } chain)
-                    {
-                        return Found.Step(Technique.ForcingChain, eliminations: [new CellDigit(cell, digit)],
-                            cells: chain.Select(n => n.Cell).Distinct().ToArray(), digits: [digit], chain: chain);
-                    }
+                    if (Contradiction(board, cell, digit) is { } found)
+                        return found;
                 }
             }
         }
         return null;
     }
 
-    /// <summary>The placements that follow from the assumption up to a contradiction, or null when none comes.</summary>
-    private static List<CellDigit>? Contradiction(GradingBoard board, int cell, int digit)
+    /// <summary>The step when the assumption runs into a contradiction, or null when none comes.</summary>
+    private static Step? Contradiction(GradingBoard board, int cell, int digit)
     {
         var trial = board.Clone();
         var chain = new List<CellDigit> { new(cell, digit) };
@@ -42,10 +39,44 @@ internal static class ForcingChainStep
         while (!trial.Broken && chain.Count < MaxLength)
         {
             if (Grader.Next(trial, DifficultyTier.Subsets) is not { } step)
-                return trial.Broken ? chain : null;
+                break;
             trial.Apply(step);
             chain.AddRange(step.Placements);
         }
-        return trial.Broken ? chain : null;
+        if (!trial.Broken)
+            return null;
+        var (emptyCell, house, missing, cage) = WhereItBreaks(trial);
+        return Found.Step(Technique.ForcingChain, eliminations: [new CellDigit(cell, digit)],
+            cells: chain.Select(n => n.Cell).Distinct().ToArray(), others: emptyCell < 0 ? null : [emptyCell],
+            houses: house >= 0 ? [house] : emptyCell < 0 && cage < 0 ? trial.BrokenHouses : null, cages: cage < 0 ? null : [cage],
+            digits: missing > 0 ? [digit, missing] : [digit], chain: chain);
+    }
+
+    /// <summary>A cell left without candidates, a house left without a place for a digit, or a cage left without a fit.</summary>
+    private static (int Cell, int House, int Digit, int Cage) WhereItBreaks(GradingBoard trial)
+    {
+        foreach (int open in trial.Open)
+        {
+            if (trial.Candidates[open] == 0)
+                return (open, -1, 0, -1);
+        }
+        var houses = trial.Topology.HouseSets;
+        for (int h = 0; h < houses.Length; h++)
+        {
+            for (int m = Digits.All & ~trial.PlacedIn(h); m != 0; m &= m - 1)
+            {
+                if (trial.Where(Digits.First(m), h).IsEmpty)
+                    return (-1, h, Digits.First(m), -1);
+            }
+        }
+        Span<int> cells = stackalloc int[9];
+        Span<int> allowed = stackalloc int[9];
+        for (int c = 0; c < trial.Cages.Length; c++)
+        {
+            if (CageSteps.Remaining(trial, c, cells, out int count, out int sum, out int placed)
+                && !GroupFit.Distinct(trial, cells[..count], sum, placed, allowed, out _))
+                return (-1, -1, 0, c);
+        }
+        return (-1, -1, 0, -1);
     }
 }

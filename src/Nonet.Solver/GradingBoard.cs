@@ -202,6 +202,16 @@ internal sealed class GradingBoard
 
     public void MarkBroken() => Broken = true;
 
+    /// <summary>Marks the grid broken because the rule of 45 cannot hold over these houses.</summary>
+    public void MarkBroken(int[] houses)
+    {
+        Broken = true;
+        BrokenHouses ??= houses;
+    }
+
+    /// <summary>The houses whose rule of 45 broke the grid, when that is what broke it.</summary>
+    public int[]? BrokenHouses { get; private set; }
+
     /// <summary>The digits every fit of the cage's open cells uses; 0 for a cage without a total or with nothing open.</summary>
     public int RequiredIn(int cage)
     {

@@ -120,7 +120,7 @@ internal static class RuleOf45Steps
             int cell = group.First;
             if (sum is < 1 or > 9 || (board.Candidates[cell] & Digits.Bit(sum)) == 0)
             {
-                board.MarkBroken();
+                board.MarkBroken(region.Houses);
                 return null;
             }
             return Found.Step(technique, Found.Place(cell, sum), cells: innieCells, others: outieCells, houses: region.Houses,
@@ -135,7 +135,7 @@ internal static class RuleOf45Steps
             return null;
         if (!(distinct ? GroupFit.Distinct(board, open, sum, 0, allowed, out _) : GroupFit.Any(board, open, sum, allowed)))
         {
-            board.MarkBroken();
+            board.MarkBroken(region.Houses);
             return null;
         }
         var gone = new List<CellDigit>();

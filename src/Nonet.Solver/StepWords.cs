@@ -35,9 +35,9 @@ internal static class StepWords
             Technique.SimpleColouring => $"Simple colouring on {d}: either {cells} or {List(step.OtherCells.Select(CellNames.Name))} "
                 + $"hold {d}, so {Eliminations(step)}",
             Technique.XChain or Technique.XYChain or Technique.AlternatingChain => Chain(step),
-            Technique.ForcingChain => $"Forcing chain: if {CellNames.Name(step.Chain[0].Cell)} were {d}, then "
-                + (step.Chain.Count > 1 ? List(step.Chain.Skip(1).Select(p => $"{CellNames.Name(p.Cell)} is {p.Digit}")) + ", and " : "")
-                + $"the grid breaks, so {Eliminations(step)}",
+            Technique.ForcingChain => $"Forcing chain: if {CellNames.Name(step.Chain[0].Cell)} were {d}, "
+                + (step.Chain.Count > 1 ? "singles, subsets and cage sums would make " + List(step.Chain.Skip(1).Select(p => $"{CellNames.Name(p.Cell)} {p.Digit}")) + ", and then " : "")
+                + $"{Contradiction(step)}, so {Eliminations(step)}",
             Technique.CageCombination when step.Houses.Count > 0 => $"Cage combination: {cells} must add up to {step.Sum} with distinct digits "
                 + $"and hold {digits}, since {houses} {(step.Houses.Count == 1 ? "has" : "have")} no other place for {(step.Digits.Count == 1 ? "it" : "them")}, "
                 + $"so {Eliminations(step)}",
@@ -79,6 +79,13 @@ internal static class StepWords
         return string.Join("; ", groups.Select(g =>
             $"{List(g.Digits.Select(x => x.ToString()))} {(g.Digits.Count == 1 ? "is" : "are")} removed from {g.Cells}"));
     }
+
+    private static string Contradiction(Step step) =>
+        step.OtherCells.Count > 0 ? $"{CellNames.Name(step.OtherCells[0])} would have no candidate left"
+        : step.Houses.Count > 0 && step.Digits.Count > 1 ? $"{step.Houses[0]} would have no place for {step.Digits[1]}"
+        : step.Houses.Count > 0 ? $"the rule of 45 on {Houses(step.Houses)} could not hold"
+        : step.Cages.Count > 0 ? "a cage could not reach its total"
+        : "the grid would have no solution";
 
     private static string Placements(Step step) =>
         List(step.Placements.Select(p => $"{CellNames.Name(p.Cell)} is {p.Digit}"));

@@ -58,6 +58,16 @@ public class GraderTests
         Assert.True(forced.Solved, forced.ToString());
         Assert.Equal(Technique.ForcingChain, forced.Hardest);
         Assert.Equal(solution, forced.Grid);
+
+        // A forcing chain removes its assumption and says where the assumption breaks the grid.
+        var board = new GradingBoard(givens, RuleSet.Classic);
+        while (Grader.Next(board) is { } step && step.Technique != Technique.ForcingChain)
+            board.Apply(step);
+        var chain = Grader.Next(board)!;
+        Assert.Equal([chain.Chain[0]], chain.Eliminations);
+        Assert.NotEqual(solution[chain.Chain[0].Cell], chain.Chain[0].Digit);
+        Assert.Matches(@"^Forcing chain: if r\dc\d were \d, .* (would have no (candidate left|place for \d)|could not hold), so \d is removed from r\dc\d$",
+            chain.Describe());
     }
 
     [Fact]
