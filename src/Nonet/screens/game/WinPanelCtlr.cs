@@ -1,10 +1,16 @@
+using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 
 namespace Nonet.Screens.Game;
 
-/// <summary>The win panel: the win sound, then back to the level select or on to the next level.</summary>
-public sealed class WinPanelCtlr : Behaviour
+/// <summary>
+/// The win panel: the win sound, then back to the level select or on to the next level. It cannot
+/// close, so Escape is its back button.
+/// </summary>
+public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 {
+    private bool leaving;
+
     public const string TemplatePath = "Prefabs/Dialogs/WinPanel";
     public const string ObjectName = "WinPanel";
 
@@ -20,6 +26,15 @@ public sealed class WinPanelCtlr : Behaviour
     }
 
     protected override void Start() => App.Instance?.AudioManager?.PlayWin();
+
+    public bool OnKey(in KeyPress press)
+    {
+        if (press.Key != Key.Escape || press.IsRepeat) return false;
+        // The screen goes at the end of the frame; a second Escape in it must not go back twice.
+        if (!leaving) OnBackClick();
+        leaving = true;
+        return true;
+    }
 
     public void OnBackClick()
     {
