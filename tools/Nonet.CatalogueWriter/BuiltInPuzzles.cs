@@ -26,16 +26,7 @@ internal static class BuiltInPuzzles
     public static Puzzle Read(string set, SudokuCipher data)
     {
         var sudoku = SudokuConvertUtil.ToSudoku(new SudokuTable { Id = data.id, Numbers = data.numbers, Rules = data.rules });
-        return new Puzzle(data.id, set, sudoku.initNumbers, sudoku.solutionNumbers, RulesOf(sudoku));
-    }
-
-    /// <summary>The game's indexes are the solver's, so cages carry over cell for cell.</summary>
-    public static RuleSet RulesOf(Sudoku sudoku)
-    {
-        bool diagonals = sudoku.GetRule<DiagonalRule>() is not null;
-        if (sudoku.GetRule<CageRule>() is { } cages)
-            return RuleSet.Killer(cages.cages.Select(c => new SumCage(c.sum, c.indexes)), diagonals);
-        return diagonals ? RuleSet.Diagonal : RuleSet.Classic;
+        return new Puzzle(data.id, set, SolverAdapter.ToSolverGrid(sudoku), sudoku.solutionNumbers, SolverAdapter.ToRuleSet(sudoku));
     }
 
     public sealed record Puzzle(int Id, string Set, int[] Givens, int[] Solution, RuleSet Rules)
