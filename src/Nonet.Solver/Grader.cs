@@ -19,6 +19,7 @@ public static class Grader
         (Technique.CageInHouse, CageSteps.CageInHouse),
         (Technique.InnieOutiePair, RuleOf45Steps.InnieOutiePair),
         (Technique.CageSplitting, RuleOf45Steps.CageSplitting),
+        (Technique.HouseCombination, HouseCombinationStep.HouseCombination),
         (Technique.NakedPair, SubsetSteps.NakedPair),
         (Technique.HiddenPair, SubsetSteps.HiddenPair),
         (Technique.NakedTriple, SubsetSteps.NakedTriple),

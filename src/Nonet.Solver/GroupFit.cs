@@ -24,31 +24,46 @@ internal static class GroupFit
         {
             if ((combo & banned) != 0 || (combo & ~union) != 0 || (combo & needed) != needed)
                 continue;
-            if (!Fits(board, cells, combo, forward, backward))
+            if (!Combo(board, cells, combo, allowed, forward, backward))
                 continue;
             any = true;
             required &= combo;
-            for (int i = 0; i < n; i++)
-            {
-                int options = board.Candidates[cells[i]] & combo;
-                for (int used = combo; ; used = (used - 1) & combo)
-                {
-                    if (Digits.Count(used) == i && forward[i * 512 + used])
-                    {
-                        for (int m = options & ~used; m != 0; m &= m - 1)
-                        {
-                            if (backward[(i + 1) * 512 + (used | (m & -m))])
-                                allowed[i] |= m & -m;
-                        }
-                    }
-                    if (used == 0)
-                        break;
-                }
-            }
         }
         if (!any)
             required = 0;
         return any;
+    }
+
+    /// <summary>Whether the cells can hold exactly the digits of <paramref name="combo"/>, one each; adds the digits each can take to <paramref name="allowed"/>.</summary>
+    public static bool Combo(GradingBoard board, ReadOnlySpan<int> cells, int combo, Span<int> allowed)
+    {
+        Span<bool> forward = stackalloc bool[(cells.Length + 1) * 512];
+        Span<bool> backward = stackalloc bool[(cells.Length + 1) * 512];
+        return Combo(board, cells, combo, allowed, forward, backward);
+    }
+
+    private static bool Combo(GradingBoard board, ReadOnlySpan<int> cells, int combo, Span<int> allowed, Span<bool> forward, Span<bool> backward)
+    {
+        if (!Fits(board, cells, combo, forward, backward))
+            return false;
+        for (int i = 0; i < cells.Length; i++)
+        {
+            int options = board.Candidates[cells[i]] & combo;
+            for (int used = combo; ; used = (used - 1) & combo)
+            {
+                if (Digits.Count(used) == i && forward[i * 512 + used])
+                {
+                    for (int m = options & ~used; m != 0; m &= m - 1)
+                    {
+                        if (backward[(i + 1) * 512 + (used | (m & -m))])
+                            allowed[i] |= m & -m;
+                    }
+                }
+                if (used == 0)
+                    break;
+            }
+        }
+        return true;
     }
 
     /// <summary>

@@ -47,6 +47,8 @@ internal static class StepWords
             Technique.InnieOutiePair or Technique.CageSplitting =>
                 $"{(step.Technique == Technique.CageSplitting ? "Cage splitting" : "Rule of 45")} on {houses}: the {Group(step)} "
                 + $"add up to {step.Sum}, so {Eliminations(step)}",
+            Technique.HouseCombination => $"House combination: in {house}, the cages inside it and its other cells share the digits "
+                + $"1 to 9 once each, which rules out the fits that clash, so {Eliminations(step)}",
             Technique.CageInHouse when step.Placements.Count > 0 =>
                 $"Cage: every fit of its cage needs {d}, and only {cells} can hold it, so {Placements(step)}",
             Technique.CageInHouse => $"Cage: every fit of its cage needs {d}, which can only go in {cells}"

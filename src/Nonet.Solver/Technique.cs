@@ -25,6 +25,9 @@ public enum Technique
 
     /// <summary>The rule of 45 gives part of a cage, or a group of three or more cells, a total of its own.</summary>
     CageSplitting,
+
+    /// <summary>The cages wholly in a house and its other cells share the digits 1 to 9: fits that clash go.</summary>
+    HouseCombination,
     NakedPair,
     HiddenPair,
     NakedTriple,

@@ -82,6 +82,17 @@ public class KillerStepTests
             return (marks.Board(cages: cages), Technique.InnieOutiePair, [], gone,
                 "Rule of 45 on rows 8 and 9: the innies r9c1 and r8c9 add up to 2, so 2, 3, 4, 5, 6, 7, 8 and 9 are removed from r8c9 and r9c1");
         },
+        // The row's cells r9c3 and r9c4 take 1 and 4, so the 5 cage beside them is 2+3 and the rest of the row 5 to 9.
+        ["cages and the rest of their house"] = () =>
+        {
+            var board = new PencilMarks().Cells([0, 1], "1234").Cells([2, 3], "14").Board(cages: [Cage(5, 0, 1)]);
+            var gone = new[] { 0, 1 }.SelectMany(c => new[] { 1, 4 }.Select(d => (c, d)))
+                .Concat(Enumerable.Range(4, 5).SelectMany(c => Enumerable.Range(1, 4).Select(d => (c, d)))).ToArray();
+            return (board, Technique.HouseCombination, [], gone,
+                "House combination: in row 9, the cages inside it and its other cells share the digits 1 to 9 once each, which rules out "
+                + "the fits that clash, so 1 and 4 are removed from r9c1, r9c2, r9c5, r9c6, r9c7, r9c8 and r9c9; 2 and 3 are removed from "
+                + "r9c5, r9c6, r9c7, r9c8 and r9c9");
+        },
         // A 17 cage is 8 and 9: the rest of its row and box lose both.
         ["cage inside a house"] = () =>
         {

@@ -9,7 +9,7 @@ public static class KillerGrades
     private static readonly Dictionary<int, int> tiers = new()
     {
         [5001] = 2,
-        [5002] = 5,
+        [5002] = 2,
         [5003] = 2,
         [5004] = 2,
         [5005] = 2,
@@ -26,7 +26,7 @@ public static class KillerGrades
         [5016] = 2,
         [5017] = 5,
         [5018] = 2,
-        [5019] = 5,
+        [5019] = 2,
         [5020] = 2,
         [5021] = 2,
         [5022] = 2,
@@ -46,7 +46,7 @@ public static class KillerGrades
         [5036] = 2,
         [5037] = 2,
         [5038] = 2,
-        [5039] = 5,
+        [5039] = 2,
         [5040] = 5,
         [5041] = 5,
         [5042] = 5,
