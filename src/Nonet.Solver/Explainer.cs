@@ -53,7 +53,7 @@ public static class Explainer
     /// <summary>The solution of the givens; a player asks again and again about one puzzle, so the last one is kept.</summary>
     private static int[] SolutionOf(ReadOnlySpan<int> givens, RuleSet rules)
     {
-        if (lastSolved is { } last && ReferenceEquals(last.Rules, rules) && givens.SequenceEqual(last.Givens))
+        if (lastSolved is { } last && SameRules(last.Rules, rules) && givens.SequenceEqual(last.Givens))
             return last.Solution;
         var solution = new int[81];
         int count = SudokuSolver.CountSolutions(givens, rules, solution, out _);
@@ -61,6 +61,21 @@ public static class Explainer
             throw new ArgumentException(count == 0 ? "The givens have no solution." : "The givens have more than one solution.", nameof(givens));
         lastSolved = new SolvedGrid(rules, givens.ToArray(), solution);
         return solution;
+    }
+
+    /// <summary>The game builds a rule set for each question, so equal rules count as the same.</summary>
+    private static bool SameRules(RuleSet a, RuleSet b)
+    {
+        if (ReferenceEquals(a, b))
+            return true;
+        if (a.Diagonals != b.Diagonals || a.Cages.Count != b.Cages.Count)
+            return false;
+        for (int c = 0; c < a.Cages.Count; c++)
+        {
+            if (a.Cages[c].Sum != b.Cages[c].Sum || !a.Cages[c].Cells.SequenceEqual(b.Cages[c].Cells))
+                return false;
+        }
+        return true;
     }
 
     private sealed record SolvedGrid(RuleSet Rules, int[] Givens, int[] Solution);

@@ -150,6 +150,35 @@ public class ExplainerTests
     }
 
     [Fact]
+    public void EveryChainRemovesOnlyWhatBothItsEndsRuleOut()
+    {
+        var seen = new HashSet<Technique>();
+        foreach (var text in GraderTests.PuzzlesByHardestTechnique.Select(row => (string)row[0]))
+        {
+            var board = new GradingBoard(Grids.Parse(text), RuleSet.Classic);
+            while (Grader.Next(board) is { } step)
+            {
+                if (step.Technique is Technique.XChain or Technique.XYChain or Technique.AlternatingChain)
+                {
+                    seen.Add(step.Technique);
+                    var (start, end) = (step.Chain[0], step.Chain[^1]);
+                    Assert.True(step.Chain.Count % 2 == 0 || step.Placements.Count > 0, step.Describe());
+                    if (step.Placements.Count > 0)
+                        Assert.Equal([start], step.Placements);
+                    foreach (var gone in step.Eliminations)
+                        Assert.True(RulesOut(board, start, gone) && RulesOut(board, end, gone), $"{step.Describe()} in {text}");
+                }
+                board.Apply(step);
+            }
+        }
+        Assert.Equal(3, seen.Count);
+    }
+
+    /// <summary>Whether <paramref name="other"/> cannot hold once <paramref name="held"/> does.</summary>
+    private static bool RulesOut(GradingBoard board, CellDigit held, CellDigit other) =>
+        held.Cell == other.Cell ? held.Digit != other.Digit : held.Digit == other.Digit && board.Sees(held.Cell, other.Cell);
+
+    [Fact]
     public void EveryStepOfAGradeKeepsTheSolution()
     {
         foreach (var (text, _) in GraderTests.PuzzlesByHardestTechnique.Select(row => ((string)row[0], row[1])))
