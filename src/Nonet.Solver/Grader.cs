@@ -18,6 +18,7 @@ public static class Grader
         (Technique.LockedCandidates, SubsetSteps.LockedCandidates),
         (Technique.CageInHouse, CageSteps.CageInHouse),
         (Technique.InnieOutiePair, RuleOf45Steps.InnieOutiePair),
+        (Technique.InnieOutieDifference, RuleOf45Steps.InnieOutieDifference),
         (Technique.CageSplitting, RuleOf45Steps.CageSplitting),
         (Technique.HouseCombination, HouseCombinationStep.HouseCombination),
         (Technique.NakedPair, SubsetSteps.NakedPair),

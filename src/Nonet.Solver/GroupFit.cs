@@ -77,6 +77,54 @@ internal static class GroupFit
         return Search(board, cells, 0, sum, chosen, allowed);
     }
 
+    /// <summary>
+    /// Cells whose digits, each counted with its sign (+1 or −1), make <paramref name="total"/>, where
+    /// only cells that see each other must differ: the digits each can take in some fit.
+    /// </summary>
+    public static bool Signed(GradingBoard board, ReadOnlySpan<int> cells, ReadOnlySpan<int> signs, int total, Span<int> allowed)
+    {
+        allowed[..cells.Length].Clear();
+        Span<int> chosen = stackalloc int[cells.Length];
+        return SignedSearch(board, cells, signs, 0, total, chosen, allowed);
+    }
+
+    private static bool SignedSearch(GradingBoard board, ReadOnlySpan<int> cells, ReadOnlySpan<int> signs, int i, int left,
+        Span<int> chosen, Span<int> allowed)
+    {
+        if (i == cells.Length)
+        {
+            if (left != 0)
+                return false;
+            for (int k = 0; k < cells.Length; k++)
+                allowed[k] |= Digits.Bit(chosen[k]);
+            return true;
+        }
+        // What the later cells can still add: +1..+9 each for a plus, −9..−1 for a minus.
+        int low = 0;
+        int high = 0;
+        for (int k = i + 1; k < cells.Length; k++)
+        {
+            low += signs[k] > 0 ? 1 : -9;
+            high += signs[k] > 0 ? 9 : -1;
+        }
+        bool any = false;
+        for (int m = board.Candidates[cells[i]]; m != 0; m &= m - 1)
+        {
+            int d = Digits.First(m);
+            int rest = left - signs[i] * d;
+            if (rest < low || rest > high)
+                continue;
+            bool clash = false;
+            for (int k = 0; k < i && !clash; k++)
+                clash = chosen[k] == d && board.Sees(cells[k], cells[i]);
+            if (clash)
+                continue;
+            chosen[i] = d;
+            any |= SignedSearch(board, cells, signs, i + 1, rest, chosen, allowed);
+        }
+        return any;
+    }
+
     private static bool Search(GradingBoard board, ReadOnlySpan<int> cells, int i, int left, Span<int> chosen, Span<int> allowed)
     {
         if (i == cells.Length)

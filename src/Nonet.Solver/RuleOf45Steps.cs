@@ -31,79 +31,117 @@ internal static class RuleOf45Steps
         Span<int> allowed = stackalloc int[81];
         foreach (var region in board.Topology.HasDiagonals ? diagonalRegions : classicRegions)
         {
-            if (!Groups(board, region, out var innies, out int innieSum, out var outies, out int outieSum, out var inside, out var crossing))
+            if (Sums.Of(board, region) is not { } sums)
                 continue;
-            if (Narrow(board, region, innies, innieSum, minCells, maxCells, cells, allowed, inside, isInnie: true) is { } inner)
+            if (Narrow(board, region, sums.Innies, sums.InnieSum, minCells, maxCells, cells, allowed, sums.Inside, isInnie: true) is { } inner)
                 return inner;
-            if (outieSum >= 0 && Narrow(board, region, outies, outieSum, minCells, maxCells, cells, allowed, crossing, isInnie: false) is { } outer)
+            if (sums.OutieSum >= 0
+                && Narrow(board, region, sums.Outies, sums.OutieSum, minCells, maxCells, cells, allowed, sums.Crossing, isInnie: false) is { } outer)
                 return outer;
         }
         return null;
     }
 
     /// <summary>
-    /// The open innies and their total, and the open outies and theirs (total −1 when a cell of the
-    /// region lies in no cage, so the outies' total is unknown). False when a cage without a total
-    /// leaves the region's arithmetic open.
+    /// The cells of a region in no cage (innies) less the cells its crossing cages reach outside it
+    /// (outies) make a known difference, whether or not either total is known.
     /// </summary>
-    private static bool Groups(GradingBoard board, Region region, out CellSet innies, out int innieSum, out CellSet outies, out int outieSum,
-        out List<int> inside, out List<int> crossing)
+    public static Step? InnieOutieDifference(GradingBoard board)
     {
-        innies = region.Cells;
-        innieSum = region.Total;
-        outies = CellSet.Empty;
-        outieSum = 0;
-        inside = [];
-        crossing = [];
-        var caged = CellSet.Empty;
-        for (int c = 0; c < board.Cages.Length; c++)
+        if (board.Cages.Length == 0)
+            return null;
+        Span<int> cells = stackalloc int[MaxRepeatingGroup];
+        Span<int> signs = stackalloc int[MaxRepeatingGroup];
+        Span<int> allowed = stackalloc int[MaxRepeatingGroup];
+        foreach (var region in board.Topology.HasDiagonals ? diagonalRegions : classicRegions)
         {
-            var cage = board.Cages[c];
-            var overlap = cage.Cells & region.Cells;
-            if (overlap.IsEmpty)
+            if (Sums.Of(board, region) is not { Difference: { } difference } sums || sums.Uncovered.IsEmpty || sums.Outies.IsEmpty)
                 continue;
-            caged |= overlap;
-            if (overlap == cage.Cells)
+            int n = 0;
+            if (sums.Uncovered.Count + sums.Outies.Count > MaxRepeatingGroup)
+                continue;
+            foreach (int cell in sums.Uncovered)
             {
-                if (cage.Sum <= 0)
-                    return false;
-                inside.Add(c);
-                innies -= cage.Cells;
-                innieSum -= cage.Sum;
-                continue;
+                cells[n] = cell;
+                signs[n++] = 1;
             }
-            crossing.Add(c);
-            if (cage.Sum <= 0)
-                outieSum = -1;
-            else if (outieSum >= 0)
-                outieSum += cage.Sum;
-            if (outieSum >= 0)
-                outies |= cage.Cells - region.Cells;
-        }
-        if (inside.Count == 0 && crossing.Count == 0)
-            return false;
-        if (outieSum >= 0)
-        {
-            // The region's cells in crossing cages add up to what the innies do, less any cell in no cage.
-            outieSum -= innieSum;
-            foreach (int cell in region.Cells - caged)
+            foreach (int cell in sums.Outies)
             {
-                if (board.Values[cell] == 0)
+                cells[n] = cell;
+                signs[n++] = -1;
+            }
+            if (!GroupFit.Signed(board, cells[..n], signs[..n], difference, allowed))
+            {
+                board.MarkBroken(region.Houses);
+                return null;
+            }
+            var gone = new List<CellDigit>();
+            for (int i = 0; i < n; i++)
+                Found.AllBut(board, cells[i], allowed[i], gone);
+            if (gone.Count > 0)
+            {
+                return Found.Step(Technique.InnieOutieDifference, eliminations: gone, cells: Found.Cells(sums.Uncovered),
+                    others: Found.Cells(sums.Outies), houses: region.Houses, cages: sums.Crossing, sum: difference);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// What the rule of 45 tells about one region: the open innies (cells outside its whole cages) and
+    /// their total; the open outies (cells its crossing cages reach outside it) and their total, −1
+    /// when a cell of the region lies in no cage; and the open cells in no cage less the open outies,
+    /// whose difference is known when every crossing cage has a total.
+    /// </summary>
+    private sealed record Sums(CellSet Innies, int InnieSum, CellSet Outies, int OutieSum, CellSet Uncovered, int? Difference,
+        List<int> Inside, List<int> Crossing)
+    {
+        /// <summary>Null when the region touches no cage, or a cage inside it has no total.</summary>
+        public static Sums? Of(GradingBoard board, Region region)
+        {
+            var innies = region.Cells;
+            int innieSum = region.Total;
+            var outies = CellSet.Empty;
+            int crossingSum = 0;
+            bool crossingKnown = true;
+            var inside = new List<int>();
+            var crossing = new List<int>();
+            var caged = CellSet.Empty;
+            for (int c = 0; c < board.Cages.Length; c++)
+            {
+                var cage = board.Cages[c];
+                var overlap = cage.Cells & region.Cells;
+                if (overlap.IsEmpty)
+                    continue;
+                caged |= overlap;
+                if (overlap == cage.Cells)
                 {
-                    outieSum = -1;
-                    break;
+                    if (cage.Sum <= 0)
+                        return null;
+                    inside.Add(c);
+                    innies -= cage.Cells;
+                    innieSum -= cage.Sum;
+                    continue;
                 }
-                outieSum += board.Values[cell];
+                crossing.Add(c);
+                crossingKnown &= cage.Sum > 0;
+                crossingSum += cage.Sum;
+                outies |= cage.Cells - region.Cells;
             }
+            if (inside.Count == 0 && crossing.Count == 0)
+                return null;
+            var uncovered = region.Cells - caged;
+            int outiesPlaced = PlacedSum(board, outies);
+            int uncoveredPlaced = PlacedSum(board, uncovered);
+
+            // The region's cells in crossing cages add up to what the innies do, less the cells in no cage.
+            int outieSum = -1;
+            if (crossingKnown && (uncovered & board.Open).IsEmpty)
+                outieSum = crossingSum - (innieSum - uncoveredPlaced) - outiesPlaced;
+            int? difference = crossingKnown ? innieSum - crossingSum - uncoveredPlaced + outiesPlaced : null;
+            return new Sums(innies & board.Open, innieSum - PlacedSum(board, innies), outies & board.Open, outieSum,
+                uncovered & board.Open, difference, inside, crossing);
         }
-        innieSum -= PlacedSum(board, innies);
-        innies &= board.Open;
-        if (outieSum >= 0)
-        {
-            outieSum -= PlacedSum(board, outies);
-            outies &= board.Open;
-        }
-        return true;
     }
 
     private static Step? Narrow(GradingBoard board, Region region, CellSet group, int sum, int minCells, int maxCells,

@@ -49,6 +49,8 @@ internal static class StepWords
                 + $"add up to {step.Sum}, so {Eliminations(step)}",
             Technique.HouseCombination => $"House combination: in {house}, the cages inside it and its other cells share the digits "
                 + $"1 to 9 once each, which rules out the fits that clash, so {Eliminations(step)}",
+            Technique.InnieOutieDifference => $"Rule of 45 on {houses}: the {Cells(step.Cells, "innie")} "
+                + $"{(step.Cells.Count == 1 ? "is" : "are")} {Difference(step.Sum)} the {Cells(step.OtherCells, "outie")}, so {Eliminations(step)}",
             Technique.CageInHouse when step.Placements.Count > 0 =>
                 $"Cage: every fit of its cage needs {d}, and only {cells} can hold it, so {Placements(step)}",
             Technique.CageInHouse => $"Cage: every fit of its cage needs {d}, which can only go in {cells}"
@@ -91,6 +93,16 @@ internal static class StepWords
 
     private static string Placements(Step step) =>
         List(step.Placements.Select(p => $"{CellNames.Name(p.Cell)} is {p.Digit}"));
+
+    private static string Cells(IReadOnlyList<int> cells, string noun) =>
+        (cells.Count == 1 ? noun + " " : noun + "s ") + List(cells.Select(CellNames.Name));
+
+    private static string Difference(int difference) => difference switch
+    {
+        > 0 => $"{difference} more than",
+        < 0 => $"{-difference} less than",
+        _ => "as much as",
+    };
 
     private static string Group(Step step) => step.Cells.Count > 0
         ? (step.Cells.Count == 1 ? "innie " : "innies ") + List(step.Cells.Select(CellNames.Name))

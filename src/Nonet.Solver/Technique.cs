@@ -23,6 +23,9 @@ public enum Technique
     /// <summary>The rule of 45 leaves two cells whose total is known.</summary>
     InnieOutiePair,
 
+    /// <summary>The rule of 45 gives the cells of a region in no cage and the cells its cages reach outside it a known difference.</summary>
+    InnieOutieDifference,
+
     /// <summary>The rule of 45 gives part of a cage, or a group of three or more cells, a total of its own.</summary>
     CageSplitting,
 

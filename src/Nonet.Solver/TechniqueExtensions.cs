@@ -8,7 +8,7 @@ public static class TechniqueExtensions
         Technique.LockedCandidates or Technique.NakedPair or Technique.HiddenPair
             or Technique.NakedTriple or Technique.HiddenTriple => DifficultyTier.Subsets,
         Technique.CageCombination or Technique.Innie or Technique.CageInHouse
-            or Technique.InnieOutiePair or Technique.CageSplitting or Technique.HouseCombination => DifficultyTier.Subsets,
+            or Technique.InnieOutiePair or Technique.InnieOutieDifference or Technique.CageSplitting or Technique.HouseCombination => DifficultyTier.Subsets,
         Technique.XWing or Technique.Skyscraper or Technique.TwoStringKite or Technique.XYWing
             or Technique.XYZWing or Technique.Swordfish or Technique.SimpleColouring => DifficultyTier.Patterns,
         Technique.XChain or Technique.XYChain or Technique.AlternatingChain => DifficultyTier.Chains,
@@ -27,6 +27,7 @@ public static class TechniqueExtensions
         Technique.LockedCandidates => 20,
         Technique.CageInHouse => 25,
         Technique.InnieOutiePair => 30,
+        Technique.InnieOutieDifference => 35,
         Technique.CageSplitting => 40,
         Technique.HouseCombination => 45,
         Technique.NakedPair => 30,

@@ -47,6 +47,14 @@ public class KillerStepTests
             return (board, Technique.InnieOutiePair, [], [(7, 5), (8, 5)],
                 "Rule of 45 on row 9: the innies r9c8 and r9c9 add up to 10, so 5 is removed from r9c8 and r9c9");
         },
+        // Row 9 is 15 + 14 in whole cages, r9c9 in none, and the 20 cage reaching up to r8c8: r9c9 − r8c8 = 45 − 29 − 20.
+        ["innie less outie"] = () =>
+        {
+            var board = new PencilMarks().Cells([6, 7, 16], "3456789").Board(cages: [Cage(15, 0, 1, 2), Cage(14, 3, 4, 5), Cage(20, 6, 7, 16)]);
+            return (board, Technique.InnieOutieDifference, [], [(8, 6), (8, 7), (8, 8), (8, 9), (16, 3), (16, 4)],
+                "Rule of 45 on row 9: the innie r9c9 is 4 less than the outie r8c8, so 3 and 4 are removed from r8c8; "
+                + "6, 7, 8 and 9 are removed from r9c9");
+        },
         // Three cells left to make 7 in distinct digits: 1 + 2 + 4.
         ["three innies"] = () =>
         {
