@@ -8,7 +8,7 @@ internal static class StepWords
     public static string Describe(Step step)
     {
         var d = step.Digits.Count > 0 ? step.Digits[0] : 0;
-        string cells = List(step.Cells.Select(CellNames.Name));
+        string cells = Names(step.Cells);
         string houses = Houses(step.Houses);
         string house = step.Houses.Count > 0 ? step.Houses[0].ToString() : "their cage";
         string digits = List(step.Digits.Select(x => x.ToString()));
@@ -32,8 +32,10 @@ internal static class StepWords
                 + $"{List(step.Cells.Skip(1).Select(CellNames.Name))} is {d}, so {Eliminations(step)}",
             Technique.XYZWing => $"XYZ-wing: one of the pivot {CellNames.Name(step.Cells[0])} and the pincers "
                 + $"{List(step.Cells.Skip(1).Select(CellNames.Name))} is {d}, so {Eliminations(step)}",
-            Technique.SimpleColouring => $"Simple colouring on {d}: either {cells} or {List(step.OtherCells.Select(CellNames.Name))} "
-                + $"hold {d}, so {Eliminations(step)}",
+            Technique.SimpleColouring when step.Eliminations.All(e => step.Cells.Contains(e.Cell) || step.OtherCells.Contains(e.Cell)) =>
+                $"Simple colouring on {d}: either {cells} or {Names(step.OtherCells)} hold {d}, and two cells of one colour see each other, "
+                + $"so that colour cannot, and {Eliminations(step)}",
+            Technique.SimpleColouring => $"Simple colouring on {d}: either {cells} or {Names(step.OtherCells)} hold {d}, so {Eliminations(step)}",
             Technique.XChain or Technique.XYChain or Technique.AlternatingChain => Chain(step),
             Technique.ForcingChain => $"Forcing chain: if {CellNames.Name(step.Chain[0].Cell)} were {d}, "
                 + (step.Chain.Count > 1 ? "singles, subsets and cage sums would make " + List(step.Chain.Skip(1).Select(p => $"{CellNames.Name(p.Cell)} {p.Digit}")) + ", and then " : "")
@@ -52,9 +54,9 @@ internal static class StepWords
             Technique.InnieOutieDifference => $"Rule of 45 on {houses}: the {Cells(step.Cells, "innie")} "
                 + $"{(step.Cells.Count == 1 ? "is" : "are")} {Difference(step.Sum)} the {Cells(step.OtherCells, "outie")}, so {Eliminations(step)}",
             Technique.CageInHouse when step.Placements.Count > 0 =>
-                $"Cage: every fit of its cage needs {d}, and only {cells} can hold it, so {Placements(step)}",
-            Technique.CageInHouse => $"Cage: every fit of its cage needs {d}, which can only go in {cells}"
-                + (step.Houses.Count > 0 ? $" in {house}" : "") + $", so {Eliminations(step)}",
+                $"Cage in house: every fit of its cage needs {d}, and only {cells} can hold it, so {Placements(step)}",
+            Technique.CageInHouse => $"Cage in house: every fit of its cage needs {d}, which can only go in {cells}"
+                + (step.Houses.Count > 0 ? $" ({house})" : "") + $", so {Eliminations(step)}",
             _ => $"{step.Technique}: {Placements(step)}{Eliminations(step)}",
         };
     }
@@ -76,7 +78,7 @@ internal static class StepWords
     public static string Eliminations(Step step)
     {
         var groups = step.Eliminations.GroupBy(e => e.Digit)
-            .Select(g => (Digit: g.Key, Cells: List(g.Select(e => e.Cell).Order(CellOrder.Instance).Select(CellNames.Name))))
+            .Select(g => (Digit: g.Key, Cells: Names(g.Select(e => e.Cell))))
             .GroupBy(g => g.Cells)
             .Select(g => (Digits: g.Select(x => x.Digit).Order().ToList(), Cells: g.Key))
             .OrderBy(g => g.Digits[0]);
@@ -94,8 +96,10 @@ internal static class StepWords
     private static string Placements(Step step) =>
         List(step.Placements.Select(p => $"{CellNames.Name(p.Cell)} is {p.Digit}"));
 
-    private static string Cells(IReadOnlyList<int> cells, string noun) =>
-        (cells.Count == 1 ? noun + " " : noun + "s ") + List(cells.Select(CellNames.Name));
+    private static string Cells(IReadOnlyList<int> cells, string noun) => (cells.Count == 1 ? noun + " " : noun + "s ") + Names(cells);
+
+    /// <summary>Cells in reading order, top row first.</summary>
+    private static string Names(IEnumerable<int> cells) => List(cells.Order(CellOrder.Instance).Select(CellNames.Name));
 
     private static string Difference(int difference) => difference switch
     {
@@ -104,9 +108,7 @@ internal static class StepWords
         _ => "as much as",
     };
 
-    private static string Group(Step step) => step.Cells.Count > 0
-        ? (step.Cells.Count == 1 ? "innie " : "innies ") + List(step.Cells.Select(CellNames.Name))
-        : (step.OtherCells.Count == 1 ? "outie " : "outies ") + List(step.OtherCells.Select(CellNames.Name));
+    private static string Group(Step step) => step.Cells.Count > 0 ? Cells(step.Cells, "innie") : Cells(step.OtherCells, "outie");
 
     private static string Chain(Step step)
     {

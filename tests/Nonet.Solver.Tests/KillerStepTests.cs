@@ -88,7 +88,7 @@ public class KillerStepTests
             marks.Cells([8, 9], "23456789");
             var gone = new[] { 0, 17 }.SelectMany(c => Enumerable.Range(2, 8).Select(d => (c, d))).ToArray();
             return (marks.Board(cages: cages), Technique.InnieOutiePair, [], gone,
-                "Rule of 45 on rows 8 and 9: the innies r9c1 and r8c9 add up to 2, so 2, 3, 4, 5, 6, 7, 8 and 9 are removed from r8c9 and r9c1");
+                "Rule of 45 on rows 8 and 9: the innies r8c9 and r9c1 add up to 2, so 2, 3, 4, 5, 6, 7, 8 and 9 are removed from r8c9 and r9c1");
         },
         // The row's cells r9c3 and r9c4 take 1 and 4, so the 5 cage beside them is 2+3 and the rest of the row 5 to 9.
         ["cages and the rest of their house"] = () =>
@@ -107,7 +107,7 @@ public class KillerStepTests
             var board = new PencilMarks().Cells([0, 1], "89").Board(cages: [Cage(17, 0, 1)]);
             var gone = new[] { 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 18, 19, 20 }.SelectMany(c => new[] { 8, 9 }.Select(d => (c, d))).ToArray();
             return (board, Technique.CageInHouse, [], gone.Where(g => g.Item2 == 8).ToArray(),
-                "Cage: every fit of its cage needs 8, which can only go in r9c1 and r9c2 in row 9, so 8 is removed from "
+                "Cage in house: every fit of its cage needs 8, which can only go in r9c1 and r9c2 (row 9), so 8 is removed from "
                 + "r7c1, r7c2, r7c3, r8c1, r8c2, r8c3, r9c3, r9c4, r9c5, r9c6, r9c7, r9c8 and r9c9");
         },
     };
