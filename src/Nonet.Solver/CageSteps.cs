@@ -104,6 +104,31 @@ internal static class CageSteps
                     houses: house < 0 ? null : [house], cages: [c], digits: [d], sum: sum);
             }
         }
+        return HouseInCage(board);
+    }
+
+    /// <summary>A digit whose places in a house all lie in one cage is that cage's: the cage's other cells cannot hold it.</summary>
+    private static Step? HouseInCage(GradingBoard board)
+    {
+        var houses = board.Topology.HouseSets;
+        for (int c = 0; c < board.Cages.Length; c++)
+        {
+            var cage = board.Cages[c].Cells;
+            for (int h = 0; h < houses.Length; h++)
+            {
+                if ((houses[h] & cage).IsEmpty || (cage - houses[h] & board.Open).IsEmpty)
+                    continue;
+                for (int d = 1; d <= 9; d++)
+                {
+                    var spots = board.Where(d, h);
+                    if (spots.IsEmpty || !(spots - cage).IsEmpty)
+                        continue;
+                    var gone = Found.Gone(board, cage - spots, d);
+                    if (gone.Count > 0)
+                        return Found.Step(Technique.CageInHouse, eliminations: gone, cells: Found.Cells(spots), houses: [h], cages: [c], digits: [d]);
+                }
+            }
+        }
         return null;
     }
 

@@ -53,6 +53,8 @@ internal static class StepWords
                 + $"1 to 9 once each, which rules out the fits that clash, so {Eliminations(step)}",
             Technique.InnieOutieDifference => $"Rule of 45 on {houses}: the {Cells(step.Cells, "innie")} "
                 + $"{(step.Cells.Count == 1 ? "is" : "are")} {Difference(step.Sum)} the {Cells(step.OtherCells, "outie")}, so {Eliminations(step)}",
+            Technique.CageInHouse when step.Sum == 0 => $"Cage in house: in {house}, {d} can only go in {cells}, all in one cage, "
+                + $"so the cage's other cells cannot hold it, and {Eliminations(step)}",
             Technique.CageInHouse when step.Placements.Count > 0 =>
                 $"Cage in house: every fit of its cage needs {d}, and only {cells} can hold it, so {Placements(step)}",
             Technique.CageInHouse => $"Cage in house: every fit of its cage needs {d}, which can only go in {cells}"

@@ -101,6 +101,24 @@ public class KillerStepTests
                 + "the fits that clash, so 1 and 4 are removed from r9c1, r9c2, r9c5, r9c6, r9c7, r9c8 and r9c9; 2 and 3 are removed from "
                 + "r9c5, r9c6, r9c7, r9c8 and r9c9");
         },
+        // Row 9's 9 lies only in r9c3 and r9c4, both in one cage: its third cell r8c4 cannot be 9.
+        ["house inside a cage"] = () =>
+        {
+            var board = new PencilMarks().Digit(9, """
+                ..xx.....
+                xxxxxxxxx
+                xxxxxxxxx
+                xxxxxxxxx
+                xxxxxxxxx
+                xxxxxxxxx
+                xxxxxxxxx
+                xxxxxxxxx
+                xxxxxxxxx
+                """).Cells([2, 3, 12], "12459").Board(cages: [Cage(15, 2, 3, 12)]);
+            return (board, Technique.CageInHouse, [], [(12, 9)],
+                "Cage in house: in row 9, 9 can only go in r9c3 and r9c4, all in one cage, so the cage's other cells cannot hold it, "
+                + "and 9 is removed from r8c4");
+        },
         // A 17 cage is 8 and 9: the rest of its row and box lose both.
         ["cage inside a house"] = () =>
         {
