@@ -17,6 +17,9 @@ internal static class ExplainReport
         int solved = 0;
         int total = 0;
         var allMidway = new List<double>();
+        // One pass first so that the timed one meets compiled code, as the benchmark's warm-up does.
+        foreach (var puzzle in BuiltInPuzzles.All())
+            TimeMidway(puzzle);
         foreach (var (name, datas) in BuiltInPuzzles.Sets)
         {
             var uses = new Dictionary<Technique, int>();
