@@ -223,15 +223,37 @@ internal static class RuleOf45Steps
                     regions.Add(Region.Of(topology, Enumerable.Range(lineBase + first, size).ToArray()));
             }
         }
-        for (int box = 0; box < 9; box++)
+        // Connected groups of two to four boxes that are not whole bands or stacks, which the runs of lines cover.
+        var seen = new HashSet<int>();
+        for (int boxes = 1; boxes < 512; boxes++)
         {
-            if (box % 3 < 2)
-                regions.Add(Region.Of(topology, [Topology.BoxBase + box, Topology.BoxBase + box + 1]));
-            if (box < 6)
-                regions.Add(Region.Of(topology, [Topology.BoxBase + box, Topology.BoxBase + box + 3]));
+            int count = Digits.Count(boxes);
+            if (count is < 2 or > 4 || !Connected(boxes) || IsBandOrStack(boxes) || !seen.Add(boxes))
+                continue;
+            regions.Add(Region.Of(topology, Found.Digits(boxes).Select(b => Topology.BoxBase + b - 1).ToArray()));
         }
         return regions.ToArray();
     }
+
+    private static bool Connected(int boxes)
+    {
+        int reached = boxes & -boxes;
+        for (int grown = 0; grown != reached;)
+        {
+            grown = reached;
+            for (int m = reached; m != 0; m &= m - 1)
+            {
+                int b = Digits.First(m) - 1;
+                if (b % 3 > 0) reached |= 1 << (b - 1) & boxes;
+                if (b % 3 < 2) reached |= 1 << (b + 1) & boxes;
+                if (b >= 3) reached |= 1 << (b - 3) & boxes;
+                if (b < 6) reached |= 1 << (b + 3) & boxes;
+            }
+        }
+        return reached == boxes;
+    }
+
+    private static bool IsBandOrStack(int boxes) => boxes is 0b111 or 0b111_000 or 0b111_000_000 or 0b001_001_001 or 0b010_010_010 or 0b100_100_100;
 
     private sealed record Region(int[] Houses, CellSet Cells, int Total)
     {
