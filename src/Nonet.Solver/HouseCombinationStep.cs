@@ -1,9 +1,10 @@
 namespace Nonet.Solver;
 
 /// <summary>
-/// The cages lying wholly in a house and the house's other cells hold the digits 1 to 9 once each
-/// between them: a fit of one cage that clashes with every fit of the others, or leaves the other
-/// cells digits they cannot take, goes.
+/// The house's cells in cages with totals, cage by cage, and its other cells hold the digits 1 to 9
+/// once each between them: a fit of one cage that clashes with every fit of the others, or leaves
+/// the other cells digits they cannot take, goes. A cage reaching out of the house takes part with
+/// the digits its fits put inside it.
 /// </summary>
 internal static class HouseCombinationStep
 {
@@ -32,16 +33,17 @@ internal static class HouseCombinationStep
         for (int c = 0; c < board.Cages.Length; c++)
         {
             var cage = board.Cages[c];
-            if (cage.Sum <= 0 || !(cage.Cells - house).IsEmpty || (cage.Cells & board.Open).IsEmpty)
+            if (cage.Sum <= 0 || (cage.Cells & house & board.Open).IsEmpty)
                 continue;
-            var fits = CageFits.Of(board, c);
+            if (CageFits.Of(board, c, house) is not { } fits)
+                return null;
             if (fits.Combos.Count == 0)
                 return null;
             cages.Add(fits);
             rest -= cage.Cells;
             mixes *= fits.Combos.Count;
         }
-        if (cages.Count == 0 || mixes > MaxMixes || (cages.Count == 1 && rest.IsEmpty))
+        if (cages.Count == 0 || mixes > MaxMixes)
             return null;
 
         var restCells = Found.Cells(rest);
@@ -75,26 +77,68 @@ internal static class HouseCombinationStep
             others: restCells, houses: [h], cages: cages.Select(f => f.Cage).ToArray());
     }
 
-    /// <summary>The fits of one cage's open cells: each combination and the digits it lets each cell take.</summary>
-    private sealed record CageFits(int Cage, int[] Cells, int Placed, List<int> Combos, List<int[]> Allowed, bool[] Survives)
+    /// <summary>
+    /// The fits of one cage as the house sees them: each set of digits its open cells inside the house
+    /// can take in some complete fit of the cage, and the digits every open cell of the cage can take with it.
+    /// </summary>
+    private sealed record CageFits(int Cage, int[] Cells, List<int> Combos, List<int[]> Allowed, bool[] Survives)
     {
-        public static CageFits Of(GradingBoard board, int c)
+        // A cage with more complete fits than this is left out of the house's reckoning.
+        private const int MaxFits = 5_000;
+
+        /// <summary>Null when the cage has too many fits to list.</summary>
+        public static CageFits? Of(GradingBoard board, int c, CellSet house)
         {
             Span<int> cells = stackalloc int[9];
             CageSteps.Remaining(board, c, cells, out int count, out int sum, out int placed);
             var open = cells[..count].ToArray();
-            var combos = new List<int>();
-            var allowed = new List<int[]>();
-            foreach (int combo in CageCombinations.For(count, sum))
+            var fits = new Fits(board, open, house, placed);
+            if (!fits.From(0, sum, 0, 0))
+                return null;
+            return new CageFits(c, open, fits.Sets, fits.Allowed, new bool[fits.Sets.Count]);
+        }
+
+        private sealed class Fits(GradingBoard board, int[] cells, CellSet house, int banned)
+        {
+            private readonly int[] chosen = new int[cells.Length];
+            private int count;
+
+            public List<int> Sets { get; } = [];
+
+            public List<int[]> Allowed { get; } = [];
+
+            /// <summary>Lists every complete fit from cell <paramref name="i"/> on; false when there are too many.</summary>
+            public bool From(int i, int left, int used, int inside)
             {
-                var each = new int[count];
-                if ((combo & placed) == 0 && GroupFit.Combo(board, open, combo, each))
+                if (i == cells.Length)
                 {
-                    combos.Add(combo);
-                    allowed.Add(each);
+                    if (left != 0)
+                        return true;
+                    if (++count > MaxFits)
+                        return false;
+                    int k = Sets.IndexOf(inside);
+                    if (k < 0)
+                    {
+                        Sets.Add(inside);
+                        Allowed.Add(new int[cells.Length]);
+                        k = Sets.Count - 1;
+                    }
+                    for (int j = 0; j < cells.Length; j++)
+                        Allowed[k][j] |= Digits.Bit(chosen[j]);
+                    return true;
                 }
+                int rest = cells.Length - i - 1;
+                for (int m = board.Candidates[cells[i]] & ~used & ~banned; m != 0; m &= m - 1)
+                {
+                    int d = Digits.First(m);
+                    if (left - d < rest || left - d > 9 * rest)
+                        continue;
+                    chosen[i] = d;
+                    if (!From(i + 1, left - d, used | (m & -m), house.Contains(cells[i]) ? inside | (m & -m) : inside))
+                        return false;
+                }
+                return true;
             }
-            return new CageFits(c, open, placed, combos, allowed, new bool[combos.Count]);
         }
     }
 

@@ -49,8 +49,8 @@ internal static class StepWords
             Technique.InnieOutiePair or Technique.CageSplitting =>
                 $"{(step.Technique == Technique.CageSplitting ? "Cage splitting" : "Rule of 45")} on {houses}: the {Group(step)} "
                 + $"add up to {step.Sum}, so {Eliminations(step)}",
-            Technique.HouseCombination => $"House combination: in {house}, the cages inside it and its other cells share the digits "
-                + $"1 to 9 once each, which rules out the fits that clash, so {Eliminations(step)}",
+            Technique.HouseCombination => $"House combination: in {house}, the cells of each cage and the cells in no cage share the "
+                + $"digits 1 to 9 once each, which rules out the fits of the cages that clash, so {Eliminations(step)}",
             Technique.InnieOutieDifference => $"Rule of 45 on {houses}: the {Cells(step.Cells, "innie")} "
                 + $"{(step.Cells.Count == 1 ? "is" : "are")} {Difference(step.Sum)} the {Cells(step.OtherCells, "outie")}, so {Eliminations(step)}",
             Technique.CageInHouse when step.Sum == 0 => $"Cage in house: in {house}, {d} can only go in {cells}, all in one cage, "

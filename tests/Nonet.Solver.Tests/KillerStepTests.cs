@@ -97,8 +97,8 @@ public class KillerStepTests
             var gone = new[] { 0, 1 }.SelectMany(c => new[] { 1, 4 }.Select(d => (c, d)))
                 .Concat(Enumerable.Range(4, 5).SelectMany(c => Enumerable.Range(1, 4).Select(d => (c, d)))).ToArray();
             return (board, Technique.HouseCombination, [], gone,
-                "House combination: in row 9, the cages inside it and its other cells share the digits 1 to 9 once each, which rules out "
-                + "the fits that clash, so 1 and 4 are removed from r9c1, r9c2, r9c5, r9c6, r9c7, r9c8 and r9c9; 2 and 3 are removed from "
+                "House combination: in row 9, the cells of each cage and the cells in no cage share the digits 1 to 9 once each, which "
+                + "rules out the fits of the cages that clash, so 1 and 4 are removed from r9c1, r9c2, r9c5, r9c6, r9c7, r9c8 and r9c9; 2 and 3 are removed from "
                 + "r9c5, r9c6, r9c7, r9c8 and r9c9");
         },
         // Row 9's 9 lies only in r9c3 and r9c4, both in one cage: its third cell r8c4 cannot be 9.
@@ -118,6 +118,15 @@ public class KillerStepTests
             return (board, Technique.CageInHouse, [], [(12, 9)],
                 "Cage in house: in row 9, 9 can only go in r9c3 and r9c4, all in one cage, so the cage's other cells cannot hold it, "
                 + "and 9 is removed from r8c4");
+        },
+        // The 10 cage reaches into row 9 with r9c1 only, which is 1 or 2 as r9c2 is: the rest of the row takes neither.
+        ["a cage reaching into a house"] = () =>
+        {
+            var board = new PencilMarks().Cell(0, "12").Cell(9, "89").Cell(1, "12").Board(cages: [Cage(10, 0, 9)]);
+            var gone = Enumerable.Range(2, 7).SelectMany(c => new[] { 1, 2 }.Select(d => (c, d))).ToArray();
+            return (board, Technique.HouseCombination, [], gone,
+                "House combination: in row 9, the cells of each cage and the cells in no cage share the digits 1 to 9 once each, which "
+                + "rules out the fits of the cages that clash, so 1 and 2 are removed from r9c3, r9c4, r9c5, r9c6, r9c7, r9c8 and r9c9");
         },
         // A 17 cage is 8 and 9: the rest of its row and box lose both.
         ["cage inside a house"] = () =>
