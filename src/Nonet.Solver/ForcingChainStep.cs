@@ -3,16 +3,21 @@ namespace Nonet.Solver;
 /// <summary>
 /// The last resort, as a person tries a digit in pencil: assume a candidate, follow singles,
 /// subsets and cage sums from it, and when that runs into a contradiction the candidate goes.
-/// Cells with fewest candidates are tried first, so the chains stay short.
+/// Cells with fewest candidates are tried first, and of their chains the shortest is taken.
 /// </summary>
 internal static class ForcingChainStep
 {
     // An assumption is followed this far at most; a contradiction further off is not one a person would find.
     private const int MaxLength = 60;
 
+    // A chain of the assumption and this many placements is as easy as any: no need to look for a shorter one.
+    private const int ShortEnough = 4;
+
     public static Step? ForcingChain(GradingBoard board)
     {
-        for (int size = 2; size <= 9; size++)
+        // The shortest chain from the cells with fewest candidates; a very short one ends the search.
+        Step? best = null;
+        for (int size = 2; size <= 9 && best is null; size++)
         {
             foreach (int cell in board.Open)
             {
@@ -21,22 +26,25 @@ internal static class ForcingChainStep
                     continue;
                 for (int m = mask; m != 0; m &= m - 1)
                 {
-                    int digit = Digits.First(m);
-                    if (Contradiction(board, cell, digit) is { } found)
-                        return found;
+                    int limit = best is null ? MaxLength : best.Chain.Count - 1;
+                    if (Contradiction(board, cell, Digits.First(m), limit) is not { } found)
+                        continue;
+                    best = found;
+                    if (best.Chain.Count <= ShortEnough)
+                        return best;
                 }
             }
         }
-        return null;
+        return best;
     }
 
     /// <summary>The step when the assumption runs into a contradiction, or null when none comes.</summary>
-    private static Step? Contradiction(GradingBoard board, int cell, int digit)
+    private static Step? Contradiction(GradingBoard board, int cell, int digit, int limit)
     {
         var trial = board.Clone();
         var chain = new List<CellDigit> { new(cell, digit) };
         trial.Place(cell, digit);
-        while (!trial.Broken && chain.Count < MaxLength)
+        while (!trial.Broken && chain.Count <= limit)
         {
             if (Grader.Next(trial, DifficultyTier.Subsets) is not { } step)
                 break;

@@ -44,7 +44,7 @@ internal static class ExplainReport
             }
             allMidway.AddRange(midway);
             output.WriteLine(Invariant($"{name}: {datas.Length - failures.Count}/{datas.Length} solved by explained steps"));
-            output.WriteLine(Invariant($"  next step over the play: median {Percentile(times, 0.5):F3} ms, p95 {Percentile(times, 0.95):F3} ms over {times.Count} calls"));
+            output.WriteLine(Invariant($"  next step over the play: median {Percentile(times, 0.5):F3} ms, p95 {Percentile(times, 0.95):F3} ms, slowest {times.Max():F1} ms over {times.Count} calls"));
             output.WriteLine(Invariant($"  next step half played: median {Percentile(midway, 0.5):F3} ms, p95 {Percentile(midway, 0.95):F3} ms over {midway.Count} positions"));
             output.WriteLine("  techniques: " + string.Join(", ", uses.OrderBy(u => u.Key).Select(u => Invariant($"{u.Key} {u.Value}"))));
             if (failures.Count > 0)
