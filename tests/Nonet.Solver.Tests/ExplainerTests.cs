@@ -108,6 +108,36 @@ public class ExplainerTests
     }
 
     [Fact]
+    public void EntriesBreakACageByRepeatingADigitOrByMissingItsTotal()
+    {
+        // A cage over two empty cells that share no house, with the total of their solution digits, and
+        // a candidate of the first that would leave the second needing less than 1 or more than 9.
+        var board = new GradingBoard(givens, RuleSet.Classic);
+        bool Has(int cell, int d) => (board.Candidates[cell] & (1 << (d - 1))) != 0;
+        var open = Enumerable.Range(0, 81).Where(c => givens[c] == 0).ToArray();
+        var (a, b, hopeless) = open.SelectMany(x => open.Where(y => y != x && !board.Sees(x, y)).Select(y => (x, y)))
+            .SelectMany(p => Enumerable.Range(1, 9).Select(d => (p.x, p.y, d)))
+            .First(t => Has(t.x, t.d) && (solution[t.x] + solution[t.y] - t.d is < 1 or > 9));
+        int total = solution[a] + solution[b];
+        var rules = RuleSet.Killer([new SumCage(total, [a, b])]);
+
+        int shared = Enumerable.Range(1, 9).First(d => Has(a, d) && Has(b, d));
+        var entries = new int[81];
+        entries[a] = entries[b] = shared;
+        var repeat = Explainer.Next(givens, entries, [], rules).Mistake!;
+        Assert.Equal(MistakeKind.BreaksRule, repeat.Kind);
+        Assert.Equal([0], repeat.Cages);
+        Assert.Empty(repeat.Houses);
+        Assert.Equal([new CellDigit(a, shared), new CellDigit(b, shared)], repeat.Cells.OrderBy(c => c.Cell));
+
+        Array.Clear(entries);
+        entries[a] = hopeless;
+        var sum = Explainer.Next(givens, entries, [], rules).Mistake!;
+        Assert.Equal(MistakeKind.BreaksRule, sum.Kind);
+        Assert.Equal([new CellDigit(a, hopeless)], sum.Cells);
+    }
+
+    [Fact]
     public void ASolutionDigitMarkedImpossibleIsReportedBeforeAnyLogic()
     {
         var marks = new int[729];
