@@ -157,6 +157,21 @@ public class KillerStepTests
     }
 
     [Fact]
+    public void TheRuleOf45ReadsTheDiagonalsOfDiagonalKillers()
+    {
+        // Whole cages hold 15 + 14 + 13 of the diagonal from r9c1: its last cell, r1c9, is 3.
+        SumCage[] cages = [Cage(15, 0, 10, 20), Cage(14, 30, 40, 50), Cage(13, 60, 70)];
+        var marks = new PencilMarks().Cells([60, 70], "456789").Cell(80, "34");
+
+        var step = Grader.Next(marks.Board(diagonals: true, cages: cages))!;
+        Assert.Equal(Technique.Innie, step.Technique);
+        Assert.Equal([new CellDigit(80, 3)], step.Placements);
+        Assert.Equal("Rule of 45 on the diagonal r9c1-r1c9: the innie r1c9 must be 3, so r1c9 is 3", step.Describe());
+
+        Assert.NotEqual(Technique.Innie, Grader.Next(marks.Board(cages: cages), DifficultyTier.Subsets)?.Technique);
+    }
+
+    [Fact]
     public void CageMatesSeeEachOtherInEveryTechnique()
     {
         // r9c1 and r8c5 share no house, only a cage: placing 4 in one removes it from the other.
