@@ -11,6 +11,8 @@ namespace Nonet.CatalogueWriter;
 /// Writes the built-in catalogue: six categories and 710 puzzles as C# source under
 /// src/Nonet/storage. Every puzzle comes from its own generator seeded from the fixed seed and its
 /// position, so the files come out byte for byte the same however the work is spread over cores.
+/// With --report it plays every committed puzzle by explained steps instead; with --killer-grades
+/// it grades the committed killer puzzles again.
 /// </summary>
 public static class Program
 {
@@ -48,19 +50,42 @@ public static class Program
             HelpName = "FOLDER",
             Description = "write the catalogue's source files into FOLDER instead of the repository's src/Nonet/storage",
         };
-        var command = new RootCommand("Writes the built-in catalogue of Nonet as C# source.") { seedOption, outOption };
-        return ToolCommand.Run(command, args, parsed => Write(parsed.GetValue(seedOption), parsed.GetValue(outOption)));
+        var reportOption = new Option<bool>("--report")
+        {
+            Description = "play every committed puzzle by explained steps and print what it took, writing nothing",
+        };
+        var killerGradesOption = new Option<bool>("--killer-grades")
+        {
+            Description = "grade the committed killer puzzles again and write their grades only",
+        };
+        var command = new RootCommand("Writes the built-in catalogue of Nonet as C# source.")
+        {
+            seedOption, outOption, reportOption, killerGradesOption,
+        };
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(reportOption) && result.GetValue(killerGradesOption))
+                result.AddError("--report and --killer-grades are two different runs; give one of them.");
+        });
+        return ToolCommand.Run(command, args, parsed =>
+        {
+            if (parsed.GetValue(reportOption)) return ExplainReport.Run(Console.Out);
+            if (StorageFolder(parsed.GetValue(outOption)) is not { } folder) return ToolCommand.UsageError;
+            return parsed.GetValue(killerGradesOption) ? KillerGradeSource.WriteCommitted(folder) : Write(parsed.GetValue(seedOption), folder);
+        });
     }
 
-    private static int Write(ulong seed, string? folder)
+    /// <summary>The folder given, else the repository's src/Nonet/storage; null, and why, when it is not there.</summary>
+    private static string? StorageFolder(string? given)
     {
-        folder ??= RepositoryFolder.Below("src", "Nonet", "storage");
-        if (folder is null || !Directory.Exists(folder))
-        {
-            Console.Error.WriteLine("Cannot find src/Nonet/storage; run from the repository or pass --out FOLDER.");
-            return ToolCommand.UsageError;
-        }
+        var folder = given ?? RepositoryFolder.Below("src", "Nonet", "storage");
+        if (folder is not null && Directory.Exists(folder)) return folder;
+        Console.Error.WriteLine("Cannot find src/Nonet/storage; run from the repository or pass --out FOLDER.");
+        return null;
+    }
 
+    private static int Write(ulong seed, string folder)
+    {
         var clock = Stopwatch.StartNew();
         var puzzles = Generate(seed);
         var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
@@ -70,6 +95,9 @@ public static class Program
             File.WriteAllText(Path.Combine(folder, sets[s].ClassName + ".cs"), CatalogueSource.PuzzleSet(seed, sets[s], puzzles[s]), utf8);
             Console.WriteLine(Summary(sets[s], puzzles[s]));
         }
+        int killers = Array.FindIndex(sets, s => s.ClassName == "KillerSudokus");
+        File.WriteAllText(Path.Combine(folder, KillerGradeSource.FileName), KillerGradeSource.Render(puzzles[killers].Select((p, i) =>
+            (sets[killers].CategoryId * 1000 + i + 1, Grader.Grade(p.Givens.ToArray(), p.Rules)))), utf8);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Wrote {puzzles.Sum(p => p.Count)} puzzles from seed {seed} to {folder} in {clock.Elapsed.TotalSeconds:F1} s on {Environment.ProcessorCount} cores."));
         return 0;
