@@ -95,7 +95,7 @@ public static class Program
             File.WriteAllText(Path.Combine(folder, sets[s].ClassName + ".cs"), CatalogueSource.PuzzleSet(seed, sets[s], puzzles[s]), utf8);
             Console.WriteLine(Summary(sets[s], puzzles[s]));
         }
-        int killers = Array.FindIndex(sets, s => s.ClassName == "KillerSudokus");
+        var killers = Array.FindIndex(sets, s => s.ClassName == "KillerSudokus");
         File.WriteAllText(Path.Combine(folder, KillerGradeSource.FileName), KillerGradeSource.Render(puzzles[killers].Select((p, i) =>
             (sets[killers].CategoryId * 1000 + i + 1, Grader.Grade(p.Givens.ToArray(), p.Rules)))), utf8);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
