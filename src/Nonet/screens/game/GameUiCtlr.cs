@@ -1,5 +1,6 @@
 using System.Collections;
 using Nonet.Model;
+using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
@@ -37,6 +38,8 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
         if (titleText is not null) titleText.Content = sudokuTable.Name ?? "";
         timerCtlr?.LoadTimer(note);
     }
+
+    public HelpMenuCtlr? ShowHelpMenu(HelpOperateBehaviour help) => rt is null ? null : HelpMenuCtlr.Generate(rt, help);
 
     public WinPanelCtlr? ShowWinPanel() => rt is null ? null : WinPanelCtlr.Generate(rt);
 
