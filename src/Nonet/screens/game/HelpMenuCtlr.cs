@@ -19,7 +19,8 @@ public sealed class HelpMenuCtlr : Behaviour, IKeyHandler
     private static readonly Color softInk = new(0.36f, 0.42f, 0.52f, 1f);
     private static readonly Color greyInk = new(0.68f, 0.71f, 0.76f, 1f);
     private static readonly Color rowFill = new(0.91f, 0.94f, 0.98f, 1f);
-    private static readonly Color greyFill = new(0.95f, 0.96f, 0.97f, 1f);
+    // See-through, so the line's outline fades with it and it no longer reads as a button.
+    private static readonly Color greyFill = new(0.95f, 0.96f, 0.97f, 0.4f);
 
     private static KeyBindings<(HelpEntry Entry, Action<HelpOperateBehaviour>? Run)>? keys;
 
