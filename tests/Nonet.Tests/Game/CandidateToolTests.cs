@@ -4,7 +4,6 @@ using Nonet.Screens.Game;
 namespace Nonet.Tests.Game;
 
 /// <summary>The keys' counts of digits left to place, the keys following every change of the note, and auto-clean.</summary>
-[Collection(Screens.AppCollection.Name)]
 public sealed class CandidateToolTests
 {
     private static PieceCtlr KeyOf(GameHarness game, int digit) => game.Find($"Piece{digit - 1}").GetBehaviour<PieceCtlr>()!;

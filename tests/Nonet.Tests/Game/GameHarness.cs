@@ -22,12 +22,12 @@ internal sealed class GameHarness : IDisposable
 {
     public const string LevelSelect = SceneNames.Category;
 
-    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null)
+    /// <param name="paints">Whether every step paints; by default only snapshots and pixel reads do.</param>
+    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null, bool paints = false)
     {
-        App.Reset();
         Db = new SeededDatabase();
         prepare?.Invoke(Db);
-        Host = new HeadlessHost(1080, 1920, resourceRoot);
+        Host = new HeadlessHost(1080, 1920, resourceRoot, paints: paints);
         var setup = new AppSetup(Db.Connection);
         Runtime.RegisterScreen(SceneNames.Main, r => AppRootLayout.Build(r, setup));
         Runtime.RegisterScreen(LevelSelect, r =>
@@ -44,8 +44,8 @@ internal sealed class GameHarness : IDisposable
     public SeededDatabase Db { get; }
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
-    public App App => App.Instance!;
-    public GameCtlr Game => GameCtlr.Instance ?? throw new InvalidOperationException("No game screen is open.");
+    public App App => App.Of(Runtime)!;
+    public GameCtlr Game => GameCtlr.Of(Runtime) ?? throw new InvalidOperationException("No game screen is open.");
     public BoardView Board => Game.boardView!;
     public ConsoleCtlr Console => Game.consoleCtlr!;
     public Note Note => Board.Note!;
@@ -64,16 +64,8 @@ internal sealed class GameHarness : IDisposable
         return StepUntilPlaying();
     }
 
-    public int StepUntilPlaying()
-    {
-        var frames = 0;
-        while (GameCtlr.Instance is not { IsPlaying: true })
-        {
-            if (++frames > 120) throw new TimeoutException("The board never took input.");
-            Host.Step();
-        }
-        return frames;
-    }
+    public int StepUntilPlaying() =>
+        Host.RunUntil(() => GameCtlr.Of(Runtime) is { IsPlaying: true }, 120, "The game screen reporting ready (the board taking input)");
 
     /// <summary>Where the centre of cell <paramref name="index"/> is on the screen.</summary>
     public Vector2 CellScreen(int index)
@@ -100,6 +92,26 @@ internal sealed class GameHarness : IDisposable
     }
 
     public void Press(string nodeName) => Host.ClickNode(nodeName);
+
+    /// <summary>Presses the rules tool and steps until the panel lists every rule of the puzzle; returns the panel.</summary>
+    public Node OpenRules()
+    {
+        Press("RuleOperate");
+        var panel = Find(RulesPanelCtlr.ObjectName);
+        var content = panel.GetBehaviour<RulesPanelCtlr>()!.contentRt!;
+        var rules = Sudoku.rules?.Length ?? 0;
+        Host.RunUntil(
+            () => content.Children.Count == rules && content.Children.All(c => c.GetBehaviour<RulePanelCtlr>() is { IsStarted: true } && c.Area.IsLaidOut),
+            60, $"The rules panel listing the puzzle's {rules} rules");
+        return panel;
+    }
+
+    /// <summary>Steps until a node of this name is on screen and laid out, so it can be pressed.</summary>
+    public Node StepUntilShown(string name)
+    {
+        Host.RunUntil(() => Runtime.FindAnywhere(name) is { Area.IsLaidOut: true }, 120, $"'{name}' showing");
+        return Find(name);
+    }
 
     /// <summary>Presses the picker key of <paramref name="digit"/>.</summary>
     public void Key(int digit) => Press($"Piece{digit - 1}");
@@ -180,7 +192,6 @@ internal sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        App.Reset();
         Db.Dispose();
     }
 }

@@ -5,7 +5,6 @@ using Nonet.Progress;
 namespace Nonet.Tests.Game;
 
 /// <summary>Fill candidates, rewind and checkpoints on the real screen over a real save file, by their keys.</summary>
-[Collection(Screens.AppCollection.Name)]
 public sealed class HelpActionTests
 {
     private static void Chord(GameHarness game, Key key, KeyModifiers modifiers)

@@ -6,7 +6,6 @@ using Nonet.Screens.Game;
 namespace Nonet.Tests.Game;
 
 /// <summary>The help menu by click and by key: its lines, what is greyed out, and that it holds the keyboard while open.</summary>
-[Collection(Screens.AppCollection.Name)]
 public sealed class HelpMenuTests
 {
     private static HelpMenuCtlr? Menu(GameHarness game) =>

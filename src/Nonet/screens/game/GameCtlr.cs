@@ -15,8 +15,6 @@ namespace Nonet.Screens.Game;
 /// </summary>
 public sealed class GameCtlr : BaseBehaviour, IGameFlow
 {
-    private static GameCtlr? sInstance;
-
     /// <summary>Set in the layout.</summary>
     public GameUiCtlr? uiCtlr;
 
@@ -32,8 +30,14 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     private Note? note;
     private IDisposable? startJobs;
 
-    /// <summary>The controller of the game screen that is open.</summary>
-    public static GameCtlr? Instance => sInstance;
+    /// <summary>
+    /// The controller of the game screen open in the current runtime. Static, so the tools reach
+    /// the flow without being handed it; per runtime, so parallel runs stay apart.
+    /// </summary>
+    public static GameCtlr? Instance => AppState.Current?.Game;
+
+    /// <summary>The game screen open in <paramref name="runtime"/>, for code that holds a runtime (tools, tests).</summary>
+    public static GameCtlr? Of(Runtime runtime) => runtime.Local<AppState>().Game;
 
     public SudokuTable? SudokuTable => sudokuTable;
 
@@ -42,14 +46,15 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     /// <summary>True once the board takes input; false again when the game has ended.</summary>
     public bool IsPlaying => boardView?.Interactable ?? false;
 
-    protected override void Awake() => sInstance = this;
+    protected override void Awake() => Runtime.Local<AppState>().Game = this;
 
     protected override void Start() => RunGameFlow();
 
     protected override void OnDestroy()
     {
         startJobs?.Dispose();
-        if (sInstance == this) sInstance = null;
+        var state = Runtime.Local<AppState>();
+        if (state.Game == this) state.Game = null;
     }
 
     public void RunGameFlow() => OnGameInit();
@@ -109,6 +114,12 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         }
         yield return null;
         var db = App.Instance?.DbClient ?? throw new InvalidOperationException("The game screen needs the app's database.");
+        if (SudokuTableCheck.Problem(sudokuTable) is { } problem)
+        {
+            // A damaged puzzle with no shipped original to mend it from: say so instead of an empty board.
+            uiCtlr?.ShowCannotOpen(sudokuTable, problem);
+            yield break;
+        }
         noteTable = db.NoteDao.GetOrInitById(sudokuTable.Id);
         yield return null;
         if (sudoku.initNumbers is null) sudoku = SudokuConvertUtil.ToSudoku(sudokuTable);
