@@ -1,6 +1,8 @@
 using Nonet.Model;
 using Nonet.Progress;
+using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Storage;
 
 namespace Nonet.Operates;
 
@@ -24,8 +26,17 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
     public Func<DateTime> clock = static () => DateTime.UtcNow;
 
     private readonly Checkpoints checkpoints = new();
+    private bool checkpointsRead;
 
-    public Checkpoints Checkpoints => checkpoints;
+    /// <summary>The level's checkpoints, read from the save file the first time they are asked for once the level is open.</summary>
+    public Checkpoints Checkpoints
+    {
+        get
+        {
+            ReadCheckpoints();
+            return checkpoints;
+        }
+    }
 
     public override bool Attachable() => false;
 
@@ -61,19 +72,41 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
         return true;
     }
 
+    /// <summary>Keeps the board in <paramref name="slot"/> and in the save file.</summary>
     public void SetCheckpoint(int slot)
     {
-        if (boardView?.Note is { } note) checkpoints.Set(slot, note, clock());
+        if (boardView?.Note is not { } note) return;
+        ReadCheckpoints();
+        var checkpoint = checkpoints.Set(slot, note, clock());
+        if (Stored() is var (db, sudokuId)) db.CheckpointDao.Store(CheckpointTableUtil.ToTable(sudokuId, checkpoint));
     }
 
     /// <summary>Puts checkpoint <paramref name="slot"/>'s board into the note as a new undo entry; false for a free slot.</summary>
     public bool BackToCheckpoint(int slot)
     {
-        if (boardView?.Note is not { } note || !checkpoints.Restore(slot, note)) return false;
+        if (boardView?.Note is not { } note || !Checkpoints.Restore(slot, note)) return false;
         recordDelegate?.Invoke(note);
         return true;
     }
 
     /// <summary>The reset tool forgets every checkpoint of the level along with the board.</summary>
-    public void ForgetCheckpoints() => checkpoints.Clear();
+    public void ForgetCheckpoints()
+    {
+        ReadCheckpoints();
+        checkpoints.Clear();
+        if (Stored() is var (db, sudokuId)) db.CheckpointDao.DeleteBySudokuId(sudokuId);
+    }
+
+    /// <summary>The save file and the open level's id, or null before the level is open (or in a test without storage).</summary>
+    private (DatabaseClient Db, int SudokuId)? Stored() =>
+        App.Instance?.DbClient is { } db && boardView?.gameCtlr?.SudokuTable is { } table ? (db, table.Id) : null;
+
+    // A row that does not read back whole is left in the file and the level goes on without it.
+    private void ReadCheckpoints()
+    {
+        if (checkpointsRead || Stored() is not var (db, sudokuId)) return;
+        checkpointsRead = true;
+        var rows = db.CheckpointDao.GetBySudokuId(sudokuId);
+        checkpoints.Load(rows.Select(CheckpointTableUtil.ToCheckpoint).OfType<Checkpoint>());
+    }
 }
