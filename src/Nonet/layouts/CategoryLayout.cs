@@ -57,7 +57,7 @@ public static class CategoryLayout
         root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
     }
 
-    /// <summary>One tile: its background, the level number on its face, and the time in the band below it.</summary>
+    /// <summary>One tile: its background, the level number on its face, a killer level's grade above it, and the time in the band below it.</summary>
     private static void BuildLevelItem(Node node)
     {
         var runtime = node.Runtime;
@@ -67,11 +67,13 @@ public static class CategoryLayout
         var font = UiKit.BoldFont(runtime);
         var title = UiKit.Label(UiKit.Fill(node, "Title", 0f, 8f, 0f, 40f), font, 66f, MenuPalette.Ink);
         var record = UiKit.Label(UiKit.Fill(node, "Record", 0f, 114f, 0f, 8f), font, 36f, MenuPalette.CompletedInk);
+        var grade = UiKit.Label(UiKit.Fill(node, "Grade", 0f, 6f, 0f, 142f), font, 26f, MenuPalette.CompletedInk);
         var ctlr = node.AddBehaviour(new LevelItemCtlr
         {
             image = image,
             title = title,
             record = record,
+            grade = grade,
             completedSp = runtime.Resources.LoadSprite(CompletedTilePath),
         });
         ctlr.button = UiKit.Clickable(node, ctlr.OnClick);

@@ -7,7 +7,7 @@ using Nonet.Storage;
 
 namespace Nonet.Screens;
 
-/// <summary>One level tile: its number and, once solved, the completed look and the time it took.</summary>
+/// <summary>One level tile: its number, a killer level's grade and, once solved, the completed look and the time it took.</summary>
 public sealed class LevelItemCtlr : Behaviour
 {
     /// <summary>Bound to <see cref="OnClick"/> in the template.</summary>
@@ -21,6 +21,9 @@ public sealed class LevelItemCtlr : Behaviour
 
     /// <summary>The completion time, or empty.</summary>
     public Text? record;
+
+    /// <summary>How hard a killer level is by logic ("难度 3"), or empty.</summary>
+    public Text? grade;
 
     /// <summary>The background of a completed level. Set in the template.</summary>
     public Sprite? completedSp;
@@ -49,6 +52,8 @@ public sealed class LevelItemCtlr : Behaviour
         if (sudokuTable is null) return;
         if (title is not null) title.Content = (sudokuTable.Id % 1000).ToString(CultureInfo.InvariantCulture);
         if (record is not null) record.Content = "";
+        int tier = KillerGrades.TierOf(sudokuTable.Id);
+        if (grade is not null) grade.Content = tier > 0 ? "难度 " + tier.ToString(CultureInfo.InvariantCulture) : "";
         noteTable = App.Instance!.DbClient!.NoteDao.GetOrInitById(sudokuTable.Id);
         if (!noteTable.Completed) return;
         image?.ShowSprite(completedSp);
