@@ -99,7 +99,7 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
 
     /// <summary>The save file and the open level's id, or null before the level is open (or in a test without storage).</summary>
     private (DatabaseClient Db, int SudokuId)? Stored() =>
-        App.Instance?.DbClient is { } db && boardView?.gameCtlr?.SudokuTable is { } table ? (db, table.Id) : null;
+        App.Of(Runtime)?.DbClient is { } db && boardView?.gameCtlr?.SudokuTable is { } table ? (db, table.Id) : null;
 
     // A row that does not read back whole is left in the file and the level goes on without it.
     private void ReadCheckpoints()

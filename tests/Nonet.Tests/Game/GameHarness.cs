@@ -22,10 +22,15 @@ internal sealed class GameHarness : IDisposable
 {
     public const string LevelSelect = SceneNames.Category;
 
+    private readonly bool ownsDb;
+
     /// <param name="paints">Whether every step paints; by default only snapshots and pixel reads do.</param>
-    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null, bool paints = false)
+    /// <param name="saveFile">A save file an earlier run of the game left, to start again over; the caller disposes it.</param>
+    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null, bool paints = false,
+        SeededDatabase? saveFile = null)
     {
-        Db = new SeededDatabase();
+        ownsDb = saveFile is null;
+        Db = saveFile ?? new SeededDatabase();
         prepare?.Invoke(Db);
         Host = new HeadlessHost(1080, 1920, resourceRoot, paints: paints);
         var setup = new AppSetup(Db.Connection);
@@ -192,6 +197,6 @@ internal sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Db.Dispose();
+        if (ownsDb) Db.Dispose();
     }
 }

@@ -1,7 +1,7 @@
 using Nonet.Operates;
 using Nonet.Platform.Input;
 using Nonet.Progress;
-using Nonet.Screens;
+using Nonet.Tests.Screens;
 using Nonet.Storage;
 
 namespace Nonet.Tests.Game;
@@ -126,34 +126,33 @@ public sealed class HelpActionTests
     }
 
     [Fact]
-    public void Checkpoints_are_kept_in_the_save_file_come_back_when_the_level_opens_again_and_go_with_a_reset()
+    public void Checkpoints_are_kept_in_the_save_file_come_back_after_a_restart_and_go_with_a_reset()
     {
-        using var game = new GameHarness(1002, db =>
-            // A row that does not read back whole: left in the file, and the level plays on without it.
-            db.Client.CheckpointDao.Store(new CheckpointTable { SudokuId = 1002, Slot = 3, Numbers = "12", Hints = null, Time = 5 }));
-        var cell = game.EmptyCell();
-        game.TapCell(cell);
-        game.Key(game.Solution(cell));
-        game.Note.Time = 42;
-        Chord(game, Key.Digit1, KeyModifiers.Ctrl);
-        var kept = (int[])game.Note.Numbers.Clone();
-        game.TapCell(cell);
-        game.Key(game.Solution(cell));                   // cleared again
+        using var saveFile = new SeededDatabase();
+        // A row that does not read back whole: left in the file, and the level plays on without it.
+        saveFile.Client.CheckpointDao.Store(new CheckpointTable { SudokuId = 1002, Slot = 3, Numbers = "12", Hints = null, Time = 5 });
+        int[] kept;
+        using (var first = new GameHarness(1002, saveFile: saveFile))
+        {
+            var cell = first.EmptyCell();
+            first.TapCell(cell);
+            first.Key(first.Solution(cell));
+            first.Note.Time = 42;
+            Chord(first, Key.Digit1, KeyModifiers.Ctrl);
+            kept = (int[])first.Note.Numbers.Clone();
+            first.Key(first.Solution(cell));             // cleared again, and saved so
+        }
 
-        SceneStacker.BackScene();
-        game.Host.Step();
-        game.Open(1002);
+        using var game = new GameHarness(1002, saveFile: saveFile);
+        Assert.NotEqual(kept, game.Note.Numbers);
         var help = Help(game);
         Assert.Null(help.Checkpoints[3]);
         Assert.Equal(42, help.Checkpoints[1]!.Time);
         Chord(game, Key.Digit1, KeyModifiers.Alt);
         Assert.Equal(kept, game.Note.Numbers);
-
-        using (var other = DatabaseFile.Open(game.Db.FilePath))
-            Assert.Equal([1, 3], new DatabaseClient(other).CheckpointDao.GetBySudokuId(1002).Select(r => r.Slot));
+        Assert.Equal([1, 3], saveFile.Client.CheckpointDao.GetBySudokuId(1002).Select(r => r.Slot));
 
         game.Press("ResetOperate");
-        using var after = DatabaseFile.Open(game.Db.FilePath);
-        Assert.Empty(new DatabaseClient(after).CheckpointDao.GetBySudokuId(1002));
+        Assert.Empty(saveFile.Client.CheckpointDao.GetBySudokuId(1002));
     }
 }
