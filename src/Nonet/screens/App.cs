@@ -27,12 +27,16 @@ public sealed class App : Behaviour
     public SudokuTable? passSudoku;
 
     private DatabaseClient? dbClient;
+    private SaveQueue? saves;
     private ThemeTable? theme;
 
     /// <summary>The live app root; null until the first one is created.</summary>
     public static App? Instance => sInstance;
 
     public DatabaseClient? DbClient => dbClient;
+
+    /// <summary>Where play stores progress, off the frame; started with the first save. Null without a database.</summary>
+    public SaveQueue? Saves => saves ??= dbManager is null ? null : new SaveQueue(dbManager.DatabasePath);
 
     public AudioManager? AudioManager => audioManager;
 
@@ -80,6 +84,7 @@ public sealed class App : Behaviour
     /// <summary>Forgets the live root and the screen stack, so that tests can start the app again.</summary>
     internal static void Reset()
     {
+        sInstance?.saves?.Dispose();
         sInstance = null;
         SceneStacker.Reset();
         ResEx.Store = null;

@@ -106,9 +106,16 @@ internal sealed class GameHarness : IDisposable
 
     public Node Find(string name) => Runtime.FindAnywhere(name) ?? throw new InvalidOperationException($"No node '{name}'.");
 
-    /// <summary>The level's progress row as the file holds it, read over a connection of its own.</summary>
+    /// <summary>Waits until the game's queued saves are in the file.</summary>
+    public void Flush()
+    {
+        if (App.Saves is { } saves) Assert.True(saves.Flush(TimeSpan.FromSeconds(10)), "The queued saves never reached the file.");
+    }
+
+    /// <summary>The level's progress row as the file holds it once the queued saves are in, read over a connection of its own.</summary>
     public NoteTable StoredRow(int? sudokuId = null)
     {
+        Flush();
         var connection = DatabaseFile.Open(Db.FilePath);
         try
         {

@@ -46,8 +46,10 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
 
     protected override void Start() => RunGameFlow();
 
+    /// <summary>Leaving the screen (or reloading it for the next level) stores the note and the time first.</summary>
     protected override void OnDestroy()
     {
+        OnNoteChanged();
         startJobs?.Dispose();
         if (sInstance == this) sInstance = null;
     }
@@ -86,12 +88,15 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
 
     public void OnGameDestroy() => throw new NotImplementedException();
 
-    /// <summary>Copies the live note into the stored row and writes the whole row.</summary>
+    /// <summary>
+    /// Copies the live note into the stored row and queues the whole row: it reaches the file off
+    /// the frame, so a locked or full disk never holds up play.
+    /// </summary>
     public void OnNoteChanged()
     {
-        if (noteTable is null || note is null || App.Instance?.DbClient is not { } db) return;
+        if (noteTable is null || note is null || App.Instance?.Saves is not { } saves) return;
         NoteTableUtil.UpdateNoteTable(noteTable, note);
-        db.NoteDao.Update(noteTable);
+        saves.SaveNote(noteTable);
     }
 
     public void ShowRules() => uiCtlr?.ShowRules();
@@ -109,7 +114,8 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         }
         yield return null;
         var db = App.Instance?.DbClient ?? throw new InvalidOperationException("The game screen needs the app's database.");
-        noteTable = db.NoteDao.GetOrInitById(sudokuTable.Id);
+        // A save still waiting for the file is newer than the file's row.
+        noteTable = App.Instance!.Saves?.PendingNote(sudokuTable.Id) ?? db.NoteDao.GetOrInitById(sudokuTable.Id);
         yield return null;
         if (sudoku.initNumbers is null) sudoku = SudokuConvertUtil.ToSudoku(sudokuTable);
         yield return null;

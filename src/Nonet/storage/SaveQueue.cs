@@ -1,0 +1,236 @@
+using SQLite;
+
+namespace Nonet.Storage;
+
+/// <summary>
+/// Stores the player's progress off the frame. A writer thread with a connection of its own takes
+/// the saves in the order they were made; a newer save of a level replaces its older one still
+/// waiting, as it holds everything the older one did. While another program locks the file or the
+/// disk is full, the saves stay here in memory and are tried again until they get through, and
+/// the reads at screen start look here first (<see cref="PendingNote"/>), so a level opened again
+/// never shows less than was played.
+/// </summary>
+public sealed class SaveQueue : IDisposable
+{
+    /// <summary>How long one write waits for a lock inside SQLite before the queue tries again.</summary>
+    public static readonly TimeSpan LockWait = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>The pause after a write the disk refused; a new save wakes the writer earlier.</summary>
+    public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
+
+    private readonly object gate = new();
+    private readonly List<Item> items = [];
+    private readonly Func<SQLiteConnection> open;
+    private readonly Thread writer;
+    private SQLiteConnection? connection;
+    private DatabaseClient? client;
+    private volatile SaveProblem problem;
+    private bool stopping;
+    private bool abandon;
+    private bool closed;
+
+    /// <summary>A queue writing to the existing save file at <paramref name="databasePath"/>.</summary>
+    public SaveQueue(string databasePath) : this(() => OpenWriter(databasePath))
+    {
+    }
+
+    /// <summary>A queue whose writer opens its connection with <paramref name="open"/>, on the writer thread.</summary>
+    public SaveQueue(Func<SQLiteConnection> open)
+    {
+        this.open = open;
+        writer = new Thread(Run) { IsBackground = true, Name = "Nonet save writer" };
+        writer.Start();
+    }
+
+    /// <summary>
+    /// Runs on the writer thread before each write and may throw as a failing disk would: the
+    /// seam through which tests make the file refuse writes.
+    /// </summary>
+    public Action? BeforeWrite { get; set; }
+
+    /// <summary>Why the saves are not getting through, or <see cref="SaveProblem.None"/>. Read every frame; never blocks.</summary>
+    public SaveProblem Problem => problem;
+
+    /// <summary>The saves not yet in the file, the one being written included.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            lock (gate) return items.Count;
+        }
+    }
+
+    /// <summary>Queues the whole progress row of a level; the row is copied, so the caller may go on changing it.</summary>
+    public void SaveNote(NoteTable row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var item = new NoteItem(Copy(row));
+        lock (gate)
+        {
+            // Past Close the program is ending and nothing more can be written.
+            if (closed) return;
+            var at = FindNote(row.SudokuId);
+            if (at >= 0) items[at] = item;
+            else items.Add(item);
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>A copy of the level's progress row still waiting to be written, or null.</summary>
+    public NoteTable? PendingNote(int sudokuId)
+    {
+        lock (gate)
+        {
+            var at = FindNote(sudokuId);
+            return at < 0 ? null : Copy(((NoteItem)items[at]).Row);
+        }
+    }
+
+    /// <summary>Waits until every queued save is in the file; false when <paramref name="timeout"/> ran out first.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (gate)
+        {
+            while (items.Count > 0)
+            {
+                var left = deadline - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(gate, (int)Math.Min(left, int.MaxValue));
+            }
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Stores what is queued, waiting at most <paramref name="timeout"/>, then ends the writer and
+    /// closes its connection. Returns the number of saves that could not be stored.
+    /// </summary>
+    public int Close(TimeSpan timeout)
+    {
+        var drained = Flush(timeout);
+        lock (gate)
+        {
+            if (closed) return items.Count;
+            closed = true;
+            stopping = true;
+            abandon = !drained;
+            Monitor.PulseAll(gate);
+        }
+        // A write in flight finishes first; it waits for a lock at most LockWait.
+        if (writer.Join(LockWait + TimeSpan.FromSeconds(5))) connection?.Close();
+        lock (gate) return items.Count;
+    }
+
+    public void Dispose() => Close(TimeSpan.FromSeconds(5));
+
+    private void Run()
+    {
+        while (true)
+        {
+            Item item;
+            lock (gate)
+            {
+                while (items.Count == 0 && !stopping) Monitor.Wait(gate);
+                if (abandon || items.Count == 0) return;
+                item = items[0];
+            }
+            var result = Write(item);
+            lock (gate)
+            {
+                if (result == SaveProblem.None)
+                {
+                    if (items.Count > 0 && ReferenceEquals(items[0], item)) items.RemoveAt(0);
+                    // The banner goes only once everything kept in memory is stored.
+                    if (items.Count == 0) Report(SaveProblem.None);
+                }
+                else
+                {
+                    Report(result);
+                }
+                Monitor.PulseAll(gate);
+                // SQLite has already waited out the lock; a refusing disk is given a moment.
+                if (result is SaveProblem.DiskFull or SaveProblem.Unwritable && !abandon) Monitor.Wait(gate, RetryDelay);
+            }
+        }
+    }
+
+    private SaveProblem Write(Item item)
+    {
+        try
+        {
+            BeforeWrite?.Invoke();
+            client ??= new DatabaseClient(connection = open());
+            item.Write(client);
+            return SaveProblem.None;
+        }
+        catch (SQLiteException e)
+        {
+            return e.Result switch
+            {
+                SQLite3.Result.Busy or SQLite3.Result.Locked => SaveProblem.Locked,
+                SQLite3.Result.Full => SaveProblem.DiskFull,
+                _ => SaveProblem.Unwritable,
+            };
+        }
+        // Whatever else goes wrong here must not end the writer: the saves stay queued and the game plays on.
+        catch (Exception)
+        {
+            return SaveProblem.Unwritable;
+        }
+    }
+
+    private void Report(SaveProblem next)
+    {
+        if (next == problem) return;
+        var before = problem;
+        problem = next;
+        if (next == SaveProblem.None) Console.Error.WriteLine("nonet: progress is being saved again.");
+        else if (before == SaveProblem.None || next != SaveProblem.Locked) Console.Error.WriteLine($"nonet: progress is not being saved for now ({Describe(next)}); it is kept and stored once the save file takes it.");
+    }
+
+    private static string Describe(SaveProblem p) => p switch
+    {
+        SaveProblem.Locked => "another program holds a lock on the save file",
+        SaveProblem.DiskFull => "the disk is full",
+        _ => "the save file refuses writes",
+    };
+
+    private int FindNote(int sudokuId)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+            if (items[i] is NoteItem n && n.Row.SudokuId == sudokuId) return i;
+        return -1;
+    }
+
+    private static NoteTable Copy(NoteTable row) => new()
+    {
+        SudokuId = row.SudokuId,
+        Numbers = row.Numbers,
+        Hints = row.Hints,
+        Colors = row.Colors,
+        Time = row.Time,
+        Completed = row.Completed,
+    };
+
+    private static SQLiteConnection OpenWriter(string path)
+    {
+        // Never create: a save file that has gone away is a refusal to write, not a new empty file.
+        var connection = new SQLiteConnection(path, SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.FullMutex);
+        connection.BusyTimeout = LockWait;
+        connection.ExecuteScalar<string>("PRAGMA synchronous = FULL");
+        return connection;
+    }
+
+    private abstract class Item
+    {
+        public abstract void Write(DatabaseClient db);
+    }
+
+    private sealed class NoteItem(NoteTable row) : Item
+    {
+        public NoteTable Row { get; } = row;
+
+        public override void Write(DatabaseClient db) => db.NoteDao.Update(Row);
+    }
+}
