@@ -5,37 +5,47 @@ namespace Nonet.Storage;
 
 public partial class DatabaseClient
 {
-    /// <summary>The schema version this game writes and expects.</summary>
-    public const int SchemaVersion = 5;
+    /// <summary>The schema version the seeding writes; upgrade steps go on from there.</summary>
+    public const int SchemaVersion = UpgradeSteps.BaseVersion;
 
     /// <summary>
-    /// Brings a database below version 5 to version 5: creates the tables and seeds the categories,
-    /// the 710 puzzles and the themes. The tables, the version and every seed row go in one
-    /// transaction, so a first start that is cut short leaves the database below version 5 with no
-    /// seed rows, and the next start seeds it whole instead of living on with half a catalogue.
-    /// A database at version 5 or above is used as it is.
+    /// Brings the database to <see cref="UpgradeSteps.LatestVersion"/>. A database below version 5
+    /// gets its tables and is seeded with the categories, the 710 puzzles and the themes; then every
+    /// pending upgrade step runs in order and the new version is recorded. All of it is one
+    /// transaction: a start cut short leaves the file as it was, and the next start does it whole.
     /// </summary>
     public void Init()
     {
-        if (ConfigDao.TryGetVersion() > SchemaVersion - 1)
+        var version = ConfigDao.TryGetVersion();
+        if (version >= UpgradeSteps.LatestVersion)
             return;
         WriteGuard.Run(dbManager, () => dbManager.RunInTransaction(() =>
         {
-            dbManager.CreateTable<ConfigTable>();
-            dbManager.CreateTable<CategoryTable>();
-            dbManager.CreateTable<SudokuTable>();
-            dbManager.CreateTable<NoteTable>();
-            dbManager.CreateTable<ThemeTable>();
-            ConfigDao.SetVersion(SchemaVersion);
-            CategoryDao.InsertAll(CategoryDatas.Datas);
-            InsertSudokus(EasyBaseSudokus.Datas);
-            InsertSudokus(MediumBaseSudoku.Datas);
-            InsertSudokus(HardBaseSudoku.Datas);
-            InsertSudokus(ExtremeBaseSudoku.Datas);
-            InsertSudokus(KillerSudokus.Datas);
-            InsertSudokus(DiagonalSudoku.Datas);
-            ThemeDao.InsertAll(ThemeDatas.Datas);
+            if (version < SchemaVersion) Seed();
+            foreach (var step in UpgradeSteps.All)
+            {
+                if (UpgradeSteps.BaseVersion + step.Number > Math.Max(version, SchemaVersion)) step.Apply(dbManager);
+            }
+            ConfigDao.SetVersion(UpgradeSteps.LatestVersion);
         }));
+    }
+
+    private void Seed()
+    {
+        dbManager.CreateTable<ConfigTable>();
+        dbManager.CreateTable<CategoryTable>();
+        dbManager.CreateTable<SudokuTable>();
+        dbManager.CreateTable<NoteTable>();
+        dbManager.CreateTable<ThemeTable>();
+        ConfigDao.SetVersion(SchemaVersion);
+        CategoryDao.InsertAll(CategoryDatas.Datas);
+        InsertSudokus(EasyBaseSudokus.Datas);
+        InsertSudokus(MediumBaseSudoku.Datas);
+        InsertSudokus(HardBaseSudoku.Datas);
+        InsertSudokus(ExtremeBaseSudoku.Datas);
+        InsertSudokus(KillerSudokus.Datas);
+        InsertSudokus(DiagonalSudoku.Datas);
+        ThemeDao.InsertAll(ThemeDatas.Datas);
     }
 
     /// <summary>One puzzle set, copied field for field; inside <see cref="Init"/> its transaction nests as a savepoint.</summary>

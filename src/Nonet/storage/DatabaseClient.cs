@@ -3,8 +3,8 @@ using SQLite;
 namespace Nonet.Storage;
 
 /// <summary>
-/// The one way the screens reach storage: the five data-access objects over one database handle.
-/// Creating the client touches no table. First-run seeding lives in another part of this class.
+/// The one way the screens reach storage: the data-access objects over one database handle.
+/// Creating the client touches no table. Seeding and upgrading live in another part of this class.
 /// </summary>
 public partial class DatabaseClient
 {
@@ -19,6 +19,8 @@ public partial class DatabaseClient
         SudokuDao = new SudokuDao(dbManager);
         NoteDao = new NoteDao(dbManager);
         ThemeDao = new ThemeDao(dbManager);
+        RecordDao = new RecordDao(dbManager);
+        HistoryDao = new HistoryDao(dbManager);
     }
 
     public ConfigDao ConfigDao { get; }
@@ -30,4 +32,20 @@ public partial class DatabaseClient
     public NoteDao NoteDao { get; }
 
     public ThemeDao ThemeDao { get; }
+
+    public RecordDao RecordDao { get; }
+
+    public HistoryDao HistoryDao { get; }
+
+    /// <summary>
+    /// Stores a progress row and the puzzle's history together, so a restart never finds the undo
+    /// history of one state beside the note of another. A null history deletes the stored one.
+    /// </summary>
+    public void StoreNoteAndHistory(NoteTable note, HistoryTable? history) =>
+        WriteGuard.Run(dbManager, () => dbManager.RunInTransaction(() =>
+        {
+            dbManager.InsertOrReplace(note);
+            if (history is null) dbManager.Execute("DELETE FROM HistoryTable WHERE SudokuId = ?", note.SudokuId);
+            else dbManager.InsertOrReplace(history);
+        }));
 }

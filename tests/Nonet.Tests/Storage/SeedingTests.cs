@@ -27,7 +27,7 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(connection).Init();
         var db = Reopen();
 
-        Assert.Equal("5", Version(db));
+        Assert.Equal("6", Version(db));
         Assert.Equal(CategoryDatas.Datas.Select(c => (c.Id, c.Name)),
             db.Query<CategoryTable>("SELECT * FROM CategoryTable ORDER BY Id").Select(c => (c.Id, c.Name)));
         var expectedIds = new[] { (1, 150), (2, 150), (3, 150), (4, 150), (5, 50), (6, 60) }
@@ -82,8 +82,8 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(connection).Init();
 
         var db = Reopen();
-        Assert.Equal("5", Version(db));
-        Assert.Equal(["CategoryTable", "ConfigTable", "NoteTable", "SudokuTable", "ThemeTable"], Tables(db));
+        Assert.Equal("6", Version(db));
+        Assert.Equal(["CategoryTable", "ConfigTable", "HistoryTable", "NoteTable", "RecordTable", "SudokuTable", "ThemeTable"], Tables(db));
         Assert.Equal(710, db.ExecuteScalar<int>("SELECT count(*) FROM SudokuTable"));
     }
 
@@ -110,7 +110,7 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(db).Init();
 
         db = Reopen();
-        Assert.Equal("5", Version(db));
+        Assert.Equal("6", Version(db));
         Assert.Equal(710, db.ExecuteScalar<int>("SELECT count(*) FROM SudokuTable"));
         Assert.Equal(6, db.ExecuteScalar<int>("SELECT count(*) FROM CategoryTable"));
         Assert.Equal(3, db.ExecuteScalar<int>("SELECT count(*) FROM ThemeTable"));
@@ -133,7 +133,7 @@ public sealed class SeedingTests : IDisposable
         db.Query<ConfigTable>("SELECT * FROM ConfigTable WHERE Key = ?", ConfigTable.KeyVersion).FirstOrDefault()?.Value;
 
     private static List<string> Tables(SQLiteConnection db) =>
-        db.QueryScalars<string>("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
+        db.QueryScalars<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name");
 
     /// <summary>Every row of every table as text, to compare a database before and after.</summary>
     private static List<string> Dump(SQLiteConnection db)
