@@ -22,6 +22,7 @@ public static class CategoryLayout
     private const float GridTop = 268f;
     private const float SideMargin = 36f;
     private const float TileCornerRadius = 30f;
+    private const float ProgressDot = 28f;
 
     public static void Build(Runtime runtime, AppSetup setup)
     {
@@ -67,12 +68,16 @@ public static class CategoryLayout
         var font = UiKit.BoldFont(runtime);
         var title = UiKit.Label(UiKit.Fill(node, "Title", 0f, 8f, 0f, 40f), font, 66f, MenuPalette.Ink);
         var record = UiKit.Label(UiKit.Fill(node, "Record", 0f, 114f, 0f, 8f), font, 36f, MenuPalette.CompletedInk);
+        var progress = UiKit.Box(node, "InProgress", Vector2.Zero, new Vector2(ProgressDot, ProgressDot), new Vector2(18f, 18f));
+        progress.AddBehaviour(new Outline { Color = MenuPalette.Focus, Thickness = ProgressDot / 2f, CornerRadius = ProgressDot / 2f });
+        progress.Active = false;
         var ctlr = node.AddBehaviour(new LevelItemCtlr
         {
             image = image,
             title = title,
             record = record,
             completedSp = runtime.Resources.LoadSprite(CompletedTilePath),
+            progressMark = progress,
         });
         ctlr.button = UiKit.Clickable(node, ctlr.OnClick);
         UiKit.FocusRing(node, TileCornerRadius, MenuPalette.Focus);

@@ -1,3 +1,4 @@
+using Nonet.Progress;
 using SQLite;
 
 namespace Nonet.Storage;
@@ -61,20 +62,18 @@ public sealed class SaveQueue : IDisposable
     }
 
     /// <summary>Queues the whole progress row of a level; the row is copied, so the caller may go on changing it.</summary>
-    public void SaveNote(NoteTable row)
-    {
-        ArgumentNullException.ThrowIfNull(row);
-        var item = new NoteItem(Copy(row));
-        lock (gate)
-        {
-            // Past Close the program is ending and nothing more can be written.
-            if (closed) return;
-            var at = FindNote(row.SudokuId);
-            if (at >= 0) items[at] = item;
-            else items.Add(item);
-            Monitor.PulseAll(gate);
-        }
-    }
+    public void SaveNote(NoteTable row) => Enqueue(new NoteItem(Copy(row), false, null));
+
+    /// <summary>
+    /// Queues the progress row together with the level's undo history, to be written in one
+    /// transaction. The history's snapshots never change once taken, so only the list is copied
+    /// here; the text is made on the writer thread. A null history drops the stored one.
+    /// </summary>
+    public void SaveNote(NoteTable row, History? history) =>
+        Enqueue(new NoteItem(Copy(row), true, history is null ? null : new History { steps = [.. history.steps], stepPoint = history.stepPoint }));
+
+    /// <summary>Queues a finished solve.</summary>
+    public void AddRecord(RecordTable record) => Enqueue(new RecordItem(Copy(record)));
 
     /// <summary>A copy of the level's progress row still waiting to be written, or null.</summary>
     public NoteTable? PendingNote(int sudokuId)
@@ -84,6 +83,34 @@ public sealed class SaveQueue : IDisposable
             var at = FindNote(sudokuId);
             return at < 0 ? null : Copy(((NoteItem)items[at]).Row);
         }
+    }
+
+    /// <summary>
+    /// The level's undo history still waiting to be written: true with the history (null when it
+    /// is to be dropped) when one is queued, false when the file's history is the newest.
+    /// </summary>
+    public bool TryGetPendingHistory(int sudokuId, out History? history)
+    {
+        lock (gate)
+        {
+            history = null;
+            var at = FindNote(sudokuId);
+            if (at < 0 || items[at] is not NoteItem { WithHistory: true } item) return false;
+            history = item.History is null ? null : new History { steps = [.. item.History.steps], stepPoint = item.History.stepPoint };
+            return true;
+        }
+    }
+
+    /// <summary>Copies of the level's finished solves still waiting to be written, oldest first.</summary>
+    public List<RecordTable> PendingRecords(int sudokuId)
+    {
+        var found = new List<RecordTable>();
+        lock (gate)
+        {
+            foreach (var item in items)
+                if (item is RecordItem r && r.Record.SudokuId == sudokuId) found.Add(Copy(r.Record));
+        }
+        return found;
     }
 
     /// <summary>Waits until every queued save is in the file; false when <paramref name="timeout"/> ran out first.</summary>
@@ -123,6 +150,21 @@ public sealed class SaveQueue : IDisposable
     }
 
     public void Dispose() => Close(TimeSpan.FromSeconds(5));
+
+    private void Enqueue(Item item)
+    {
+        lock (gate)
+        {
+            // Past Close the program is ending and nothing more can be written.
+            if (closed) return;
+            var at = item is NoteItem note ? FindNote(note.Row.SudokuId) : -1;
+            if (at < 0) items.Add(item);
+            // The waiting save of the level takes the newer row in its place; a history it was
+            // to write stays unless the newer one brings its own.
+            else items[at] = ((NoteItem)item).After((NoteItem)items[at]);
+            Monitor.PulseAll(gate);
+        }
+    }
 
     private void Run()
     {
@@ -213,6 +255,15 @@ public sealed class SaveQueue : IDisposable
         Completed = row.Completed,
     };
 
+    private static RecordTable Copy(RecordTable record) => new()
+    {
+        SudokuId = record.SudokuId,
+        Seconds = record.Seconds,
+        Hints = record.Hints,
+        Checks = record.Checks,
+        FinishedAt = record.FinishedAt,
+    };
+
     private static SQLiteConnection OpenWriter(string path)
     {
         // Never create: a save file that has gone away is a refusal to write, not a new empty file.
@@ -227,10 +278,28 @@ public sealed class SaveQueue : IDisposable
         public abstract void Write(DatabaseClient db);
     }
 
-    private sealed class NoteItem(NoteTable row) : Item
+    private sealed class NoteItem(NoteTable row, bool withHistory, History? history) : Item
     {
         public NoteTable Row { get; } = row;
 
-        public override void Write(DatabaseClient db) => db.NoteDao.Update(Row);
+        public bool WithHistory { get; } = withHistory;
+
+        public History? History { get; } = history;
+
+        public NoteItem After(NoteItem older) => WithHistory || !older.WithHistory ? this : new NoteItem(Row, true, older.History);
+
+        public override void Write(DatabaseClient db)
+        {
+            if (!WithHistory) db.NoteDao.Update(Row);
+            else db.StoreNoteAndHistory(Row, History is null ? null : HistoryTableUtil.HistoryToHistoryTable(Row.SudokuId, History));
+        }
+    }
+
+    private sealed class RecordItem(RecordTable record) : Item
+    {
+        public RecordTable Record { get; } = record;
+
+        // A fresh row each try: a failed insert must not leave an id behind for the next one.
+        public override void Write(DatabaseClient db) => db.RecordDao.Add(Copy(Record));
     }
 }

@@ -58,7 +58,7 @@ public sealed class FlowTests
     [Theory]
     [InlineData("NextButton")]
     [InlineData("BackButton")]
-    public void AfterTheLastLevelOfACategoryBothButtonsGoBackToTheLevelSelect(string button)
+    public void AfterTheLastLevelOfACategoryBothButtonsGoBackToTheLevelSelectTheNextOneSayingSo(string button)
     {
         using var game = new GameHarness(1150, db =>
         {
@@ -76,6 +76,17 @@ public sealed class FlowTests
         game.Host.Step();
         game.Press(button);
         game.Host.Step();
+        if (button == "NextButton")
+        {
+            var message = game.Find("Message").GetBehaviour<Text>()!;
+            Assert.True(message.Node.ActiveInHierarchy);
+            Assert.Equal("本类关卡已全部完成", message.Content);
+            game.Snapshot("category-done");
+            game.Press(button);
+            game.Host.Run(60);
+            Assert.Equal(SceneNames.Game, game.Runtime.CurrentScreen);
+            game.Host.RunUntil(() => game.Runtime.CurrentScreen != SceneNames.Game, 60);
+        }
         Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
         Assert.Equal([GameHarness.LevelSelect], SceneStacker.SceneStack);
         Assert.Null(GameCtlr.Instance);

@@ -41,7 +41,8 @@ public sealed class ConsoleCtlr : Behaviour
     /// <summary>
     /// The console's start job, after one frame: every tool wired to the board and the picker, the
     /// number tool switched on without a sound, the changing tools recording into the undo history,
-    /// and the note as loaded recorded as that history's first snapshot.
+    /// and the note as loaded made the current state of that history (its first snapshot, unless the
+    /// history was brought back from an earlier visit).
     /// </summary>
     public IEnumerator InitData(Sudoku sudoku, Note note)
     {
@@ -62,7 +63,7 @@ public sealed class ConsoleCtlr : Behaviour
         foreach (var ctlr in changing)
             if (ctlr?.OperateBehaviour is { } behaviour) behaviour.recordDelegate = record;
         if (redoOperateCtlr?.OperateBehaviour is RedoOperateBehaviour redo) redo.History = undo.History;
-        undo.History.Record(note);
+        undo.History.Resume(note);
     }
 
     /// <summary>Every button's sprites at once; nothing in the console fades.</summary>

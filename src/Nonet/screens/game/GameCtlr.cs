@@ -30,6 +30,8 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     private NoteTable? noteTable;
     private Sudoku sudoku;
     private Note? note;
+    private LevelSaver? saver;
+    private History? storedHistory;
     private IDisposable? startJobs;
 
     /// <summary>The controller of the game screen that is open.</summary>
@@ -74,11 +76,15 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         if (boardView is not null) boardView.Interactable = true;
     }
 
-    /// <summary>Stops input and the timer, so the saved time is what the puzzle took, and opens the win panel.</summary>
+    /// <summary>
+    /// Stops input and the timer, so the saved time is what the puzzle took, keeps the solve as a
+    /// record of its own, and opens the win panel.
+    /// </summary>
     public void OnGameEnd()
     {
         if (boardView is not null) boardView.Interactable = false;
         uiCtlr?.timerCtlr?.StopTimer();
+        if (note is not null) saver?.Record(note.Time);
         uiCtlr?.ShowWinPanel();
     }
 
@@ -94,10 +100,13 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     /// </summary>
     public void OnNoteChanged()
     {
-        if (noteTable is null || note is null || App.Instance?.Saves is not { } saves) return;
+        if (noteTable is null || note is null || saver is null) return;
         NoteTableUtil.UpdateNoteTable(noteTable, note);
-        saves.SaveNote(noteTable);
+        saver.Save(noteTable, UndoHistory);
     }
+
+    /// <summary>The undo tool's history, which the changing tools record into.</summary>
+    private History? UndoHistory => (consoleCtlr?.undoOperateCtlr?.OperateBehaviour as Nonet.Operates.UndoOperateBehaviour)?.History;
 
     public void ShowRules() => uiCtlr?.ShowRules();
 
@@ -114,16 +123,12 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         }
         yield return null;
         var db = App.Instance?.DbClient ?? throw new InvalidOperationException("The game screen needs the app's database.");
-        // A save still waiting for the file is newer than the file's row.
-        noteTable = App.Instance!.Saves?.PendingNote(sudokuTable.Id) ?? db.NoteDao.GetOrInitById(sudokuTable.Id);
+        saver = new LevelSaver(db, App.Instance!.Saves, sudokuTable.Id);
+        noteTable = saver.ReadRow();
         yield return null;
         if (sudoku.initNumbers is null) sudoku = SudokuConvertUtil.ToSudoku(sudokuTable);
         yield return null;
-        if (note is null)
-        {
-            note = NoteTableUtil.NoteTableToNote(noteTable);
-            if (note.Completed) NoteEx.Reset(note);
-        }
+        if (note is null) (note, storedHistory) = saver.Open(noteTable);
     }
 
     /// <summary>The board job on a worker, the UI and console jobs as routines; play starts when all three have reported.</summary>
@@ -133,6 +138,12 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         var puzzle = sudoku;
         var live = note!;
         var board = boardView;
+        // In place before the console job makes the note its current state.
+        if (storedHistory is not null && UndoHistory is { } history)
+        {
+            history.steps.AddRange(storedHistory.steps);
+            history.stepPoint = storedHistory.stepPoint;
+        }
         var boardJob = ReactiveEx.StartOnTaskPool(() => board?.InitData(puzzle, live), Runtime.MainThread);
         var uiJob = uiCtlr is null ? Observable.Return(System.Reactive.Unit.Default) : uiCtlr.RoutineAsObservable(uiCtlr.InitData(table, puzzle, live));
         var consoleJob = consoleCtlr is null ? Observable.Return(System.Reactive.Unit.Default) : consoleCtlr.RoutineAsObservable(consoleCtlr.InitData(puzzle, live));
