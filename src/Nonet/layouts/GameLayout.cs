@@ -146,7 +146,7 @@ public static class GameLayout
         bar.AddBehaviour(new SaveBannerCtlr { banner = banner, text = text });
     }
 
-    private static readonly Color SaveBannerColor = new(0.78f, 0.27f, 0.22f, 0.96f);
+    private static readonly Color SaveBannerColor = new(0.78f, 0.27f, 0.22f, 1f);
 
     private static PickerCtlr BuildKeys(Node root, Font? font, BoardView boardView, PickerView pickerView)
     {

@@ -22,11 +22,33 @@ internal sealed class GameHarness : IDisposable
 {
     public const string LevelSelect = SceneNames.Category;
 
+    private readonly string? resourceRoot;
+
     public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null)
     {
         App.Reset();
         Db = new SeededDatabase();
         prepare?.Invoke(Db);
+        this.resourceRoot = resourceRoot;
+        Host = Start();
+        if (open) Open(sudokuId);
+    }
+
+    /// <summary>
+    /// Ends the game as closing the window does and starts it again over the same save file, on
+    /// the level select; opens <paramref name="sudokuId"/> when given.
+    /// </summary>
+    public void Restart(int? sudokuId = null)
+    {
+        Assert.Equal(0, ExitSave.Run(TimeSpan.FromSeconds(10)));
+        Host.Dispose();
+        App.Reset();
+        Host = Start();
+        if (sudokuId is { } id) Open(id);
+    }
+
+    private HeadlessHost Start()
+    {
         Host = new HeadlessHost(1080, 1920, resourceRoot);
         var setup = new AppSetup(Db.Connection);
         Runtime.RegisterScreen(SceneNames.Main, r => AppRootLayout.Build(r, setup));
@@ -38,11 +60,11 @@ internal sealed class GameHarness : IDisposable
         Runtime.RegisterScreen(SceneNames.Game, r => GameLayout.Build(r, setup));
         Runtime.StartScreen(LevelSelect);
         Host.Step();
-        if (open) Open(sudokuId);
+        return Host;
     }
 
     public SeededDatabase Db { get; }
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public Runtime Runtime => Host.Runtime;
     public App App => App.Instance!;
     public GameCtlr Game => GameCtlr.Instance ?? throw new InvalidOperationException("No game screen is open.");
