@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Nonet.Platform.Audio;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
@@ -83,16 +84,39 @@ public sealed class WindowHost : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>Null when a window can be opened here, else the reason in one sentence.</summary>
+    /// <summary>
+    /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
+    /// process when it cannot reach the display, so the display is opened and closed once through
+    /// libX11 first (raylib's window is an X11 one, XWayland included).
+    /// </summary>
     public static string? DisplayProblem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)
-            ? "No display found: start Nonet from a desktop session, or under a virtual display such as xvfb-run."
-            : null;
+        if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
+            return "No display found: start Nonet from a desktop session, or under a virtual display such as xvfb-run.";
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+                return string.IsNullOrEmpty(x11)
+                    ? "No X display found (Nonet's window needs X11 or XWayland): start Nonet from a desktop session with XWayland, or under xvfb-run."
+                    : $"The display {x11} does not answer or refuses the connection, so no window can be opened; start Nonet from a running desktop session.";
+            XCloseDisplay(display);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "The X11 library (libX11) is not installed, so no window can be opened.";
+        }
     }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 
     /// <summary>Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop).</summary>
     public void Run(Func<bool>? keepGoing = null)

@@ -1,5 +1,4 @@
 using Nonet.Model;
-using Nonet.Themes;
 
 namespace Nonet.Storage;
 
@@ -9,46 +8,37 @@ public partial class DatabaseClient
     public const int SchemaVersion = UpgradeSteps.BaseVersion;
 
     /// <summary>
-    /// Brings the database to <see cref="UpgradeSteps.LatestVersion"/>. A database below version 5
-    /// gets its tables and is seeded with the categories, the 710 puzzles and the themes; then every
-    /// pending upgrade step runs in order and the new version is recorded. All of it is one
-    /// transaction: a start cut short leaves the file as it was, and the next start does it whole.
+    /// Brings the save file to <see cref="UpgradeSteps.LatestVersion"/> in one transaction: a new
+    /// file gets its tables and the categories, the 710 puzzles and the themes; then every pending
+    /// upgrade step runs in order; then the built-in rows are brought to the shipped values and the
+    /// new version is recorded. A start cut short leaves the file as it was, and the next start
+    /// does it whole. A file that is not ours, is damaged, or comes from a newer Nonet is refused
+    /// before anything is written.
     /// </summary>
+    /// <exception cref="DatabaseOpenException">The file cannot be used; nothing was written.</exception>
     public void Init()
     {
-        var version = ConfigDao.TryGetVersion();
-        if (version >= UpgradeSteps.LatestVersion)
-            return;
+        var state = SaveFileCheck.Inspect(dbManager);
+        var isNew = state.Kind == SaveFileKind.New;
+        var from = isNew ? 0 : state.Version;
         WriteGuard.Run(dbManager, () => dbManager.RunInTransaction(() =>
         {
-            if (version < SchemaVersion) Seed();
+            dbManager.CreateTable<ConfigTable>();
+            dbManager.CreateTable<CategoryTable>();
+            dbManager.CreateTable<SudokuTable>();
+            dbManager.CreateTable<NoteTable>();
+            dbManager.CreateTable<ThemeTable>();
             foreach (var step in UpgradeSteps.All)
             {
-                if (UpgradeSteps.BaseVersion + step.Number > Math.Max(version, SchemaVersion)) step.Apply(dbManager);
+                if (UpgradeSteps.BaseVersion + step.Number > Math.Max(from, SchemaVersion)) step.Apply(dbManager);
             }
-            ConfigDao.SetVersion(UpgradeSteps.LatestVersion);
+            // On a new file every row is missing, which is no news to the player.
+            ShippedRows.Bring(dbManager, isNew ? null : warn, InsertSudokus);
+            if (from != UpgradeSteps.LatestVersion) ConfigDao.SetVersion(UpgradeSteps.LatestVersion);
         }));
     }
 
-    private void Seed()
-    {
-        dbManager.CreateTable<ConfigTable>();
-        dbManager.CreateTable<CategoryTable>();
-        dbManager.CreateTable<SudokuTable>();
-        dbManager.CreateTable<NoteTable>();
-        dbManager.CreateTable<ThemeTable>();
-        ConfigDao.SetVersion(SchemaVersion);
-        CategoryDao.InsertAll(CategoryDatas.Datas);
-        InsertSudokus(EasyBaseSudokus.Datas);
-        InsertSudokus(MediumBaseSudoku.Datas);
-        InsertSudokus(HardBaseSudoku.Datas);
-        InsertSudokus(ExtremeBaseSudoku.Datas);
-        InsertSudokus(KillerSudokus.Datas);
-        InsertSudokus(DiagonalSudoku.Datas);
-        ThemeDao.InsertAll(ThemeDatas.Datas);
-    }
-
-    /// <summary>One puzzle set, copied field for field; inside <see cref="Init"/> its transaction nests as a savepoint.</summary>
+    /// <summary>Puzzles of one set, copied field for field; inside <see cref="Init"/> its transaction nests as a savepoint.</summary>
     private void InsertSudokus(SudokuCipher[] datas) => dbManager.RunInTransaction(() =>
     {
         foreach (var data in datas)

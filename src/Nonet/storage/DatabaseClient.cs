@@ -9,19 +9,28 @@ namespace Nonet.Storage;
 public partial class DatabaseClient
 {
     private readonly SQLiteConnection dbManager;
+    private readonly Action<string> warn;
 
-    public DatabaseClient(SQLiteConnection dbManager)
+    /// <param name="dbManager">The open save file.</param>
+    /// <param name="warn">
+    /// Hears one sentence whenever a stored value had to be mended or clamped to keep the screens
+    /// whole; standard error when not given.
+    /// </param>
+    public DatabaseClient(SQLiteConnection dbManager, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(dbManager);
         this.dbManager = dbManager;
+        this.warn = warn ?? StandardError;
         ConfigDao = new ConfigDao(dbManager);
         CategoryDao = new CategoryDao(dbManager);
         SudokuDao = new SudokuDao(dbManager);
-        NoteDao = new NoteDao(dbManager);
-        ThemeDao = new ThemeDao(dbManager);
-        RecordDao = new RecordDao(dbManager);
+        NoteDao = new NoteDao(dbManager, this.warn);
+        ThemeDao = new ThemeDao(dbManager, this.warn);
+        RecordDao = new RecordDao(dbManager, this.warn);
         HistoryDao = new HistoryDao(dbManager);
     }
+
+    public static void StandardError(string sentence) => Console.Error.WriteLine($"nonet: {sentence}");
 
     public ConfigDao ConfigDao { get; }
 

@@ -22,7 +22,7 @@ public sealed class DatabaseFileTests : IDisposable
             Assert.Equal("delete", db.ExecuteScalar<string>("PRAGMA journal_mode"));
             Assert.Equal(2, db.ExecuteScalar<int>("PRAGMA synchronous"));
             Assert.Equal(2000, db.ExecuteScalar<int>("PRAGMA busy_timeout"));
-            db.CreateTable<ConfigTable>();
+            new DatabaseClient(db).Init();
             new ConfigDao(db).SetThemeId(1);
         }
         using var again = DatabaseFile.Open(path);

@@ -133,6 +133,8 @@ public class RecordAndHistoryTests
     public void The_first_upgrade_step_turns_every_solved_note_into_a_record()
     {
         using var db = new TempDatabase();
+        db.Connection.Execute("DROP TABLE RecordTable");
+        db.Connection.Execute("DROP TABLE HistoryTable");
         db.Client.ConfigDao.SetVersion(5);
         db.Connection.Insert(new NoteTable { SudokuId = 1001, Time = 321, Completed = true });
         db.Connection.Insert(new NoteTable { SudokuId = 1002, Time = 50, Completed = false });

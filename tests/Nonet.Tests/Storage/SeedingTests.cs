@@ -63,19 +63,7 @@ public sealed class SeedingTests : IDisposable
     }
 
     [Fact]
-    public void A_database_at_version_7_is_used_unchanged()
-    {
-        SetVersionText("7");
-
-        new DatabaseClient(connection).Init();
-
-        var db = Reopen();
-        Assert.Equal("7", Version(db));
-        Assert.Equal(["ConfigTable"], Tables(db));
-    }
-
-    [Fact]
-    public void A_database_at_version_3_is_brought_to_version_5_and_seeded_whole()
+    public void A_database_at_version_3_is_brought_to_the_latest_version_and_seeded_whole()
     {
         SetVersionText("3");
 
@@ -129,7 +117,7 @@ public sealed class SeedingTests : IDisposable
         connection.Insert(new ConfigTable { Key = ConfigTable.KeyVersion, Value = text });
     }
 
-    private static string? Version(SQLiteConnection db) =>
+    private static string? Version(SQLiteConnection db) => !Tables(db).Contains("ConfigTable") ? null :
         db.Query<ConfigTable>("SELECT * FROM ConfigTable WHERE Key = ?", ConfigTable.KeyVersion).FirstOrDefault()?.Value;
 
     private static List<string> Tables(SQLiteConnection db) =>
