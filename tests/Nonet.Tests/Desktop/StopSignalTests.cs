@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Nonet.Tests.Screens;
+
+namespace Nonet.Tests.Desktop;
+
+/// <summary>The signals of a logout and of Ctrl+C end the game through its own way out, not by killing it.</summary>
+[Collection(AppCollection.Name)]
+public sealed class StopSignalTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "nonet-tests", Guid.NewGuid().ToString("N"));
+
+    public StopSignalTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [DisplayTheory]
+    [InlineData("SIGTERM", 15)]
+    [InlineData("SIGINT", 2)]
+    [InlineData("SIGHUP", 1)]
+    public void A_stop_signal_ends_the_frame_loop_and_the_program_exits_cleanly(string name, int signal)
+    {
+        var path = Path.Combine(folder, "nonet.db");
+        var errors = new StringBuilder();
+        using var process = DesktopProgram.Start(null, errors, "--db", path);
+        try
+        {
+            Assert.True(DesktopProgram.Poll(() => File.Exists(path), TimeSpan.FromSeconds(30)), "The program never made its save file.");
+            // Time for the window to open and the frames to run; a signal before then ends the loop as soon as it starts.
+            Thread.Sleep(2000);
+            Assert.Equal(0, kill(process.Id, signal));
+            Assert.True(process.WaitForExit(30_000), $"The program did not end on {name}.");
+            process.WaitForExit();
+            lock (errors) Assert.True(process.ExitCode == 0, $"Exit {process.ExitCode} on {name}: {errors}");
+        }
+        finally
+        {
+            DesktopProgram.KillHard(process);
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+}
