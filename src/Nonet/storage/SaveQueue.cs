@@ -11,7 +11,7 @@ namespace Nonet.Storage;
 /// the reads at screen start look here first (<see cref="PendingNote"/>), so a level opened again
 /// never shows less than was played.
 /// </summary>
-public sealed class SaveQueue : IDisposable
+public sealed partial class SaveQueue : IDisposable
 {
     /// <summary>How long one write waits for a lock inside SQLite before the queue tries again.</summary>
     public static readonly TimeSpan LockWait = TimeSpan.FromMilliseconds(250);
@@ -19,10 +19,14 @@ public sealed class SaveQueue : IDisposable
     /// <summary>The pause after a write the disk refused; a new save wakes the writer earlier.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(1);
 
+    /// <summary>Less room than this beside the save file, and a failed write is put down to a full disk.</summary>
+    private const long FullDiskMargin = 4L << 20;
+
     private readonly object gate = new();
     private readonly List<Item> items = [];
     private readonly Func<SQLiteConnection> open;
     private readonly Thread writer;
+    private readonly string? folder;
     private SQLiteConnection? connection;
     private DatabaseClient? client;
     private volatile SaveProblem problem;
@@ -31,14 +35,19 @@ public sealed class SaveQueue : IDisposable
     private bool closed;
 
     /// <summary>A queue writing to the existing save file at <paramref name="databasePath"/>.</summary>
-    public SaveQueue(string databasePath) : this(() => OpenWriter(databasePath))
+    public SaveQueue(string databasePath) : this(() => OpenWriter(databasePath), Path.GetDirectoryName(Path.GetFullPath(databasePath)))
     {
     }
 
     /// <summary>A queue whose writer opens its connection with <paramref name="open"/>, on the writer thread.</summary>
-    public SaveQueue(Func<SQLiteConnection> open)
+    public SaveQueue(Func<SQLiteConnection> open) : this(open, null)
+    {
+    }
+
+    private SaveQueue(Func<SQLiteConnection> open, string? folder)
     {
         this.open = open;
+        this.folder = folder;
         writer = new Thread(Run) { IsBackground = true, Name = "Nonet save writer" };
         writer.Start();
     }
@@ -212,13 +221,31 @@ public sealed class SaveQueue : IDisposable
             {
                 SQLite3.Result.Busy or SQLite3.Result.Locked => SaveProblem.Locked,
                 SQLite3.Result.Full => SaveProblem.DiskFull,
-                _ => SaveProblem.Unwritable,
+                _ => DiskIsFull() ? SaveProblem.DiskFull : SaveProblem.Unwritable,
             };
         }
         // Whatever else goes wrong here must not end the writer: the saves stay queued and the game plays on.
         catch (Exception)
         {
-            return SaveProblem.Unwritable;
+            return DiskIsFull() ? SaveProblem.DiskFull : SaveProblem.Unwritable;
+        }
+    }
+
+    /// <summary>
+    /// A failed commit on a full disk does not always say so: the rollback of a transaction that
+    /// SQLite has already ended raises an error of its own in its place. So a write that failed
+    /// for no named reason looks at the room left beside the save file.
+    /// </summary>
+    private bool DiskIsFull()
+    {
+        if (folder is null) return false;
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace < FullDiskMargin;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
         }
     }
 
@@ -245,25 +272,6 @@ public sealed class SaveQueue : IDisposable
         return -1;
     }
 
-    private static NoteTable Copy(NoteTable row) => new()
-    {
-        SudokuId = row.SudokuId,
-        Numbers = row.Numbers,
-        Hints = row.Hints,
-        Colors = row.Colors,
-        Time = row.Time,
-        Completed = row.Completed,
-    };
-
-    private static RecordTable Copy(RecordTable record) => new()
-    {
-        SudokuId = record.SudokuId,
-        Seconds = record.Seconds,
-        Hints = record.Hints,
-        Checks = record.Checks,
-        FinishedAt = record.FinishedAt,
-    };
-
     private static SQLiteConnection OpenWriter(string path)
     {
         // Never create: a save file that has gone away is a refusal to write, not a new empty file.
@@ -271,35 +279,5 @@ public sealed class SaveQueue : IDisposable
         connection.BusyTimeout = LockWait;
         connection.ExecuteScalar<string>("PRAGMA synchronous = FULL");
         return connection;
-    }
-
-    private abstract class Item
-    {
-        public abstract void Write(DatabaseClient db);
-    }
-
-    private sealed class NoteItem(NoteTable row, bool withHistory, History? history) : Item
-    {
-        public NoteTable Row { get; } = row;
-
-        public bool WithHistory { get; } = withHistory;
-
-        public History? History { get; } = history;
-
-        public NoteItem After(NoteItem older) => WithHistory || !older.WithHistory ? this : new NoteItem(Row, true, older.History);
-
-        public override void Write(DatabaseClient db)
-        {
-            if (!WithHistory) db.NoteDao.Update(Row);
-            else db.StoreNoteAndHistory(Row, History is null ? null : HistoryTableUtil.HistoryToHistoryTable(Row.SudokuId, History));
-        }
-    }
-
-    private sealed class RecordItem(RecordTable record) : Item
-    {
-        public RecordTable Record { get; } = record;
-
-        // A fresh row each try: a failed insert must not leave an id behind for the next one.
-        public override void Write(DatabaseClient db) => db.RecordDao.Add(Copy(Record));
     }
 }

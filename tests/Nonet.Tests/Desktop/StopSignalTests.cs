@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Nonet.Tests.Screens;
@@ -20,23 +21,43 @@ public sealed class StopSignalTests : IDisposable
     [InlineData("SIGHUP", 1)]
     public void A_stop_signal_ends_the_frame_loop_and_the_program_exits_cleanly(string name, int signal)
     {
-        var path = Path.Combine(folder, "nonet.db");
-        var errors = new StringBuilder();
-        using var process = DesktopProgram.Start(null, errors, "--db", path);
-        try
+        // A virtual display now and then refuses a window (GLFW cannot open it and raylib goes
+        // down with it); that start says nothing about signals, so it is tried again.
+        for (var attempt = 1; ; attempt++)
         {
-            Assert.True(DesktopProgram.Poll(() => File.Exists(path), TimeSpan.FromSeconds(30)), "The program never made its save file.");
-            // Time for the window to open and the frames to run; a signal before then ends the loop as soon as it starts.
-            Thread.Sleep(2000);
-            Assert.Equal(0, kill(process.Id, signal));
-            Assert.True(process.WaitForExit(30_000), $"The program did not end on {name}.");
-            process.WaitForExit();
-            lock (errors) Assert.True(process.ExitCode == 0, $"Exit {process.ExitCode} on {name}: {errors}");
+            var errors = new StringBuilder();
+            using var process = Started(errors, attempt);
+            try
+            {
+                if (kill(process.Id, signal) != 0)
+                {
+                    process.WaitForExit();
+                    lock (errors)
+                    {
+                        if (attempt < 3 && errors.ToString().Contains("GLFW", StringComparison.Ordinal)) continue;
+                        Assert.Fail($"The program had ended before {name}, with exit {process.ExitCode}: {errors}");
+                    }
+                }
+                Assert.True(process.WaitForExit(30_000), $"The program did not end on {name}.");
+                process.WaitForExit();
+                lock (errors) Assert.True(process.ExitCode == 0, $"Exit {process.ExitCode} on {name}: {errors}");
+                return;
+            }
+            finally
+            {
+                DesktopProgram.KillHard(process);
+            }
         }
-        finally
-        {
-            DesktopProgram.KillHard(process);
-        }
+    }
+
+    private Process Started(StringBuilder errors, int attempt)
+    {
+        var path = Path.Combine(folder, $"nonet{attempt}.db");
+        var process = DesktopProgram.Start(null, errors, "--db", path);
+        Assert.True(DesktopProgram.Poll(() => File.Exists(path) || process.HasExited, TimeSpan.FromSeconds(30)), "The program never made its save file.");
+        // Time for the window to open and the frames to run; a signal before then ends the loop as soon as it starts.
+        Thread.Sleep(2000);
+        return process;
     }
 
     [DllImport("libc", SetLastError = true)]
