@@ -55,7 +55,7 @@ public class BoardBenchmarks
         surface.Canvas.Flush();
     }
 
-    /// <summary>The same pass with nothing selected: shows that the related set is the only garbage.</summary>
+    /// <summary>The same pass with nothing selected, to set against the pass with a selection and its highlight.</summary>
     [Benchmark]
     public void DrawPassWithoutSelection()
     {

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Nonet.Layouts;
 using Nonet.Model;
 using Nonet.Platform.Hosts;
+using Nonet.Platform.Input;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
@@ -15,7 +16,9 @@ namespace Nonet.Bench;
 /// puzzle with half its empty cells filled (a few wrongly, shown in the error colour by the assist),
 /// candidate marks in the rest, one empty cell selected with its houses highlighted and the used
 /// keys weakened, the timer running, the title bar, console, tools and keys. A frame in which the
-/// timer saves (one in sixty) writes the progress row.
+/// timer saves (one in sixty) writes the progress row. The frames with keys measure what key
+/// routing adds: eight presses no handler takes walk the whole screen's tree each, and a
+/// Ctrl+Y chord with nothing to redo is taken by the keyboard and only plays the tap.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -64,8 +67,26 @@ public class GameScreenBenchmarks
         Directory.Delete(folder, recursive: true);
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public void FrameMidPlay() => host.Step();
+
+    [Benchmark]
+    public void FrameWithEightUnboundKeys()
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            host.KeyDown(Key.F);
+            host.KeyUp(Key.F);
+        }
+        host.Step();
+    }
+
+    [Benchmark]
+    public void FrameWithARedoChord()
+    {
+        host.Chord(Key.Y, KeyModifiers.Ctrl);
+        host.Step();
+    }
 
     private static void MidPlay(DatabaseClient client)
     {

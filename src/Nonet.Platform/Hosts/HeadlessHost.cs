@@ -107,6 +107,24 @@ public sealed class HeadlessHost : IDisposable
     public void KeyDown(Key key) => Runtime.Input.QueueKey(key, true);
     public void KeyUp(Key key) => Runtime.Input.QueueKey(key, false);
 
+    /// <summary>
+    /// A key pressed and let go with its modifiers held round it, within the coming frame (call
+    /// <see cref="Step"/> after): several chords in one frame each read their own modifiers.
+    /// Modifiers already held stay held.
+    /// </summary>
+    public void Chord(Key key, KeyModifiers modifiers)
+    {
+        var input = Runtime.Input;
+        var ctrl = (modifiers & KeyModifiers.Ctrl) != 0 && !input.IsDown(Key.LeftControl);
+        var shift = (modifiers & KeyModifiers.Shift) != 0 && !input.IsDown(Key.LeftShift);
+        if (ctrl) KeyDown(Key.LeftControl);
+        if (shift) KeyDown(Key.LeftShift);
+        KeyDown(key);
+        KeyUp(key);
+        if (shift) KeyUp(Key.LeftShift);
+        if (ctrl) KeyUp(Key.LeftControl);
+    }
+
     /// <summary>Re-sizes the surface, as a window resize would.</summary>
     public void Resize(int width, int height)
     {

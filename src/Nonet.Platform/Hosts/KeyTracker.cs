@@ -7,6 +7,8 @@ namespace Nonet.Platform.Hosts;
 /// that went down and up between two polls (a quick tap, a scripted key press) and the order of
 /// keys pressed together; the host's queue of keys pressed since the last poll keeps both, so each
 /// press in that queue is reported, in order, and a key no longer down is released after them.
+/// The modifiers go through the same queue, so each press reads the Ctrl and Shift held when it
+/// was made (the input state takes them from the order of its queue).
 /// </summary>
 internal sealed class KeyTracker
 {
@@ -29,6 +31,7 @@ internal sealed class KeyTracker
     public void Update(ReadOnlySpan<int> pressedSinceLastPoll, Func<int, bool> isDown, Func<int, bool> isRepeat, InputState input)
     {
         Array.Clear(pressedNow);
+        HoldLostModifiers(pressedSinceLastPoll, isDown, input);
         foreach (var code in pressedSinceLastPoll)
         {
             if (!indexOfCode.TryGetValue(code, out var i)) continue;
@@ -48,4 +51,22 @@ internal sealed class KeyTracker
             down[i] = nowDown;
         }
     }
+
+    /// <summary>
+    /// A modifier held now whose press the bounded queue lost went down before the keys the queue
+    /// holds (it is held while they are pressed), so it is queued first and they read as chords.
+    /// </summary>
+    private void HoldLostModifiers(ReadOnlySpan<int> pressedSinceLastPoll, Func<int, bool> isDown, InputState input)
+    {
+        for (var i = 0; i < map.Length; i++)
+        {
+            var (key, code) = map[i];
+            if (down[i] || !IsModifier(key) || pressedSinceLastPoll.Contains(code) || !isDown(code)) continue;
+            input.QueueKey(key, true);
+            down[i] = true;
+            pressedNow[i] = true;
+        }
+    }
+
+    private static bool IsModifier(Key key) => key is Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl;
 }

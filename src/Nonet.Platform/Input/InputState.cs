@@ -31,11 +31,15 @@ public sealed class InputState
 
     /// <summary>
     /// This frame's key presses and key repeats, in the order they happened, a key pressed twice
-    /// as two entries: for input that must not merge or reorder quick successive keys.
+    /// as two entries, each with the modifiers held when it went down: for input that must not
+    /// merge or reorder quick successive keys.
     /// </summary>
     public IReadOnlyList<KeyPress> KeyPresses => keyPresses;
 
+    /// <summary>Held at the end of the frame; a chord reads <see cref="KeyPress.Modifiers"/> instead.</summary>
     public bool Shift => IsDown(Key.LeftShift) || IsDown(Key.RightShift);
+
+    /// <summary>Held at the end of the frame; a chord reads <see cref="KeyPress.Modifiers"/> instead.</summary>
     public bool Ctrl => IsDown(Key.LeftControl) || IsDown(Key.RightControl);
 
     /// <summary>The last known pointer position in screen pixels.</summary>
@@ -75,6 +79,9 @@ public sealed class InputState
         lastPosition = screen;
     }
 
+    private KeyModifiers HeldModifiers() =>
+        (Shift ? KeyModifiers.Shift : KeyModifiers.None) | (Ctrl ? KeyModifiers.Ctrl : KeyModifiers.None);
+
     internal void BeginFrame()
     {
         Array.Clear(pressed);
@@ -84,16 +91,18 @@ public sealed class InputState
         foreach (var (key, isDown, isRepeat) in queuedKeys)
         {
             var i = (int)key;
+            // The queue is in the order things happened, so the held state at this point is the
+            // one the press was made with, however many chords the frame holds.
             if (isRepeat)
             {
                 repeated[i] = true;
-                keyPresses.Add(new KeyPress(key, true));
+                keyPresses.Add(new KeyPress(key, true, HeldModifiers()));
                 continue;
             }
             if (isDown && !down[i])
             {
                 pressed[i] = true;
-                keyPresses.Add(new KeyPress(key, false));
+                keyPresses.Add(new KeyPress(key, false, HeldModifiers()));
             }
             if (!isDown && down[i]) released[i] = true;
             down[i] = isDown;

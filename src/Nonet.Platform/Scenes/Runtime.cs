@@ -13,7 +13,7 @@ namespace Nonet.Platform.Scenes;
 /// One game runtime: the scene tree, the frame loop and the services behaviours use. It is an
 /// instance, not a global, so tests can run several side by side; game code reaches it through
 /// <see cref="Behaviour.Runtime"/> or <see cref="Node.Runtime"/>. A host feeds it input and calls
-/// <see cref="Tick"/> once per frame, which runs, in this order: pointer routing, Start then
+/// <see cref="Tick"/> once per frame, which runs, in this order: pointer and key routing, Start then
 /// Update, routines, tweens, main-thread actions, render, and a requested screen switch.
 /// </summary>
 public sealed class Runtime
@@ -29,6 +29,7 @@ public sealed class Runtime
     private readonly Dictionary<string, Action<Runtime>> screens = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<Node>> templates = new(StringComparer.Ordinal);
     private readonly PointerRouter router;
+    private readonly KeyRouter keyRouter;
     private string? requestedScreen;
     private bool destroyedSinceCompact;
 
@@ -38,6 +39,7 @@ public sealed class Runtime
         options ??= new RuntimeOptions();
         MainCamera = mainCamera;
         router = new PointerRouter(this);
+        keyRouter = new KeyRouter(this);
         Tweens = new TweenRunner(() => Time.FrameCount, ReportError);
         MainThread = new MainThreadScheduler(ReportError);
         Resources = new ResourceStore(options.ResourceRoot ?? ResourceStore.DefaultRoot);
@@ -155,6 +157,7 @@ public sealed class Runtime
         Tweens.InTick = true;
         Input.BeginFrame();
         router.Dispatch(Input);
+        keyRouter.Dispatch(Input);
         RunStarts();
         RunUpdates();
         StepRoutines();
@@ -248,7 +251,7 @@ public sealed class Runtime
 
     private readonly List<UiCanvas> sortedCanvases = [];
 
-    private List<UiCanvas> SortedCanvases()
+    internal List<UiCanvas> SortedCanvases()
     {
         sortedCanvases.Clear();
         sortedCanvases.AddRange(canvases);

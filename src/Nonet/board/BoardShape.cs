@@ -61,6 +61,7 @@ public partial class BoardShape : Behaviour, ICameraDrawer
     private float boardSize;
     private float hintSpacing;
     private bool assist;
+    private HouseSet highlightHouses = HouseSet.Classic;
 
     private Matrix4x4 coordToLocalMatrix = Matrix4x4.Identity;
     private Matrix4x4 localToCoordMatrix = Matrix4x4.Identity;
@@ -76,6 +77,7 @@ public partial class BoardShape : Behaviour, ICameraDrawer
     private DrawerRegistry drawers = DrawerRegistry.Empty;
     private Puzzle puzzle = new(default, null);
     private readonly HashSet<int> selection = [];
+    private readonly CagePathMap cagePaths = new();
 
     public Color BoardColor { get => boardColor; internal set => boardColor = value; }
     public float BoardPadding { get => boardPadding; internal set => boardPadding = value; }
@@ -133,6 +135,9 @@ public partial class BoardShape : Behaviour, ICameraDrawer
     /// <summary>The assist switch: wrong entries are drawn in the error colour.</summary>
     public bool Assist { get => assist; set => assist = value; }
 
+    /// <summary>The houses the highlight shades around the selection: its row, column and box unless widened.</summary>
+    public HouseSet HighlightHouses { get => highlightHouses; set => highlightHouses = value; }
+
     public Rect BoardRect => boardRect;
     public Rect[,] BoxRects => boxRects;
     public CornerRadii[,] BoxCornerRadiies => boxCornerRadiies;
@@ -150,6 +155,9 @@ public partial class BoardShape : Behaviour, ICameraDrawer
     /// the drawers and picker keys read it.
     /// </summary>
     public HashSet<int> Selection => selection;
+
+    /// <summary>The cage outlines traced for this board's puzzle; only its cages are kept.</summary>
+    internal CagePathMap CagePaths => cagePaths;
 
     /// <summary>The drawers registered for the current puzzle, by ascending draw order.</summary>
     public DrawerRegistry Drawers => Volatile.Read(ref drawers);

@@ -15,13 +15,6 @@ public sealed partial class CageDrawer : Drawer
     // Built by the type initializer on first use, so the board job and the main thread share one.
     private static readonly CageDrawer sInstance = new();
 
-    /// <summary>
-    /// Cage to path. A cage key is its sum and its very indexes array (the record's equality compares
-    /// arrays by reference). Never changed once published: <see cref="Init"/> builds a new map and
-    /// publishes it with one store, so a pass on the main thread never reads one half-built.
-    /// </summary>
-    private Dictionary<CageRule.Cage, List<Vector3>> cagePaths = [];
-
     private CageDrawer()
     {
     }
@@ -30,13 +23,9 @@ public sealed partial class CageDrawer : Drawer
 
     public override int DrawOrder() => 2001;
 
-    /// <summary>The published map of traced paths.</summary>
-    internal IReadOnlyDictionary<CageRule.Cage, List<Vector3>> CagePaths => Volatile.Read(ref cagePaths);
-
     /// <summary>
-    /// Traces every cage of the puzzle. Paths of other puzzles stay in the map (the drawer is shared
-    /// by every board); an equal cage gets its path replaced. The board job's load on a worker
-    /// thread and a cross-fade step on the main thread may both publish; neither loses the other's paths.
+    /// Traces every cage of the puzzle into the board's own map; the drawer is shared by every
+    /// board and keeps nothing itself.
     /// </summary>
     /// <exception cref="InvalidOperationException">A cage has no cells.</exception>
     public override void Init(BoardShape shape)
@@ -45,14 +34,7 @@ public sealed partial class CageDrawer : Drawer
         if (rule is null) return;
         var traced = new List<Vector3>[rule.cages.Length];
         for (var i = 0; i < traced.Length; i++) traced[i] = Cage2Points(shape, rule.cages[i]);
-
-        while (true)
-        {
-            var current = Volatile.Read(ref cagePaths);
-            var next = new Dictionary<CageRule.Cage, List<Vector3>>(current);
-            for (var i = 0; i < traced.Length; i++) next[rule.cages[i]] = traced[i];
-            if (Interlocked.CompareExchange(ref cagePaths, next, current) == current) return;
-        }
+        shape.CagePaths.Publish(shape, rule.cages, traced);
     }
 
     public override void OnDraw(BoardShape shape)
@@ -65,7 +47,7 @@ public sealed partial class CageDrawer : Drawer
         Draw.DashSize = shape.CageDashSize;
         Draw.DashSpacing = shape.CageDashSpacing;
 
-        var paths = Volatile.Read(ref cagePaths);
+        var paths = shape.CagePaths.Current;
         var thickness = shape.CageThickness;
         var color = shape.CageColor;
         foreach (var cage in rule.cages)

@@ -1,17 +1,14 @@
 using Nonet.Model;
+using Nonet.Rules;
 
 namespace Nonet.Board;
 
-/// <summary>Picks the drawer that shows a rule.</summary>
+/// <summary>
+/// Picks the drawer that shows a rule. Kept as the board's one question about rules; which kind
+/// has which drawer is told by the kind's description.
+/// </summary>
 public static class DrawerRouter
 {
     /// <exception cref="InvalidDataException">The rule is absent or of a kind no drawer shows.</exception>
-    public static Drawer FindDrawer(Rule? rule) => rule switch
-    {
-        NormalRule => NormalDrawer.Instance,
-        CageRule => CageDrawer.Instance,
-        DiagonalRule => DiagonalDrawer.Instance,
-        ThermometerRule => ThermometerDrawer.Instance,
-        _ => throw new InvalidDataException(),
-    };
+    public static Drawer FindDrawer(Rule? rule) => RuleKinds.Of(rule)?.Drawer ?? throw new InvalidDataException();
 }

@@ -26,22 +26,31 @@ public sealed class SelectionDrawer : Drawer
     /// </summary>
     internal static void MarkTiles(BoardShape shape, HashSet<int> cells, Color fill, Color border, float thickness)
     {
-        var tileRects = shape.TileRects;
-        var tileRadii = shape.TileCornerRadiies;
-        var opaque = fill.A >= 1f && border.A >= 1f && thickness > 0f;
-        foreach (var index in cells)
+        foreach (var index in cells) MarkTile(shape, index, fill, border, thickness);
+    }
+
+    /// <summary>The same for the cells flagged in <paramref name="cells"/> (81 flags).</summary>
+    internal static void MarkTiles(BoardShape shape, ReadOnlySpan<bool> cells, Color fill, Color border, float thickness)
+    {
+        for (var index = 0; index < cells.Length; index++)
         {
-            var rect = tileRects[index % 9, index / 9];
-            var radii = tileRadii[index % 9, index / 9];
-            if (opaque && thickness * 2f < MathF.Min(rect.Width, rect.Height))
-            {
-                Draw.Rectangle(rect, radii, border);
-                Draw.Rectangle(Inset(rect, thickness), Inset(radii, thickness), fill);
-                continue;
-            }
-            Draw.Rectangle(rect, radii, fill);
-            Draw.RectangleBorder(rect, radii, thickness, border);
+            if (cells[index]) MarkTile(shape, index, fill, border, thickness);
         }
+    }
+
+    private static void MarkTile(BoardShape shape, int index, Color fill, Color border, float thickness)
+    {
+        var rect = shape.TileRects[index % 9, index / 9];
+        var radii = shape.TileCornerRadiies[index % 9, index / 9];
+        var opaque = fill.A >= 1f && border.A >= 1f && thickness > 0f;
+        if (opaque && thickness * 2f < MathF.Min(rect.Width, rect.Height))
+        {
+            Draw.Rectangle(rect, radii, border);
+            Draw.Rectangle(Inset(rect, thickness), Inset(radii, thickness), fill);
+            return;
+        }
+        Draw.Rectangle(rect, radii, fill);
+        Draw.RectangleBorder(rect, radii, thickness, border);
     }
 
     private static Rect Inset(Rect r, float by) => new(r.XMin + by, r.YMin + by, r.Width - 2f * by, r.Height - 2f * by);

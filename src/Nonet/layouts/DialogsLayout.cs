@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nonet.Platform.Drawing;
+using Nonet.Platform.Input;
 using Nonet.Platform.Resources;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
@@ -12,8 +13,8 @@ namespace Nonet.Layouts;
 
 /// <summary>
 /// The three dialog templates of the game screen, as code: the rules panel, one rule entry and
-/// the win panel. Each panel dims the screen and takes every press over it, so taps never fall
-/// through to the board or the buttons beneath.
+/// the win panel. Each panel dims the screen and takes every press over it and every key, so taps
+/// and keys never reach the board or the buttons beneath.
 /// </summary>
 public static class DialogsLayout
 {
@@ -129,12 +130,13 @@ public static class DialogsLayout
         DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", "下一关", Color.White, bold).Clicked += panel.OnNextClick;
     }
 
-    /// <summary>The dimmed, press-taking backdrop over the whole screen and the centred card with its shadow.</summary>
+    /// <summary>The dimmed, press- and key-taking backdrop over the whole screen and the centred card with its shadow.</summary>
     private static Node Card(Node root, float height)
     {
         var resources = root.Runtime.Resources;
         root.Area.Stretch();
         root.AddBehaviour(new Image { Color = new Color(0.04f, 0.06f, 0.12f, 0.55f) });
+        root.AddBehaviour(new KeyModal());
 
         var shadow = root.CreateChild("Shadow");
         shadow.Area.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, height + 80f), new Vector2(0f, 12f));

@@ -14,7 +14,8 @@ namespace Nonet.Layouts;
 /// The "Game" screen, as code. On the 1080 × 1920 reference canvas, top to bottom: the title bar
 /// (return button, level name, timer), the 1000-pixel board, the console row (reset, theme, rules,
 /// assist switch), then the six tool buttons beside the nine picker keys on the drawn picker's
-/// panel. Every UI group is placed from the screen's centre, as the board is in the world, so the
+/// panel. The tool buttons are built from their descriptions, each where its description places
+/// it. Every UI group is placed from the screen's centre, as the board is in the world, so the
 /// screen holds together on windows of any shape.
 /// </summary>
 public static class GameLayout
@@ -32,14 +33,15 @@ public static class GameLayout
 
     private static readonly Vector2 center = new(0.5f, 0.5f);
 
-    public static void Build(Runtime runtime, AppSetup setup)
+    /// <param name="tools">The console's tools; the game's own list unless a test brings its own.</param>
+    public static void Build(Runtime runtime, AppSetup setup, IReadOnlyList<ToolDescription>? tools = null)
     {
         AppRootLayout.Build(runtime, setup);
         DialogsLayout.Register(runtime);
         var regular = UiKit.RegularFont(runtime);
         var bold = UiKit.BoldFont(runtime) ?? regular;
 
-        var cameraCtlr = ScreenKit.CreateCamera(runtime);
+        ScreenKit.CreateCamera(runtime);
         var game = runtime.CreateNode("Game").AddBehaviour(new GameCtlr());
         var boardView = BuildBoard(runtime, regular, game);
         var pickerView = BuildPickerPanel(runtime, bold);
@@ -49,12 +51,12 @@ public static class GameLayout
         root.Area.Stretch();
         var uiCtlr = BuildTitleBar(root, bold);
         var pickerCtlr = BuildKeys(root, bold, boardView, pickerView);
-        var consoleCtlr = BuildConsole(root, bold, boardView, pickerCtlr, cameraCtlr, uiCtlr);
+        var consoleCtlr = BuildConsole(root, bold, boardView, pickerCtlr, tools ?? Tools.All);
 
         game.uiCtlr = uiCtlr;
         game.boardView = boardView;
         game.consoleCtlr = consoleCtlr;
-        game.Node.AddBehaviour(new KeyboardCtlr { boardView = boardView, pickerCtlr = pickerCtlr, consoleCtlr = consoleCtlr, panelArea = root });
+        game.Node.AddBehaviour(new KeyboardCtlr { boardView = boardView, pickerCtlr = pickerCtlr, consoleCtlr = consoleCtlr });
     }
 
     private static BoardView BuildBoard(Runtime runtime, Font? font, GameCtlr game)
@@ -169,15 +171,19 @@ public static class GameLayout
         return picker;
     }
 
-    private static ConsoleCtlr BuildConsole(Node root, Font? font, BoardView boardView, PickerCtlr pickerCtlr, CameraCtlr cameraCtlr, GameUiCtlr uiCtlr)
+    private static ConsoleCtlr BuildConsole(Node root, Font? font, BoardView boardView, PickerCtlr pickerCtlr, IReadOnlyList<ToolDescription> tools)
     {
         var row = Group(root, "Console", 40f, ConsoleTop, 1000f, 120f);
         var line = row.AddBehaviour(new Image { RaycastTarget = false });
         var console = row.AddBehaviour(new ConsoleCtlr { boardView = boardView, pickerCtlr = pickerCtlr, bgLineImage = line });
 
-        var reset = Tool(row, "ResetOperate", 24f, 5f, 110f, 110f, new ResetOperateBehaviour(), false);
-        var theme = Tool(row, "ThemeOperate", 164f, 5f, 110f, 110f, new ThemeOperateBehaviour { cameraCtlr = cameraCtlr, uiCtlr = uiCtlr, consoleCtlr = console }, false);
-        var rule = Tool(row, "RuleOperate", 304f, 5f, 110f, 110f, new RuleOperateBehaviour(), false);
+        var panel = 3f * KeySize + 4f * KeyGap;
+        var toolsWidth = 2f * ToolSize + 30f;
+        var left = 40f + (1040f - panel - 40f - toolsWidth) / 2f;
+        var block = Group(root, "Tools", left, KeysTop + KeyGap, toolsWidth, 3f * ToolSize + 2f * KeyGap);
+        CheckPlaces(tools);
+        foreach (var tool in tools) console.Add(Tool(tool.Place.Group == ToolGroup.ConsoleRow ? row : block, tool));
+        foreach (var ctlr in console.OperateCtlrs) ctlr.description!.Connect?.Invoke(ctlr.OperateBehaviour!, console);
 
         var label = Child(row, "AssistLabel", 670f, 0f, 140f, 120f).AddBehaviour(Label(font, 46f, TextAnchor.MiddleRight));
         label.Content = "辅助";
@@ -185,33 +191,47 @@ public static class GameLayout
         var assistSwitch = Switch(assistNode);
         var assist = assistNode.AddBehaviour(new AssistCtlr { switchCtlr = assistSwitch, boardShape = boardView.Shape, pickerCtlr = pickerCtlr });
         assistSwitch.switchEvent += assist.OnSwitch;
-
-        var panel = 3f * KeySize + 4f * KeyGap;
-        var toolsWidth = 2f * ToolSize + 30f;
-        var left = 40f + (1040f - panel - 40f - toolsWidth) / 2f;
-        var tools = Group(root, "Tools", left, KeysTop + KeyGap, toolsWidth, 3f * ToolSize + 2f * KeyGap);
-        var possible = new PossibleOperateBehaviour();
-        var undo = new UndoOperateBehaviour();
-        var redo = new RedoOperateBehaviour { undoOperateBehaviour = undo };
-        undo.redoOperateBehaviour = redo;
-        OperateCtlr ToolAt(string name, int column, int rowIndex, OperateBehaviour behaviour) =>
-            Tool(tools, name, column * (ToolSize + 30f), rowIndex * (ToolSize + KeyGap), ToolSize, ToolSize, behaviour, true);
-
-        console.resetOperateCtlr = reset;
-        console.themeOperateCtlr = theme;
-        console.ruleOperateCtlr = rule;
         console.assistCtlr = assist;
         console.assistLabel = label;
-        console.numberOperateCtlr = ToolAt("NumberOperate", 0, 0, new NumberOperateBehaviour { possibleOperateBehaviour = possible });
-        console.possibleOperateCtlr = ToolAt("PossibleOperate", 0, 1, possible);
-        console.impossibleOperateCtlr = ToolAt("ImpossibleOperate", 0, 2, new ImpossibleOperateBehaviour());
-        console.eraseOperateCtlr = ToolAt("EraseOperate", 1, 0, new EraseOperateBehaviour());
-        console.undoOperateCtlr = ToolAt("UndoOperate", 1, 1, undo);
-        console.redoOperateCtlr = ToolAt("RedoOperate", 1, 2, redo);
         return console;
     }
 
-    /// <summary>A tool button: its on/off background, an icon for the six tools of the lower block, the toggle and the tool's work.</summary>
+    /// <summary>A place outside its group, or one two tools share, is a mistake in the list: said before anything is built.</summary>
+    private static void CheckPlaces(IReadOnlyList<ToolDescription> tools)
+    {
+        var taken = new Dictionary<ToolPlace, string>();
+        foreach (var tool in tools)
+        {
+            var place = tool.Place;
+            var fits = place.Group switch
+            {
+                ToolGroup.ConsoleRow => place.Column is >= 0 and < 5 && place.Line == 0,
+                ToolGroup.BesideKeys => place.Column is >= 0 and < 2 && place.Line is >= 0 and < 3,
+                _ => false,
+            };
+            if (!fits) throw new InvalidDataException($"{tool.Name}: {place} is not a place in the console");
+            if (!taken.TryAdd(place, tool.Name)) throw new InvalidDataException($"{tool.Name}: {place} is {taken[place]}'s place already");
+        }
+    }
+
+    /// <summary>
+    /// A tool button where its description places it: small in the console row (five fit left of
+    /// the assist switch), large in the block beside the keys (two columns of three).
+    /// </summary>
+    private static OperateCtlr Tool(Node group, ToolDescription tool)
+    {
+        var (x, y, size) = tool.Place.Group switch
+        {
+            ToolGroup.ConsoleRow => (24f + tool.Place.Column * 140f, 5f, 110f),
+            ToolGroup.BesideKeys => (tool.Place.Column * (ToolSize + 30f), tool.Place.Line * (ToolSize + KeyGap), ToolSize),
+            _ => throw new InvalidDataException($"{tool.Name}: {tool.Place} is not a place in the console"),
+        };
+        var ctlr = Tool(group, tool.Name, x, y, size, size, tool.Create(), tool.Icon is not null);
+        ctlr.description = tool;
+        return ctlr;
+    }
+
+    /// <summary>A tool button: its on/off background, an icon when it has one, the toggle and the tool's work.</summary>
     private static OperateCtlr Tool(Node parent, string name, float x, float y, float w, float h, OperateBehaviour behaviour, bool withIcon)
     {
         var node = Child(parent, name, x, y, w, h);

@@ -60,7 +60,7 @@ public static class MainLayout
     private static void AddCategoryButtons(Node root, MainKeyboardCtlr keys)
     {
         var buttons = new Button[CategoryCount];
-        var rings = new Node[CategoryCount];
+        var rings = new FocusRing[CategoryCount];
         var height = CategoryCount * buttonSize.Y + (CategoryCount - 1) * ButtonSpacing;
         var column = UiKit.Box(root, "Categories", new Vector2(0.5f, 0f), new Vector2(buttonSize.X, height), new Vector2(0f, 500f));
         column.AddBehaviour(new VerticalList { Spacing = ButtonSpacing, FitHeight = false });

@@ -64,16 +64,11 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A hidden ring named "Focus" just outside <paramref name="node"/>, drawn over its content;
-    /// the screen's keyboard controller shows it on the widget the keys are on.
+    /// A hidden ring just outside <paramref name="node"/>, drawn over its content; the screen's
+    /// keyboard controller shows it on the widget the keys are on.
     /// </summary>
-    public static Node FocusRing(Node node, float cornerRadius, Color color, float outset = 8f, float thickness = 9f)
-    {
-        var ring = Fill(node, MenuKeys.FocusRingName, -outset, -outset, -outset, -outset);
-        ring.AddBehaviour(new Outline { Color = color, Thickness = thickness, CornerRadius = cornerRadius + outset });
-        ring.Active = false;
-        return ring;
-    }
+    public static FocusRing FocusRing(Node node, float cornerRadius, Color color, float outset = 8f, float thickness = 9f) =>
+        node.AddBehaviour(new FocusRing { Color = color, CornerRadius = cornerRadius, Outset = outset, Thickness = thickness });
 
     /// <summary>A button on a node that already shows something pressable (a graphic that takes input).</summary>
     public static Button Clickable(Node node, Action onClick)

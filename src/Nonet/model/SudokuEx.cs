@@ -22,49 +22,38 @@ public static class SudokuEx
     }
 
     /// <summary>
-    /// The row, column and box that all selected cells share, without the selected cells. Runs every
-    /// frame, so the shared houses are found in one pass without intermediate sets.
+    /// The row, column and box that all selected cells share, without the selected cells: the
+    /// board's highlight with its default houses. A new set on every call.
     /// </summary>
     public static HashSet<int> GetRelatedIndexes(IReadOnlySet<int>? selections)
     {
         var result = new HashSet<int>();
         if (selections is null || selections.Count == 0) return result;
-
-        int row = -1, column = -1, boxX = -1, boxY = -1;
-        bool oneRow = true, oneColumn = true, oneBox = true, first = true;
-        foreach (var index in selections)
+        Span<bool> related = stackalloc bool[81];
+        MarkRelated(Houses.Classic, selections as HashSet<int> ?? [.. selections], HouseSet.Classic, related);
+        for (var i = 0; i < 81; i++)
         {
-            var r = index / 9;
-            var c = index % 9;
-            var bx = c / 3;
-            var by = index / 27;
-            if (first)
-            {
-                (row, column, boxX, boxY, first) = (r, c, bx, by, false);
-                continue;
-            }
-            oneRow &= r == row;
-            oneColumn &= c == column;
-            oneBox &= bx == boxX && by == boxY;
+            if (related[i]) result.Add(i);
         }
-
-        if (oneRow)
-        {
-            for (var x = 0; x < 9; x++) result.Add(x + row * 9);
-        }
-        if (oneColumn)
-        {
-            for (var y = 0; y < 9; y++) result.Add(column + y * 9);
-        }
-        if (oneBox)
-        {
-            var start = boxX * 3 + boxY * 27;
-            for (var r = 0; r < 3; r++)
-            {
-                for (var c = 0; c < 3; c++) result.Add(start + c + r * 9);
-            }
-        }
-        foreach (var index in selections) result.Remove(index);
         return result;
+    }
+
+    /// <summary>
+    /// Marks the cells of every house of <paramref name="set"/> that holds the whole selection,
+    /// the selected cells left unmarked. Nothing is marked for an empty selection. Runs every frame
+    /// for the highlight: no allocation.
+    /// </summary>
+    public static void MarkRelated(Houses houses, HashSet<int> selection, HouseSet set, Span<bool> related)
+    {
+        var mask = UInt128.Zero;
+        var first = -1;
+        foreach (var index in selection)
+        {
+            mask |= UInt128.One << index;
+            if (first < 0) first = index;
+        }
+        if (first < 0) return;
+        houses.MarkPeers(first, set, related, mask);
+        foreach (var index in selection) related[index] = false;
     }
 }

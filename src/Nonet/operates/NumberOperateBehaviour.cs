@@ -14,6 +14,9 @@ public sealed class NumberOperateBehaviour : DigitOperateBehaviour
     /// <summary>The possible-mark tool of the same screen. Set in the layout.</summary>
     public PossibleOperateBehaviour? possibleOperateBehaviour;
 
+    /// <summary>The houses around an entry whose marks of its digit go: every row, column and box of a target unless widened.</summary>
+    public HouseSet markRemovalHouses = HouseSet.Classic;
+
     public override void AttachPicker() => pickerCtlr?.SetMode(PickerCtlr.ModeNumber);
 
     public override void OnTapPicker(int index)
@@ -41,7 +44,7 @@ public sealed class NumberOperateBehaviour : DigitOperateBehaviour
         foreach (var index in targets)
             if (note.Numbers[index] != number) clearing = false;
 
-        if (!clearing) RemoveMarksAround(note, selection, targets, number);
+        if (!clearing) RemoveMarksAround(Houses.Of(sudoku), markRemovalHouses, note, selection, targets, number);
         foreach (var index in targets) note.Numbers[index] = clearing ? 0 : number;
 
         if (!clearing && SudokuEx.IsCompleted(sudoku, note))
@@ -55,23 +58,16 @@ public sealed class NumberOperateBehaviour : DigitOperateBehaviour
 
     /// <summary>
     /// Clears every mark of the selected cells, and the marks of <paramref name="number"/> in every
-    /// row, column and box that holds a target. Diagonals and cages are not looked at.
+    /// house of <paramref name="set"/> that holds a target: the union over the targets.
     /// </summary>
-    private static void RemoveMarksAround(Note note, HashSet<int> selection, List<int> targets, int number)
+    private static void RemoveMarksAround(Houses houses, HouseSet set, Note note, HashSet<int> selection, List<int> targets, int number)
     {
-        Span<bool> columns = stackalloc bool[9];
-        Span<bool> rows = stackalloc bool[9];
-        Span<bool> boxes = stackalloc bool[9];
-        foreach (var index in targets)
-        {
-            columns[index % 9] = true;
-            rows[index / 9] = true;
-            boxes[CoordUtil.IndexToBox(index)] = true;
-        }
+        Span<bool> around = stackalloc bool[81];
+        foreach (var index in targets) houses.MarkPeers(index, set, around);
         for (var i = 0; i < 81; i++)
         {
             if (selection.Contains(i)) NoteEx.HintClearIndex(note.Hints, i);
-            else if (columns[i % 9] || rows[i / 9] || boxes[CoordUtil.IndexToBox(i)]) NoteEx.HintRemoveValue(note.Hints, i, number);
+            else if (around[i]) NoteEx.HintRemoveValue(note.Hints, i, number);
         }
     }
 }

@@ -29,6 +29,9 @@ public sealed class OperateCtlr : Behaviour
     /// <summary>The tool's work. Set in the layout.</summary>
     public OperateBehaviour? operateBehaviour;
 
+    /// <summary>What the tool is: its place, keys and sprites. Set in the layout.</summary>
+    public ToolDescription? description;
+
     /// <summary>Whether the current switch-on comes from the player (and earns the tap sound).</summary>
     public bool byUser = true;
 

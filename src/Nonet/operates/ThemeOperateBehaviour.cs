@@ -1,20 +1,13 @@
 using Nonet.Screens;
-using Nonet.Screens.Game;
 
 namespace Nonet.Operates;
 
-/// <summary>Switches to the next theme, stores the choice, and cross-fades the screen into it.</summary>
+/// <summary>
+/// Switches to the next theme, stores the choice, and tells the themed controls, which cross-fade
+/// into it in their own order (background, title bar, board, keys, console).
+/// </summary>
 public sealed class ThemeOperateBehaviour : OperateBehaviour
 {
-    /// <summary>Set in the layout.</summary>
-    public CameraCtlr? cameraCtlr;
-
-    /// <summary>Set in the layout.</summary>
-    public GameUiCtlr? uiCtlr;
-
-    /// <summary>Set in the layout.</summary>
-    public ConsoleCtlr? consoleCtlr;
-
     public override bool Attachable() => false;
 
     public override void OnTapOperate()
@@ -24,12 +17,6 @@ public sealed class ThemeOperateBehaviour : OperateBehaviour
         if (next is null) return;
         app.Theme = next;
         db.ConfigDao.SetThemeId(next.Id);
-
-        // The order the screen takes it in: background, title bar, board, keys, console.
-        cameraCtlr?.SetTheme(next, true);
-        uiCtlr?.SetTheme(next, true);
-        boardView?.SetTheme(next, true);
-        pickerCtlr?.SetTheme(next, true);
-        consoleCtlr?.SetTheme(next, true);
+        app.ThemeEvents.RaiseChanged(next, true);
     }
 }

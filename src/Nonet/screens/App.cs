@@ -40,6 +40,9 @@ public sealed class App : Behaviour
 
     public AudioManager? AudioManager => audioManager;
 
+    /// <summary>Where the themed controls of the open screen hear that the theme changed.</summary>
+    public ThemeEvents ThemeEvents { get; } = new();
+
     /// <summary>
     /// The current theme: the stored one, read once and then kept; the first built-in theme when
     /// there is no database or no stored theme with the stored id.

@@ -7,7 +7,7 @@ using Nonet.Themes;
 namespace Nonet.Screens;
 
 /// <summary>Gives the screen's camera the theme's background colour.</summary>
-public sealed class CameraCtlr : Behaviour
+public sealed class CameraCtlr : Behaviour, IThemeListener
 {
     /// <summary>The screen's camera. Set in the layout.</summary>
     public Camera? camera;
@@ -19,7 +19,9 @@ public sealed class CameraCtlr : Behaviour
 
     protected override void Start()
     {
-        if (followTheme && App.Instance is { } app) SetTheme(app.Theme, false);
+        if (!followTheme || App.Instance is not { } app) return;
+        SetTheme(app.Theme, false);
+        app.ThemeEvents.Subscribe(ThemeListenerOrder.Camera, this);
     }
 
     /// <summary>The theme's background colour, at once or over the theme animation's half second.</summary>

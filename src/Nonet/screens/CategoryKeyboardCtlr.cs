@@ -1,15 +1,17 @@
+using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 
 namespace Nonet.Screens;
 
 /// <summary>
-/// The level grid's keys: the arrows move a ring over the tiles, row by row as the grid shows
-/// them, scrolling to keep it in sight, and Enter or Space opens the tile under it by clicking
-/// its button, as a player's tap would. The first arrow puts the ring on the first level. Tiles
-/// still being added count as soon as they are there. Escape stays with the screen controller.
+/// The level grid's keys (<see cref="MenuKeys.Levels"/>): the arrows move a ring over the tiles,
+/// row by row as the grid shows them, scrolling to keep it in sight, and Enter or Space opens the
+/// tile under it by clicking its button, as a player's tap would. The first arrow puts the ring on
+/// the first level. Tiles still being added count as soon as they are there. Escape stays with
+/// the screen controller.
 /// </summary>
-public sealed class CategoryKeyboardCtlr : Behaviour
+public sealed class CategoryKeyboardCtlr : Behaviour, IKeyHandler
 {
     /// <summary>The grid's content area, whose children are the tiles. Set in the layout.</summary>
     public Node? contentTransform;
@@ -26,25 +28,30 @@ public sealed class CategoryKeyboardCtlr : Behaviour
     /// <summary>The tile the ring is on, or -1 before the first arrow key.</summary>
     public int focused = -1;
 
-    protected override void Update()
+    private long openedFrame = -1;
+
+    public bool OnKey(in KeyPress press)
     {
-        var input = Runtime.Input;
-        if (contentTransform is null || input.Ctrl) return;
-        var tiles = contentTransform.Children;
-        var presses = input.KeyPresses;
-        for (var i = 0; i < presses.Count; i++)
-        {
-            var press = presses[i];
-            if (MenuKeys.IsConfirm(press.Key))
-            {
-                if (press.IsRepeat || focused < 0 || focused >= tiles.Count) continue;
-                tiles[focused].GetBehaviour<LevelItemCtlr>()?.button?.Click();
-                return;
-            }
-            var (x, y) = MenuKeys.Arrow(press.Key);
-            if ((x, y) == (0, 0) || tiles.Count == 0) continue;
-            Focus(tiles, focused < 0 ? 0 : Step(focused, x, y, tiles.Count, Math.Max(1, columns)));
-        }
+        // A level is opening: the screen goes at the end of this frame, and the frame's later keys with it.
+        if (openedFrame == Runtime.Time.FrameCount) return press.Key != Key.Escape;
+        return contentTransform is not null && MenuKeys.Levels.TryGet(press, out var action) && action(this);
+    }
+
+    internal bool MoveRing(int x, int y)
+    {
+        var tiles = contentTransform!.Children;
+        if (tiles.Count == 0) return false;
+        Focus(tiles, focused < 0 ? 0 : Step(focused, x, y, tiles.Count, Math.Max(1, columns)));
+        return true;
+    }
+
+    internal bool OpenFocused()
+    {
+        var tiles = contentTransform!.Children;
+        if (focused < 0 || focused >= tiles.Count || tiles[focused].GetBehaviour<LevelItemCtlr>()?.button is not { } button) return false;
+        button.Click();
+        openedFrame = Runtime.Time.FrameCount;
+        return true;
     }
 
     /// <summary>
@@ -71,7 +78,6 @@ public sealed class CategoryKeyboardCtlr : Behaviour
 
     private static void SetRing(Node tile, bool on)
     {
-        var ring = tile.Find(MenuKeys.FocusRingName);
-        if (ring is not null) ring.Active = on;
+        if (tile.GetBehaviour<FocusRing>() is { } ring) ring.Shown = on;
     }
 }

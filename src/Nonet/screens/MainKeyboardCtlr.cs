@@ -5,19 +5,17 @@ using Nonet.Platform.Ui;
 namespace Nonet.Screens;
 
 /// <summary>
-/// The main menu's keys: 1–6 open the six categories, Up and Down move a ring over the category
-/// buttons and Enter or Space opens the one under it, S and M flip the sound and music switches.
-/// Each key clicks the very button or switch a player would, so the sound, the chosen category,
-/// the stored settings and the screen switch are theirs. Keys held with Ctrl are left to the
-/// desktop, and Escape stays with the screen controller.
+/// The main menu's keys (<see cref="MenuKeys.Main"/>): each key clicks the very button or switch a
+/// player would, so the sound, the chosen category, the stored settings and the screen switch are
+/// theirs. Escape stays with the screen controller.
 /// </summary>
-public sealed class MainKeyboardCtlr : Behaviour
+public sealed class MainKeyboardCtlr : Behaviour, IKeyHandler
 {
     /// <summary>The six category buttons, in category order. Set in the layout.</summary>
     public Button[] categoryButtons = [];
 
     /// <summary>The ring of each category button, in the same order. Set in the layout.</summary>
-    public Node[] categoryFocus = [];
+    public FocusRing[] categoryFocus = [];
 
     public Toggle? soundToggle;
     public Toggle? musicToggle;
@@ -25,47 +23,58 @@ public sealed class MainKeyboardCtlr : Behaviour
     /// <summary>The button the ring is on, or -1 before the first arrow key.</summary>
     public int focused = -1;
 
-    protected override void Update()
+    private long openedFrame = -1;
+
+    public bool OnKey(in KeyPress press)
     {
-        var input = Runtime.Input;
-        if (input.Ctrl) return;
-        var presses = input.KeyPresses;
-        for (var i = 0; i < presses.Count; i++)
-        {
-            if (Handle(presses[i])) return;
-        }
+        // A category is opening: the screen goes at the end of this frame, and the frame's later keys with it.
+        if (openedFrame == Runtime.Time.FrameCount) return press.Key != Key.Escape;
+        return MenuKeys.Main.TryGet(press, out var action) && action(this);
     }
 
-    /// <summary>Whether the key opened a category, after which this screen takes no more keys.</summary>
-    private bool Handle(KeyPress press)
+    internal bool MoveRing(int step)
     {
-        var (_, step) = MenuKeys.Arrow(press.Key);
-        if (step != 0)
-        {
-            if (categoryButtons.Length > 0) Focus(focused < 0 ? 0 : (focused + step + categoryButtons.Length) % categoryButtons.Length);
-            return false;
-        }
-        if (press.IsRepeat) return false;
-        var digit = MenuKeys.Digit(press.Key);
-        if (digit >= 1 && digit <= categoryButtons.Length)
-        {
-            categoryButtons[digit - 1].Click();
-            return true;
-        }
-        if (MenuKeys.IsConfirm(press.Key) && focused >= 0)
-        {
-            categoryButtons[focused].Click();
-            return true;
-        }
-        if (press.Key == Key.S) soundToggle?.Click();
-        else if (press.Key == Key.M) musicToggle?.Click();
-        return false;
+        if (categoryButtons.Length == 0) return false;
+        Focus(focused < 0 ? 0 : (focused + step + categoryButtons.Length) % categoryButtons.Length);
+        return true;
+    }
+
+    internal bool OpenCategory(int id)
+    {
+        if (id < 1 || id > categoryButtons.Length) return false;
+        Open(categoryButtons[id - 1]);
+        return true;
+    }
+
+    internal bool OpenFocused()
+    {
+        if (focused < 0 || focused >= categoryButtons.Length) return false;
+        Open(categoryButtons[focused]);
+        return true;
+    }
+
+    internal bool SwitchSound()
+    {
+        soundToggle?.Click();
+        return soundToggle is not null;
+    }
+
+    internal bool SwitchMusic()
+    {
+        musicToggle?.Click();
+        return musicToggle is not null;
+    }
+
+    private void Open(Button button)
+    {
+        button.Click();
+        openedFrame = Runtime.Time.FrameCount;
     }
 
     private void Focus(int index)
     {
-        if (focused >= 0 && focused < categoryFocus.Length) categoryFocus[focused].Active = false;
+        if (focused >= 0 && focused < categoryFocus.Length) categoryFocus[focused].Shown = false;
         focused = index;
-        if (focused < categoryFocus.Length) categoryFocus[focused].Active = true;
+        if (focused < categoryFocus.Length) categoryFocus[focused].Shown = true;
     }
 }

@@ -73,6 +73,27 @@ public class WindowInputTests
         Assert.Equal([new KeyPress(Key.B, true)], k.Input.KeyPresses);
     }
 
+    [Fact]
+    public void Each_press_of_a_poll_reads_the_modifiers_held_when_it_went_down_even_one_the_queue_lost()
+    {
+        const int ctrl = 341;
+        var tracker = new KeyTracker([(Key.A, CodeA), (Key.LeftControl, ctrl)]);
+        var input = new InputState();
+        KeyModifiers[] Poll(int[] queued, int[] down)
+        {
+            tracker.Update(queued, down.Contains, _ => false, input);
+            input.BeginFrame();
+            return input.KeyPresses.Where(p => p.Key == Key.A).Select(p => p.Modifiers).ToArray();
+        }
+
+        Assert.Equal([KeyModifiers.None, KeyModifiers.Ctrl, KeyModifiers.Ctrl], Poll(queued: [CodeA, ctrl, CodeA, CodeA], down: []));
+        Assert.Equal([KeyModifiers.Ctrl], Poll(queued: [CodeA], down: [ctrl]));    // the queue lost Ctrl's press
+        Assert.Equal([KeyModifiers.Ctrl], Poll(queued: [CodeA], down: [ctrl]));    // held from before
+        // Let go in the same poll: a quick chord is likelier than a let-go-then-press, so it counts.
+        Assert.Equal([KeyModifiers.Ctrl], Poll(queued: [CodeA], down: []));
+        Assert.Equal([KeyModifiers.None], Poll(queued: [CodeA], down: []));
+    }
+
     [Theory]
     // content scale, coordinates are logical (macOS), minimum, starting size, expected minimum in window coordinates
     [InlineData(1f, false, 360f, 640f, 540f, 960f, 360, 640)]

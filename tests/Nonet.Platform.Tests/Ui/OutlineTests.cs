@@ -26,4 +26,24 @@ public class OutlineTests
         ui.Host.Click(UiScene.Screen(106f + 100f, 200f));
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_focus_ring_lies_just_outside_its_widget_over_its_content_and_shows_only_while_shown()
+    {
+        using var ui = new UiScene();
+        ui.Host.Camera.BackgroundColor = new Color(0f, 0f, 1f, 1f);
+        var button = ui.Box("Tile", 100f, 100f, 400f, 200f);
+        button.AddBehaviour(new Image { Color = new Color(0f, 1f, 0f, 1f) });
+        var ring = button.AddBehaviour(new FocusRing { Color = new Color(1f, 0f, 0f, 1f), Outset = 10f, Thickness = 20f });
+        ui.Host.Step();
+        Assert.False(ring.Shown);
+        Assert.Equal(new SKColor(0, 0, 255), ui.Host.GetPixel(47, 100));   // canvas x 94: outside the tile, no ring yet
+
+        ring.Shown = true;
+        ui.Host.Step();
+        Assert.Equal(new SKColor(255, 0, 0), ui.Host.GetPixel(47, 100));   // the ring, outside the tile's edge
+        Assert.Equal(new SKColor(255, 0, 0), ui.Host.GetPixel(52, 100));   // and over its content
+        Assert.Equal(new SKColor(0, 255, 0), ui.Host.GetPixel(60, 100));
+        Assert.Same(button.Find(FocusRing.NodeName), button.Children[^1]);
+    }
 }

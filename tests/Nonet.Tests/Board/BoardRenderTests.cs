@@ -186,6 +186,26 @@ public sealed class BoardRenderTests : IDisposable
     }
 
     [Fact]
+    public void A_highlight_widened_to_every_house_follows_the_diagonals_too()
+    {
+        var board = BoardFixtures.Loaded(0, new Sudoku(new int[81], solution, [new NormalRule(), new DiagonalRule()]), Note.New());
+        board.HighlightHouses = HouseSet.All;
+        board.Selection.Add(40);
+        Render(board);
+
+        for (var index = 0; index < 81; index++)
+        {
+            var (x, y) = (index % 9, index / 9);
+            // Beside the centre: the dashed diagonals run through the centres of their tiles.
+            var fill = target.PixelAt(board, board.TileRects[x, y].Center + new Vector2(0.25f, 0f));
+            var expected = index == 40 ? board.SelectionColor
+                : y == 4 || x == 4 || CoordUtil.IndexToBox(index) == 4 || x == y || x + y == 8 ? board.HighlightColor
+                : board.TileColor;
+            Assert.True(RenderTarget.Near(fill, expected), $"cell {index}: {fill}");
+        }
+    }
+
+    [Fact]
     public void Without_a_selection_neither_selection_nor_highlight_is_painted()
     {
         var board = BoardFixtures.Loaded(0, new Sudoku(new int[81], solution, [new NormalRule()]), Note.New());
@@ -226,7 +246,7 @@ public sealed class BoardRenderTests : IDisposable
         var board = BoardFixtures.Loaded(0, new Sudoku(givens, solution, [new NormalRule(), cages]), Note.New());
         Render(board);
 
-        var path = CageDrawer.Instance.CagePaths[cages.cages[0]];
+        var path = board.CagePaths.Current[cages.cages[0]];
         // Along the top edge of the L from the notch to its first corner: dashes and gaps.
         var along = Enumerable.Range(0, 40)
             .Select(i => target.PixelAt(board, Vector2.Lerp(new Vector2(path[0].X, path[0].Y), new Vector2(path[1].X, path[1].Y), i / 40f)))
@@ -270,7 +290,7 @@ public sealed class BoardRenderTests : IDisposable
         var board = BoardFixtures.Loaded(0, new Sudoku(new int[81], solution, [new NormalRule(), cages]), Note.New());
         Render(board);
 
-        var path = CageDrawer.Instance.CagePaths[cages.cages[0]];
+        var path = board.CagePaths.Current[cages.cages[0]];
         Assert.Equal(4, path.Count);
         var corner = new Rect(path[0].X - 0.02f, path[0].Y - 0.3f, 0.3f, 0.34f);
         Assert.True(Count(board, corner, board.CageColor)[0] > 5, "the closed outline's corner is missing");

@@ -117,16 +117,17 @@ public class CagePathTests
         var otherSum = new CageRule.Cage(8, cells);
         board.SetSudoku(new Sudoku(new int[81], new int[81], [new NormalRule(), new CageRule([cage])]), Note.New());
 
-        var paths = CageDrawer.Instance.CagePaths;
+        var paths = board.CagePaths.Current;
         Assert.Same(paths[cage], paths[sameCells]);
         Assert.False(paths.ContainsKey(equalCopy));
         Assert.False(paths.ContainsKey(otherSum));
 
-        // Tracing again for the same cage replaces its path; other puzzles' paths stay.
+        // Tracing again for the same cage replaces its path; the board keeps only the shown puzzle's cages.
         board.SetSudoku(new Sudoku(new int[81], new int[81], [new NormalRule(), new CageRule([equalCopy])]), Note.New());
         board.SetSudoku(new Sudoku(new int[81], new int[81], [new NormalRule(), new CageRule([sameCells])]), Note.New());
-        Assert.NotSame(paths[cage], CageDrawer.Instance.CagePaths[cage]);
-        Assert.True(CageDrawer.Instance.CagePaths.ContainsKey(equalCopy));
+        Assert.NotSame(paths[cage], board.CagePaths.Current[cage]);
+        Assert.False(board.CagePaths.Current.ContainsKey(equalCopy));
+        Assert.Single(board.CagePaths.Current);
     }
 
     [Theory]

@@ -171,14 +171,14 @@ public sealed class ThemeFadeTests : IDisposable
         Assert.InRange(board.BoardRect.Width, startLength + 0.01f, 10.99f);
         Assert.Equal(board.GetBoardLength(), board.BoardRect.Width);
         Assert.Equal(board.GetTileRect(8, 8), board.TileRects[8, 8]);
-        CagePathTests.AssertPath(Flatten(CageDrawer.Cage2Points(board, cage)), CageDrawer.Instance.CagePaths[cage]);
+        CagePathTests.AssertPath(Flatten(CageDrawer.Cage2Points(board, cage)), board.CagePaths.Current[cage]);
 
         host.Run(30);
         var atOnce = new BoardShape { BoardSize = BoardFixtures.BoardSize };
         atOnce.SetTheme(wide, false);
         Assert.Equal(atOnce.BoardRect, board.BoardRect);
         Assert.Equal(atOnce.TileRects[8, 8], board.TileRects[8, 8]);
-        CagePathTests.AssertPath(Flatten(CageDrawer.Cage2Points(atOnce, cage)), CageDrawer.Instance.CagePaths[cage]);
+        CagePathTests.AssertPath(Flatten(CageDrawer.Cage2Points(atOnce, cage)), board.CagePaths.Current[cage]);
     }
 
     [Fact]

@@ -97,6 +97,22 @@ public sealed class AssistTests
         Assert.All(Keys(game), k => Assert.False(k.IsUsed));
     }
 
+    [Fact]
+    public void WidenedToEveryHouseTheAssistAlsoCountsTheDigitsOnTheDiagonals()
+    {
+        using var game = new GameHarness(6001);
+        var picker = game.Find("Keys").GetBehaviour<PickerCtlr>()!;
+        var givens = new int[81];
+        givens[80] = 7;
+        game.Board.InitData(new Sudoku(givens, game.Sudoku.solutionNumbers, game.Sudoku.rules), game.Note);
+        game.Selection.Clear();
+        game.Selection.Add(0);
+        Assert.Equal([0], picker.ExistingNumbers()!);
+
+        picker.assistHouses = HouseSet.All;
+        Assert.Equal([0, 7], picker.ExistingNumbers()!.Order());
+    }
+
     private static PieceCtlr[] Keys(GameHarness game) => game.Find("Keys").GetBehaviour<PickerCtlr>()!.pieceCtlrs;
 
     private static HashSet<int> Used(Sudoku sudoku, int cell)

@@ -54,6 +54,54 @@ public sealed class EntryTests
     }
 
     [Fact]
+    public void EnteringIntoSeveralCellsRemovesTheMarksAroundEachOfThem()
+    {
+        using var game = new GameHarness(Level, db => GameHarness.Store(db, Level, _ => { }));
+        var blank = new Sudoku(new int[81], game.Sudoku.solutionNumbers, game.Sudoku.rules);
+        game.Board.InitData(blank, game.Note);
+        var hints = game.Note.Hints;
+        // Marks of 4 in the row of cell 0, the column of cell 80, and a cell that shares neither's houses.
+        foreach (var cell in new[] { 5, 44, 40 }) NoteEx.HintAddPossibleValue(hints, cell, 4);
+        game.Selection.Clear();
+        game.Selection.UnionWith([0, 80]);
+        var numberTool = (Nonet.Operates.NumberOperateBehaviour)game.Console.numberOperateCtlr!.OperateBehaviour!;
+
+        numberTool.ToggleNumber(4);
+
+        Assert.Equal([4, 4], new[] { game.Note.Numbers[0], game.Note.Numbers[80] });
+        Assert.Equal([false, false, true], new[] { 5, 44, 40 }.Select(c => NoteEx.HintExist(hints, c)));
+    }
+
+    [Fact]
+    public void MarksOnTheDiagonalsGoOnlyWhenTheRemovalIsWidenedToEveryHouse()
+    {
+        const int diagonalLevel = 6001;
+        int target = 0, far = 0, digit = 0;
+        using var game = new GameHarness(diagonalLevel, db =>
+        {
+            var puzzle = GameHarness.PuzzleOf(db, diagonalLevel);
+            var onDiagonal = Enumerable.Range(0, 9).Select(k => k * 10).Where(i => puzzle.initNumbers[i] == 0).ToArray();
+            target = onDiagonal.First();
+            far = onDiagonal.Last();
+            Assert.True(CoordUtil.IndexToBox(target) != CoordUtil.IndexToBox(far), "the test needs two empty diagonal cells in different boxes");
+            digit = puzzle.solutionNumbers[target];
+            GameHarness.Store(db, diagonalLevel, note => NoteEx.HintAddPossibleValue(note.Hints, far, digit));
+        });
+        var numberTool = (Nonet.Operates.NumberOperateBehaviour)game.Console.numberOperateCtlr!.OperateBehaviour!;
+
+        game.TapCell(target);
+        game.Key(digit);
+        Assert.Equal(NoteEx.PossibleMark, NoteEx.HintGetIndexMarks(game.Note.Hints, far)[digit - 1]);
+
+        game.Key(digit);
+        Assert.Equal(0, game.Note.Numbers[target]);
+        numberTool.markRemovalHouses = HouseSet.All;
+        game.Key(digit);
+        Assert.Equal(digit, game.Note.Numbers[target]);
+        Assert.Equal(0, NoteEx.HintGetIndexMarks(game.Note.Hints, far)[digit - 1]);
+    }
+
+    [Fact]
     public void TheSameDigitClearsTheCellAndAnotherReplacesIt()
     {
         using var game = new GameHarness(Level);

@@ -93,6 +93,23 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void ReopeningAKillerLevelKeepsOneOutlinePerCageOfIt()
+    {
+        using var game = new GameHarness(5001);
+        var cages = game.Sudoku.GetRule<Nonet.Model.CageRule>()!.cages.Length;
+        for (var reopen = 0; reopen <= 5; reopen++)
+        {
+            if (reopen > 0)
+            {
+                SceneStacker.ReloadScene();
+                game.Host.Step();
+                game.StepUntilPlaying();
+            }
+            Assert.Equal(cages, game.Board.Shape.CagePaths.Current.Count);
+        }
+    }
+
+    [Fact]
     public void ACompletedLevelOpensAfreshAndKeepsItsRowUntilTheFirstSave()
     {
         using var game = new GameHarness(1001, db =>

@@ -201,7 +201,7 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void Keys_wait_while_the_level_loads_and_while_the_rules_panel_is_open_but_escape_still_goes_back()
+    public void Keys_wait_while_the_level_loads_and_while_the_rules_panel_is_open_and_escape_closes_the_panel_before_it_leaves_the_game()
     {
         using var game = new GameHarness(Level, open: false);
         game.App.passSudoku = game.Db.Client.SudokuDao.GetById(1, Level);
@@ -215,15 +215,64 @@ public sealed class KeyboardTests
         Assert.Equal(0, game.Taps);
 
         game.Press("RuleOperate");
+        game.Board.ShowRules();                        // two panels, one over the other
         var taps = game.Taps;
         Keys(game, Key.Up, Key.Digit5, Key.P, Key.Space);
         Assert.Empty(game.Selection);
         Assert.Same(game.Console.numberOperateCtlr, game.Board.AttachedOperate);
         Assert.Equal(taps, game.Taps);
 
-        game.Host.PressKey(Key.Escape);
-        game.Host.Step();
+        int Panels() => game.Find("Root").Children.Count(c => c.Name == RulesPanelCtlr.ObjectName);
+        Keys(game, Key.Escape);
+        Assert.Equal(1, Panels());                     // the top one closes, with its close button's tap
+        Assert.Equal(taps + 1, game.Taps);
+        Keys(game, Key.Escape);
+        Assert.Equal(0, Panels());
+        Assert.Equal(SceneNames.Game, game.Runtime.CurrentScreen);
+        Keys(game, Key.Up);                            // and the game has its keys back
+        Assert.Equal([KeyboardCtlr.StartCell], game.Selection);
+
+        Keys(game, Key.Escape);
         Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+    }
+
+    [Fact]
+    public void On_the_win_panel_escape_is_its_back_button_once_however_often_it_is_pressed()
+    {
+        using var game = new GameHarness(Level);
+        foreach (var cell in Enumerable.Range(0, 81).Where(i => game.Sudoku.initNumbers[i] == 0))
+        {
+            game.TapCell(cell);
+            game.Key(game.Solution(cell));
+        }
+        game.Host.Step();
+        Assert.NotNull(game.Runtime.FindAnywhere(WinPanelCtlr.ObjectName));
+        var taps = game.Taps;
+        var stack = SceneStacker.SceneStack.ToArray();
+        Keys(game, Key.Digit5, Key.Escape, Key.Escape);
+        Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+        Assert.Equal(stack[..^1], SceneStacker.SceneStack);
+        Assert.Equal(taps + 1, game.Taps);
+    }
+
+    [Fact]
+    public void Eight_ctrl_z_within_one_frame_undo_eight_steps()
+    {
+        using var game = new GameHarness(Level);
+        var cells = Enumerable.Range(0, 81).Where(i => game.Sudoku.initNumbers[i] == 0).Take(9).ToArray();
+        foreach (var cell in cells)
+        {
+            game.TapCell(cell);
+            game.Key(game.Solution(cell));
+        }
+        for (var i = 0; i < 8; i++) game.Host.Chord(Key.Z, KeyModifiers.Ctrl);
+        game.Host.Step();
+        Assert.Equal(game.Solution(cells[0]), game.Note.Numbers[cells[0]]);
+        Assert.All(cells[1..], c => Assert.Equal(0, game.Note.Numbers[c]));
+
+        for (var i = 0; i < 3; i++) game.Host.Chord(Key.Z, KeyModifiers.Ctrl | KeyModifiers.Shift);
+        game.Host.Step();
+        Assert.Equal([.. cells[..4].Select(game.Solution), 0, 0, 0, 0, 0], cells.Select(c => game.Note.Numbers[c]));
     }
 
     [Theory]

@@ -59,6 +59,7 @@ public sealed class MenuKeysTests
         Press(app, Key.Down);
         Assert.Equal([false, true, false, false, false, false], Enumerable.Range(1, 6).Select(i => RingShown(app, "CategoryButton" + i)));
         Assert.Equal(0, app.Taps);                         // moving the ring is not a tap
+        app.Snapshot("main-ring");
 
         Press(app, Key.KeypadEnter);
         Assert.Equal(2, app.App.passCategory!.Id);

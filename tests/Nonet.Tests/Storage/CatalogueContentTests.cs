@@ -94,19 +94,14 @@ public class CatalogueContentTests
 
     private static RuleSet SolverRules(Sudoku sudoku, Kind kind, string where)
     {
-        var ruleKinds = sudoku.rules.Select(r => r.GetType()).ToArray();
-        switch (kind)
+        Type[] expected = kind switch
         {
-            case Kind.Classic:
-                Assert.True(ruleKinds.SequenceEqual([typeof(NormalRule)]), where);
-                return RuleSet.Classic;
-            case Kind.Diagonal:
-                Assert.True(ruleKinds.SequenceEqual([typeof(NormalRule), typeof(DiagonalRule)]), where);
-                return RuleSet.Diagonal;
-            default:
-                Assert.True(ruleKinds.SequenceEqual([typeof(NormalRule), typeof(CageRule)]), where);
-                return RuleSet.Killer(sudoku.GetRule<CageRule>()!.cages.Select(c => new SumCage(c.sum, c.indexes)));
-        }
+            Kind.Classic => [typeof(NormalRule)],
+            Kind.Diagonal => [typeof(NormalRule), typeof(DiagonalRule)],
+            _ => [typeof(NormalRule), typeof(CageRule)],
+        };
+        Assert.True(sudoku.rules.Select(r => r.GetType()).SequenceEqual(expected), where);
+        return SolverAdapter.ToRuleSet(sudoku);
     }
 
     private static void AssertSolutionKeepsRules(int[] solution, RuleSet rules, string where)

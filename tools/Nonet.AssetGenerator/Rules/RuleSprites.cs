@@ -145,8 +145,14 @@ internal static class RuleSprites
         return (new Sudoku(givens, solution, [new NormalRule()]), note, [selected]);
     }
 
-    private static IEnumerable<int> Related(int index) => Enumerable.Range(0, 81).Where(i =>
-        i % 9 == index % 9 || i / 9 == index / 9 || (i % 9 / 3 == index % 9 / 3 && i / 27 == index / 27));
+    /// <summary>The cell and its row, column and box, as the picker's assist counts them.</summary>
+    private static IEnumerable<int> Related(int index)
+    {
+        var related = new bool[81];
+        Houses.Classic.MarkPeers(index, HouseSet.Classic, related);
+        related[index] = true;
+        return Enumerable.Range(0, 81).Where(i => related[i]);
+    }
 
     /// <summary>Every cell the predicate names, plus <paramref name="extra"/> more drawn from the seed.</summary>
     private static int[] Givens(int[] solution, SeededRandom random, int extra, Func<int, bool> always)

@@ -1,12 +1,14 @@
+using Nonet.Operates;
 using Nonet.Storage;
 using Nonet.Themes;
 
 namespace Nonet.AssetGenerator.Themes;
 
 /// <summary>
-/// The themed sprite paths, read from the game's built-in themes so the generator draws exactly
-/// the files the themes name. The dark theme borrows several blue-white sprites, so those are
-/// drawn to read on both light and dark keys.
+/// The themed sprite paths, read from the game's built-in themes and tool descriptions so the
+/// generator draws exactly the files they name: a new tool's sprites are drawn once its
+/// description names them and <see cref="ThemeSprites"/> has a drawing for the file. The dark
+/// theme borrows several blue-white sprites, so those are drawn to read on both light and dark keys.
 /// </summary>
 internal static class ThemeSpriteTable
 {
@@ -24,6 +26,12 @@ internal static class ThemeSpriteTable
         theme.IcUndoImg!, theme.IcRedoImg!,
     ];
 
+    /// <summary>The sprites the tools name in a theme; the existing tools name theme columns, so theirs are among <see cref="PathsOf"/>.</summary>
+    public static IEnumerable<string> ToolPathsOf(ThemeTable theme) =>
+        Tools.All
+            .SelectMany(tool => new[] { tool.SwitchOn(theme), tool.SwitchOff(theme), tool.Icon?.Invoke(theme) })
+            .OfType<string>();
+
     /// <summary>The path theme <paramref name="id"/> names for a file, such as "ic_time".</summary>
     public static string PathFor(int id, string file) =>
         PathsOf(ThemeDatas.Datas[id]).Single(p => p.EndsWith("/" + file, StringComparison.Ordinal));
@@ -32,7 +40,7 @@ internal static class ThemeSpriteTable
     public static IEnumerable<(string Folder, string File)> Distinct()
     {
         var pairs = ThemeDatas.Datas
-            .SelectMany((theme, id) => PathsOf(theme).Select((path, property) => (path, order: property * 3 + id)))
+            .SelectMany((theme, id) => PathsOf(theme).Concat(ToolPathsOf(theme)).Select((path, property) => (path, order: property * 3 + id)))
             .GroupBy(p => p.path, StringComparer.Ordinal)
             .Select(g => (Split: Split(g.Key), Order: g.Min(p => p.order)))
             .ToList();

@@ -5,6 +5,7 @@ using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Progress;
 using Nonet.Storage;
+using Nonet.Themes;
 
 namespace Nonet.Screens.Game;
 
@@ -12,7 +13,7 @@ namespace Nonet.Screens.Game;
 /// The board of the game screen: its puzzle and note, the drawn shape with the selection, and the
 /// tool attached to it, which receives every tap while the board takes input.
 /// </summary>
-public sealed class BoardView : Behaviour
+public sealed class BoardView : Behaviour, IThemeListener
 {
     /// <summary>The drawn board. Set in the layout.</summary>
     public BoardShape shape = null!;
@@ -55,7 +56,11 @@ public sealed class BoardView : Behaviour
 
     protected override void Start()
     {
-        if (App.Instance is { } app) shape.SetTheme(app.Theme, false);
+        if (App.Instance is { } app)
+        {
+            shape.SetTheme(app.Theme, false);
+            app.ThemeEvents.Subscribe(ThemeListenerOrder.Board, this);
+        }
         if (inputCtlr is not null) inputCtlr.onTapDelegate = OnTap;
     }
 

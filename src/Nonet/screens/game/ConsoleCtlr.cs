@@ -9,60 +9,95 @@ using Nonet.Themes;
 
 namespace Nonet.Screens.Game;
 
-/// <summary>The console of tool buttons and the assist switch below the board.</summary>
-public sealed class ConsoleCtlr : Behaviour
+/// <summary>
+/// The console of tool buttons and the assist switch below the board. Its tools are the ones
+/// <see cref="Tools.All"/> describes, in that order; the named ones below are looked up in them.
+/// </summary>
+public sealed class ConsoleCtlr : Behaviour, IThemeListener
 {
+    private readonly List<OperateCtlr> operateCtlrs = [];
+
     public BoardView? boardView;
     public PickerCtlr? pickerCtlr;
 
     /// <summary>The console's background line. Set in the layout.</summary>
     public Image? bgLineImage;
 
-    public OperateCtlr? resetOperateCtlr;
-    public OperateCtlr? themeOperateCtlr;
-    public OperateCtlr? ruleOperateCtlr;
     public AssistCtlr? assistCtlr;
 
     /// <summary>The word beside the assist switch, in the title colour. Set in the layout.</summary>
     public Text? assistLabel;
 
-    public OperateCtlr? numberOperateCtlr;
-    public OperateCtlr? possibleOperateCtlr;
-    public OperateCtlr? impossibleOperateCtlr;
-    public OperateCtlr? eraseOperateCtlr;
-    public OperateCtlr? undoOperateCtlr;
-    public OperateCtlr? redoOperateCtlr;
+    /// <summary>Every tool button, in the order of their descriptions. Added in the layout.</summary>
+    public IReadOnlyList<OperateCtlr> OperateCtlrs => operateCtlrs;
+
+    public OperateCtlr? resetOperateCtlr => Tool(Tools.Reset);
+    public OperateCtlr? themeOperateCtlr => Tool(Tools.Theme);
+    public OperateCtlr? ruleOperateCtlr => Tool(Tools.Rule);
+    public OperateCtlr? numberOperateCtlr => Tool(Tools.Number);
+    public OperateCtlr? possibleOperateCtlr => Tool(Tools.Possible);
+    public OperateCtlr? impossibleOperateCtlr => Tool(Tools.Impossible);
+    public OperateCtlr? eraseOperateCtlr => Tool(Tools.Erase);
+    public OperateCtlr? undoOperateCtlr => Tool(Tools.Undo);
+    public OperateCtlr? redoOperateCtlr => Tool(Tools.Redo);
+
+    /// <summary>Adds a tool button built from its description; the layout adds them in the descriptions' order.</summary>
+    public void Add(OperateCtlr ctlr) => operateCtlrs.Add(ctlr);
+
+    /// <summary>The button of a described tool, or null when this console has none.</summary>
+    public OperateCtlr? Tool(ToolDescription description)
+    {
+        for (var i = 0; i < operateCtlrs.Count; i++)
+            if (operateCtlrs[i].description == description) return operateCtlrs[i];
+        return null;
+    }
+
+    /// <summary>The descriptions of this console's tools, in order.</summary>
+    public IEnumerable<ToolDescription> Descriptions()
+    {
+        foreach (var ctlr in operateCtlrs)
+            if (ctlr.description is { } description) yield return description;
+    }
+
+    /// <summary>The first tool whose work is of type <typeparamref name="T"/>, for tools that work with another.</summary>
+    public T? Behaviour<T>() where T : OperateBehaviour
+    {
+        foreach (var ctlr in operateCtlrs)
+            if (ctlr.OperateBehaviour is T found) return found;
+        return null;
+    }
 
     protected override void Start()
     {
-        if (App.Instance is { } app) SetTheme(app.Theme, false);
+        if (App.Instance is not { } app) return;
+        SetTheme(app.Theme, false);
+        app.ThemeEvents.Subscribe(ThemeListenerOrder.Console, this);
     }
 
     /// <summary>
     /// The console's start job, after one frame: every tool wired to the board and the picker, the
-    /// number tool switched on without a sound, the changing tools recording into the undo history,
-    /// and the note as loaded made the current state of that history (its first snapshot, unless the
-    /// history was brought back from an earlier visit).
+    /// first mode tool (number entry) switched on without a sound, the changing tools recording into
+    /// the undo history, and the note as loaded made the current state of that history (its first
+    /// snapshot, unless the history was brought back from an earlier visit).
     /// </summary>
     public IEnumerator InitData(Sudoku sudoku, Note note)
     {
         yield return null;
         if (boardView is null || pickerCtlr is null) yield break;
-        OperateCtlr?[] all =
-        [
-            resetOperateCtlr, themeOperateCtlr, ruleOperateCtlr, numberOperateCtlr, possibleOperateCtlr,
-            impossibleOperateCtlr, eraseOperateCtlr, undoOperateCtlr, redoOperateCtlr,
-        ];
-        foreach (var ctlr in all) ctlr?.InitData(boardView, pickerCtlr);
+        foreach (var ctlr in operateCtlrs) ctlr.InitData(boardView, pickerCtlr);
 
-        numberOperateCtlr?.Select(false);
+        foreach (var ctlr in operateCtlrs)
+        {
+            if (!ctlr.Attachable()) continue;
+            ctlr.Select(false);
+            break;
+        }
 
-        if (undoOperateCtlr?.OperateBehaviour is not UndoOperateBehaviour undo) yield break;
+        if (Behaviour<UndoOperateBehaviour>() is not { } undo) yield break;
         UndoOperateBehaviour.RecordDelegate record = n => undo.History.Record(n);
-        OperateCtlr?[] changing = [resetOperateCtlr, numberOperateCtlr, possibleOperateCtlr, impossibleOperateCtlr, eraseOperateCtlr];
-        foreach (var ctlr in changing)
-            if (ctlr?.OperateBehaviour is { } behaviour) behaviour.recordDelegate = record;
-        if (redoOperateCtlr?.OperateBehaviour is RedoOperateBehaviour redo) redo.History = undo.History;
+        foreach (var ctlr in operateCtlrs)
+            if (ctlr.description is { Records: true } && ctlr.OperateBehaviour is { } behaviour) behaviour.recordDelegate = record;
+        if (Behaviour<RedoOperateBehaviour>() is { } redo) redo.History = undo.History;
         undo.History.Resume(note);
     }
 
@@ -70,25 +105,14 @@ public sealed class ConsoleCtlr : Behaviour
     public void SetTheme(ThemeTable theme, bool animate)
     {
         if (bgLineImage is not null) bgLineImage.ShowSprite(ResEx.ResPath2Sprite(theme.BgLineImg));
-        SetBoth(resetOperateCtlr, theme.ResetImg);
-        SetBoth(themeOperateCtlr, theme.ThemeImg);
-        SetBoth(ruleOperateCtlr, theme.RuleImg);
         if (assistLabel is not null) assistLabel.Color = ColorEx.String2Color(theme.TitleColor);
         assistCtlr?.SetTheme(ResEx.ResPath2Sprite(theme.SwitchImgOn), ResEx.ResPath2Sprite(theme.SwitchImgOff), false);
-        SetMode(numberOperateCtlr, theme, theme.IcNumberImg);
-        SetMode(possibleOperateCtlr, theme, theme.IcPossibleImg);
-        SetMode(impossibleOperateCtlr, theme, theme.IcImpossibleImg);
-        SetMode(eraseOperateCtlr, theme, theme.IcEraseImg);
-        SetMode(undoOperateCtlr, theme, theme.IcUndoImg);
-        SetMode(redoOperateCtlr, theme, theme.IcRedoImg);
+        foreach (var ctlr in operateCtlrs)
+        {
+            if (ctlr.description is not { } tool) continue;
+            var icon = tool.Icon is null ? null : ResEx.ResPath2Sprite(tool.Icon(theme));
+            ctlr.SetTheme(ResEx.ResPath2Sprite(tool.SwitchOn(theme)), ResEx.ResPath2Sprite(tool.SwitchOff(theme)), icon, false);
+            if (tool.IconColor is not null && ctlr.operateImage is { } image) image.Color = ColorEx.String2Color(tool.IconColor(theme));
+        }
     }
-
-    private static void SetBoth(OperateCtlr? ctlr, string? path)
-    {
-        var sprite = ResEx.ResPath2Sprite(path);
-        ctlr?.SetTheme(sprite, sprite, null, false);
-    }
-
-    private static void SetMode(OperateCtlr? ctlr, ThemeTable theme, string? icon) =>
-        ctlr?.SetTheme(ResEx.ResPath2Sprite(theme.OperateImgOn), ResEx.ResPath2Sprite(theme.OperateImgOff), ResEx.ResPath2Sprite(icon), false);
 }

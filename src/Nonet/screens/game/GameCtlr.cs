@@ -106,7 +106,7 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     }
 
     /// <summary>The undo tool's history, which the changing tools record into.</summary>
-    private History? UndoHistory => (consoleCtlr?.undoOperateCtlr?.OperateBehaviour as Nonet.Operates.UndoOperateBehaviour)?.History;
+    private History? UndoHistory => consoleCtlr?.Behaviour<Nonet.Operates.UndoOperateBehaviour>()?.History;
 
     public void ShowRules() => uiCtlr?.ShowRules();
 

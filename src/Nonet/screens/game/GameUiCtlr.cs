@@ -9,7 +9,7 @@ using Nonet.Themes;
 namespace Nonet.Screens.Game;
 
 /// <summary>The title bar (return button, level name, timer) and the area the panels open in.</summary>
-public sealed class GameUiCtlr : Behaviour
+public sealed class GameUiCtlr : Behaviour, IThemeListener
 {
     /// <summary>The screen's UI root, where the rules and win panels are created. Set in the layout.</summary>
     public Node? rt;
@@ -24,7 +24,9 @@ public sealed class GameUiCtlr : Behaviour
 
     protected override void Start()
     {
-        if (App.Instance is { } app) SetTheme(app.Theme, false);
+        if (App.Instance is not { } app) return;
+        SetTheme(app.Theme, false);
+        app.ThemeEvents.Subscribe(ThemeListenerOrder.TitleBar, this);
     }
 
     /// <summary>The UI's start job: after one frame the level's name shows and the timer takes the stored time.</summary>

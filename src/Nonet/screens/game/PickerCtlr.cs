@@ -1,6 +1,8 @@
+using Nonet.Model;
 using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Storage;
+using Nonet.Themes;
 
 namespace Nonet.Screens.Game;
 
@@ -8,7 +10,7 @@ namespace Nonet.Screens.Game;
 /// The nine digit keys: a press goes to the attached tool, and with the assist on the keys of
 /// digits already present around the one selected empty cell turn weak.
 /// </summary>
-public sealed class PickerCtlr : Behaviour
+public sealed class PickerCtlr : Behaviour, IThemeListener
 {
     public const int ModeNumber = 0;
     public const int ModePossible = 1;
@@ -22,6 +24,9 @@ public sealed class PickerCtlr : Behaviour
 
     /// <summary>The drawn picker behind the keys, which shows the same mode. Set in the layout.</summary>
     public PickerView? pickerView;
+
+    /// <summary>The houses whose digits count as present around the selected cell: its row, column and box unless widened.</summary>
+    public HouseSet assistHouses = HouseSet.Classic;
 
     /// <summary>Written only by the tool controllers' attach operations.</summary>
     internal OperateCtlr? attachedOperate;
@@ -42,7 +47,9 @@ public sealed class PickerCtlr : Behaviour
 
     protected override void Start()
     {
-        if (App.Instance is { } app) SetTheme(app.Theme, false);
+        if (App.Instance is not { } app) return;
+        SetTheme(app.Theme, false);
+        app.ThemeEvents.Subscribe(ThemeListenerOrder.Picker, this);
     }
 
     /// <summary>Key <paramref name="index"/> (0..8) was pressed; nothing happens before a tool is attached.</summary>
@@ -62,8 +69,8 @@ public sealed class PickerCtlr : Behaviour
     }
 
     /// <summary>
-    /// With exactly one selected cell that holds no digit, the digits present in its row, column
-    /// and box (0 for each empty cell among them); otherwise none. Recomputed over all 81 cells.
+    /// With exactly one selected cell that holds no digit, the digits present in its houses, the
+    /// cell itself included (0 for each empty cell among them), in index order; otherwise none.
     /// </summary>
     internal int[]? ExistingNumbers()
     {
@@ -75,11 +82,13 @@ public sealed class PickerCtlr : Behaviour
         foreach (var only in selection) c = only;
         if (sudoku.initNumbers[c] != 0 || note.Numbers[c] != 0) return null;
 
+        Span<bool> related = stackalloc bool[81];
+        Houses.Of(sudoku).MarkPeers(c, assistHouses, related);
+        related[c] = true;
         var found = new List<int>(10);
         for (var i = 0; i < 81; i++)
         {
-            var related = i % 9 == c % 9 || i / 9 == c / 9 || (i % 9 / 3 == c % 9 / 3 && i / 27 == c / 27);
-            if (!related) continue;
+            if (!related[i]) continue;
             var v = sudoku.initNumbers[i] > 0 ? sudoku.initNumbers[i] : note.Numbers[i];
             if (!found.Contains(v)) found.Add(v);
         }

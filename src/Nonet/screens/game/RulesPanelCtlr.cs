@@ -1,11 +1,15 @@
 using System.Collections;
 using Nonet.Model;
+using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 
 namespace Nonet.Screens.Game;
 
-/// <summary>The rules panel: one entry per rule of the puzzle, added one per frame in the puzzle's order.</summary>
-public sealed class RulesPanelCtlr : Behaviour
+/// <summary>
+/// The rules panel: one entry per rule of the puzzle, added one per frame in the puzzle's order.
+/// Escape closes it, as its close button does; the game behind it takes no keys while it is open.
+/// </summary>
+public sealed class RulesPanelCtlr : Behaviour, IKeyHandler
 {
     public const string TemplatePath = "Prefabs/Dialogs/RulesPanel";
     public const string ObjectName = "RulesPanel";
@@ -39,6 +43,13 @@ public sealed class RulesPanelCtlr : Behaviour
         // Every button of the game sounds the tap; this one is no exception.
         App.Instance?.AudioManager?.PlayTap();
         Node.Destroy();
+    }
+
+    public bool OnKey(in KeyPress press)
+    {
+        if (press.Key != Key.Escape || press.IsRepeat) return false;
+        OnCloseClick();
+        return true;
     }
 
     private IEnumerator AddEntries()

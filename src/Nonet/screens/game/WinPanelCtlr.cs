@@ -1,11 +1,15 @@
 using System.Collections;
+using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 
 namespace Nonet.Screens.Game;
 
-/// <summary>The win panel: the win sound, then back to the level select or on to the next level.</summary>
-public sealed class WinPanelCtlr : Behaviour
+/// <summary>
+/// The win panel: the win sound, then back to the level select or on to the next level. It cannot
+/// close, so Escape is its back button.
+/// </summary>
+public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 {
     public const string TemplatePath = "Prefabs/Dialogs/WinPanel";
     public const string ObjectName = "WinPanel";
@@ -32,9 +36,18 @@ public sealed class WinPanelCtlr : Behaviour
 
     protected override void Start() => App.Instance?.AudioManager?.PlayWin();
 
+    public bool OnKey(in KeyPress press)
+    {
+        if (press.Key != Key.Escape || press.IsRepeat) return false;
+        // The screen goes at the end of the frame; a second Escape in it must not go back twice.
+        OnBackClick();
+        return true;
+    }
+
     public void OnBackClick()
     {
         if (leaving) return;
+        leaving = true;
         App.Instance?.AudioManager?.PlayTap();
         SceneStacker.BackScene();
     }
@@ -56,6 +69,7 @@ public sealed class WinPanelCtlr : Behaviour
             StartRoutine(SayCategoryDone());
             return;
         }
+        leaving = true;
         app!.passSudoku = next;
         SceneStacker.ReloadScene();
     }
