@@ -60,17 +60,8 @@ public sealed class FlowTests
     [InlineData("BackButton")]
     public void AfterTheLastLevelOfACategoryBothButtonsGoBackToTheLevelSelectTheNextOneSayingSo(string button)
     {
-        using var game = new GameHarness(1150, db =>
-        {
-            var puzzle = GameHarness.PuzzleOf(db, 1150);
-            var last = Array.LastIndexOf(puzzle.initNumbers, 0);
-            GameHarness.Store(db, 1150, n =>
-            {
-                for (var i = 0; i < 81; i++)
-                    if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
-            });
-        });
-        var cell = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+        using var game = new GameHarness(1150, db => GameHarness.StoreAllButTheLast(db, 1150));
+        var cell = game.LastEmptyCell();
         game.TapCell(cell);
         game.Key(game.Solution(cell));
         game.Host.Step();
@@ -187,21 +178,12 @@ public sealed class FlowTests
         var empty = Directory.CreateTempSubdirectory("nonet-no-resources-");
         try
         {
-            using var game = new GameHarness(1001, resourceRoot: empty.FullName, prepare: db =>
-            {
-                var puzzle = GameHarness.PuzzleOf(db, 1001);
-                var last = Array.LastIndexOf(puzzle.initNumbers, 0);
-                GameHarness.Store(db, 1001, n =>
-                {
-                    for (var i = 0; i < 81; i++)
-                        if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
-                });
-            });
+            using var game = new GameHarness(1001, resourceRoot: empty.FullName, prepare: db => GameHarness.StoreAllButTheLast(db, 1001));
             game.Press("RuleOperate");
             game.Host.Run(3);
             game.Press("CloseButton");
             game.Press("ThemeOperate");
-            var cell = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+            var cell = game.LastEmptyCell();
             game.TapCell(cell);
             game.Key(game.Solution(cell));
             game.Host.Run(3);

@@ -163,6 +163,34 @@ internal sealed class GameHarness : IDisposable
         db.Client.NoteDao.Update(row);
     }
 
+    /// <summary>Stores a level with every empty cell but the last one solved, a digit away from its win.</summary>
+    public static void StoreAllButTheLast(SeededDatabase db, int sudokuId)
+    {
+        var puzzle = PuzzleOf(db, sudokuId);
+        var last = Array.LastIndexOf(puzzle.initNumbers, 0);
+        Store(db, sudokuId, n =>
+        {
+            for (var i = 0; i < 81; i++)
+                if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
+        });
+    }
+
+    /// <summary>The last empty cell, the one <see cref="StoreAllButTheLast"/> leaves.</summary>
+    public int LastEmptyCell() => Array.LastIndexOf(Sudoku.initNumbers, 0);
+
+    /// <summary>Enters the solution in the first empty cell, then marks <paramref name="mark"/> possible in the next; returns both cells.</summary>
+    public (int Digit, int Mark) DigitThenMark(int mark)
+    {
+        var a = EmptyCell();
+        var b = EmptyCell(a + 1);
+        TapCell(a);
+        Key(Solution(a));
+        Press("PossibleOperate");
+        TapCell(b);
+        Key(mark);
+        return (a, b);
+    }
+
     public static Sudoku PuzzleOf(SeededDatabase db, int sudokuId) =>
         SudokuConvertUtil.ToSudoku(db.Client.SudokuDao.GetById(sudokuId / 1000, sudokuId)!);
 

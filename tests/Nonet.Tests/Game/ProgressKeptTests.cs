@@ -13,9 +13,9 @@ public sealed class ProgressKeptTests
     [Fact]
     public void AWinKeepsARecordThatOutlivesOpeningTheLevelAfresh()
     {
-        using var game = new GameHarness(1002, db => FillAllButTheLast(db, 1002));
+        using var game = new GameHarness(1002, db => GameHarness.StoreAllButTheLast(db, 1002));
         game.Host.Run(125);
-        var last = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+        var last = game.LastEmptyCell();
         game.TapCell(last);
         game.Key(game.Solution(last));
         var seconds = game.Note.Time;
@@ -73,13 +73,7 @@ public sealed class ProgressKeptTests
     public void TheUndoHistoryComesBackAfterARestartWhereItWasLeft()
     {
         using var game = new GameHarness(1001);
-        var a = game.EmptyCell();
-        var b = game.EmptyCell(a + 1);
-        game.TapCell(a);
-        game.Key(game.Solution(a));
-        game.Press("PossibleOperate");
-        game.TapCell(b);
-        game.Key(6);
+        var (a, b) = game.DigitThenMark(6);
         game.Press("UndoOperate");
 
         game.Restart(1001);
@@ -104,8 +98,8 @@ public sealed class ProgressKeptTests
     [Fact]
     public void ASolvedLevelOpenedAfreshDropsItsOldHistory()
     {
-        using var game = new GameHarness(1002, db => FillAllButTheLast(db, 1002));
-        var last = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+        using var game = new GameHarness(1002, db => GameHarness.StoreAllButTheLast(db, 1002));
+        var last = game.LastEmptyCell();
         game.TapCell(last);
         game.Key(game.Solution(last));
         game.Press("BackButton");
@@ -122,17 +116,6 @@ public sealed class ProgressKeptTests
         var stored = HistoryTableUtil.HistoryTableToHistory(game.Db.Client.HistoryDao.GetById(1002)!)!;
         Assert.Single(stored.steps);
         Assert.All(stored.steps[0].Numbers, n => Assert.Equal(0, n));
-    }
-
-    private static void FillAllButTheLast(SeededDatabase db, int sudokuId)
-    {
-        var puzzle = GameHarness.PuzzleOf(db, sudokuId);
-        var last = Array.LastIndexOf(puzzle.initNumbers, 0);
-        GameHarness.Store(db, sudokuId, n =>
-        {
-            for (var i = 0; i < 81; i++)
-                if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
-        });
     }
 
     private static int EmptyOf(SeededDatabase db, int sudokuId) => Array.IndexOf(GameHarness.PuzzleOf(db, sudokuId).initNumbers, 0);
