@@ -55,6 +55,9 @@ public static class CategoryLayout
 
         var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, levelItemCtlrPfb = LevelItemTemplate });
         root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, uiCtlr = grid });
+        // Over the foot of the grid, in front of the tiles: what was played on a level may still be waiting for the file.
+        var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -70f));
+        SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 100f);
         root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
     }
 

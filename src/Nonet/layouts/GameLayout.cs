@@ -126,7 +126,8 @@ public static class GameLayout
         var time = Child(timer, "Time", 104f, 0f, 170f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
         time.Content = "00:00";
         var timerCtlr = timer.AddBehaviour(new TimerCtlr { timerBgImage = timerBg, timeImage = clock, timeText = time });
-        BuildSaveBanner(bar, font);
+        // Over the level's name, which matters less than knowing that progress is not being kept.
+        SaveBannerLayout.Build(bar, Child(bar, SaveBannerLayout.NodeName, 135f, 0f, 550f, 120f), font, 120f);
 
         return bar.AddBehaviour(new GameUiCtlr
         {
@@ -137,18 +138,6 @@ public static class GameLayout
             timerCtlr = timerCtlr,
         });
     }
-
-    /// <summary>Over the level's name, which matters less than knowing that progress is not being kept.</summary>
-    private static void BuildSaveBanner(Node bar, Font? font)
-    {
-        var banner = Child(bar, "SaveBanner", 135f, 0f, 550f, 120f);
-        banner.AddBehaviour(new Outline { Color = SaveBannerColor, Thickness = 60f, CornerRadius = 60f });
-        var text = Child(banner, "Text", 20f, 0f, 510f, 120f).AddBehaviour(Label(font, 38f, TextAnchor.MiddleCenter));
-        text.Color = Color.White;
-        bar.AddBehaviour(new SaveBannerCtlr { banner = banner, text = text });
-    }
-
-    private static readonly Color SaveBannerColor = new(0.78f, 0.27f, 0.22f, 1f);
 
     private static PickerCtlr BuildKeys(Node root, Font? font, BoardView boardView, PickerView pickerView)
     {

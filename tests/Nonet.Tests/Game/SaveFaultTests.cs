@@ -72,6 +72,40 @@ public sealed class SaveFaultTests
         Assert.False(banner.Node.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void TheLevelSelectKeepsTheBannerWhileALevelsSavesWaitAndItsTileShowsThemAlready()
+    {
+        using var app = new Screens.AppHarness(width: 1080, height: 1920);
+        app.OpenCategory(1);
+        app.Press("Level1001");
+        app.Host.RunUntil(() => GameCtlr.Instance is { IsPlaying: true });
+        var saves = app.App.Saves!;
+        saves.BeforeWrite = () => throw SQLiteException.New(SQLite3.Result.Full, "database or disk is full");
+        var board = GameCtlr.Instance!.boardView!;
+        var cell = Array.IndexOf(board.Sudoku.initNumbers, 0);
+        board.TapCell(cell);
+        app.Press("Piece" + (board.Sudoku.solutionNumbers[cell] - 1));
+        app.Escape();
+        app.Host.RunUntil(() => app.Runtime.FindAnywhere("LevelGrid")?.Children.Count == 150);
+
+        var banner = app.Find("SaveBanner");
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!banner.ActiveInHierarchy && DateTime.UtcNow < deadline)
+        {
+            app.Host.Step();
+            Thread.Sleep(20);
+        }
+        Assert.True(banner.ActiveInHierarchy);
+        Assert.Equal(SaveBannerCtlr.DiskFullText, banner.FindDescendant("Text")!.GetBehaviour<Text>()!.Content);
+        Assert.True(app.Find<Nonet.Screens.LevelItemCtlr>("Level1001").progressMark!.Active);
+        app.Snapshot("level-select-save-banner");
+
+        saves.BeforeWrite = null;
+        Assert.True(saves.Flush(TimeSpan.FromSeconds(10)));
+        app.Host.Step();
+        Assert.False(banner.ActiveInHierarchy);
+    }
+
     /// <summary>Steps frames (half a second of play each) until the writer has met the fault and the banner says so.</summary>
     private static Text StepUntilBanner(GameHarness game, string text)
     {
