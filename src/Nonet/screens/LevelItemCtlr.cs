@@ -59,7 +59,7 @@ public sealed class LevelItemCtlr : Behaviour
         var app = App.Instance!;
         var db = app.DbClient!;
         // Saves still queued for the file count first: the tile shows what was played.
-        noteTable = app.Saves?.PendingNote(sudokuTable.Id) ?? db.NoteDao.GetOrInitById(sudokuTable.Id);
+        noteTable = Game.LevelSaver.ReadRow(db, app.Saves, sudokuTable.Id);
         if (progressMark is not null) progressMark.Active = !noteTable.Completed && (Marked(noteTable.Numbers) || Marked(noteTable.Hints));
         var best = BestTime(db.RecordDao.GetBySudokuId(sudokuTable.Id), app.Saves?.PendingRecords(sudokuTable.Id));
         // A solve older than the records table lives only in its note.

@@ -24,10 +24,10 @@ internal sealed class GameHarness : IDisposable
 
     private readonly string? resourceRoot;
 
-    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null)
+    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null, string? folder = null)
     {
         App.Reset();
-        Db = new SeededDatabase();
+        Db = new SeededDatabase(folder);
         prepare?.Invoke(Db);
         this.resourceRoot = resourceRoot;
         Host = Start();

@@ -106,6 +106,26 @@ public sealed class SaveFaultTests
         Assert.False(banner.ActiveInHierarchy);
     }
 
+    [SmallDiskFact]
+    public void OnATrulyFullDiskALevelNeverOpenedStillOpensAndWhatIsPlayedThereIsStoredOnceThereIsRoom()
+    {
+        using var disk = new SmallDisk(16 * 1024);
+        using var game = new GameHarness(1001, folder: Path.Combine(disk.Folder, "save"));
+        game.Press("ReturnButton");
+        game.Host.Step();
+        disk.Fill();
+
+        game.Open(1003);
+        var cell = game.EmptyCell();
+        game.TapCell(cell);
+        game.Key(game.Solution(cell));
+        StepUntilBanner(game, SaveBannerCtlr.DiskFullText);
+        Assert.Empty(game.Db.Connection.Query<NoteTable>("SELECT * FROM NoteTable WHERE SudokuId = 1003"));
+
+        disk.Free();
+        Assert.Equal(game.Solution(cell), game.StoredNote(1003).Numbers[cell]);
+    }
+
     /// <summary>Steps frames (half a second of play each) until the writer has met the fault and the banner says so.</summary>
     private static Text StepUntilBanner(GameHarness game, string text)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Nonet.Progress;
 using Nonet.Storage;
+using SQLite;
 
 namespace Nonet.Screens.Game;
 
@@ -16,7 +17,27 @@ public sealed class LevelSaver(DatabaseClient db, SaveQueue? saves, int sudokuId
     private bool recorded;
 
     /// <summary>The level's progress row: a save still waiting for the file is newer than the file's row.</summary>
-    public NoteTable ReadRow() => saves?.PendingNote(sudokuId) ?? db.NoteDao.GetOrInitById(sudokuId);
+    public NoteTable ReadRow() => ReadRow(db, saves, sudokuId);
+
+    /// <summary>
+    /// A level's progress row as play last left it: a save still queued, else the file's row,
+    /// created empty on first use. On a full disk a level never opened gets its empty row in
+    /// memory, and the first save stores it.
+    /// </summary>
+    public static NoteTable ReadRow(DatabaseClient db, SaveQueue? saves, int sudokuId)
+    {
+        if (saves?.PendingNote(sudokuId) is { } pending) return pending;
+        try
+        {
+            return db.NoteDao.GetOrInitById(sudokuId);
+        }
+        // Only the insert of a missing row writes, so the read found nothing to lose. A failed
+        // read (a lock held too long) is not caught: an empty row could overwrite real progress.
+        catch (SQLiteException e) when (e.Result == SQLite3.Result.Full)
+        {
+            return new NoteTable { SudokuId = sudokuId };
+        }
+    }
 
     /// <summary>
     /// The live note of the row, and the history to go on with (null for a new one). A solved
