@@ -61,7 +61,9 @@ public sealed class LevelItemCtlr : Behaviour
         // Saves still queued for the file count first: the tile shows what was played.
         noteTable = Game.LevelSaver.ReadRow(db, app.Saves, sudokuTable.Id);
         if (progressMark is not null) progressMark.Active = !noteTable.Completed && (Marked(noteTable.Numbers) || Marked(noteTable.Hints));
-        var best = BestTime(db.RecordDao.GetBySudokuId(sudokuTable.Id), app.Saves?.PendingRecords(sudokuTable.Id));
+        // The queue before the file: a record written in between is then seen twice, never missed.
+        var pending = app.Saves?.PendingRecords(sudokuTable.Id);
+        var best = BestTime(db.RecordDao.GetBySudokuId(sudokuTable.Id), pending);
         // A solve older than the records table lives only in its note.
         if (best is null && noteTable.Completed) best = noteTable.Time;
         if (best is null) return;

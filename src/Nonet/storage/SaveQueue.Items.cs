@@ -15,6 +15,9 @@ public sealed partial class SaveQueue
         Completed = row.Completed,
     };
 
+    /// <summary>Snapshots never change once taken, so the list alone is copied.</summary>
+    private static History Copy(History history) => new() { steps = [.. history.steps], stepPoint = history.stepPoint };
+
     private static RecordTable Copy(RecordTable record) => new()
     {
         SudokuId = record.SudokuId,

@@ -79,7 +79,7 @@ public sealed partial class SaveQueue : IDisposable
     /// here; the text is made on the writer thread. A null history drops the stored one.
     /// </summary>
     public void SaveNote(NoteTable row, History? history) =>
-        Enqueue(new NoteItem(Copy(row), true, history is null ? null : new History { steps = [.. history.steps], stepPoint = history.stepPoint }));
+        Enqueue(new NoteItem(Copy(row), true, history is null ? null : Copy(history)));
 
     /// <summary>Queues a finished solve.</summary>
     public void AddRecord(RecordTable record) => Enqueue(new RecordItem(Copy(record)));
@@ -105,7 +105,7 @@ public sealed partial class SaveQueue : IDisposable
             history = null;
             var at = FindNote(sudokuId);
             if (at < 0 || items[at] is not NoteItem { WithHistory: true } item) return false;
-            history = item.History is null ? null : new History { steps = [.. item.History.steps], stepPoint = item.History.stepPoint };
+            history = item.History is null ? null : Copy(item.History);
             return true;
         }
     }

@@ -21,8 +21,9 @@ public sealed class StopSignalTests : IDisposable
     [InlineData("SIGHUP", 1)]
     public void A_stop_signal_ends_the_frame_loop_and_the_program_exits_cleanly(string name, int signal)
     {
-        // A virtual display now and then refuses a window (GLFW cannot open it and raylib goes
-        // down with it); that start says nothing about signals, so it is tried again.
+        // A virtual display now and then refuses the window right after the display check let it
+        // through (GLFW cannot open it and raylib goes down with it, exit 139); that start says
+        // nothing about signals, so it is tried again.
         for (var attempt = 1; ; attempt++)
         {
             var errors = new StringBuilder();
@@ -34,7 +35,7 @@ public sealed class StopSignalTests : IDisposable
                     process.WaitForExit();
                     lock (errors)
                     {
-                        if (attempt < 3 && errors.ToString().Contains("GLFW", StringComparison.Ordinal)) continue;
+                        if (attempt < 3 && process.ExitCode == 139) continue;
                         Assert.Fail($"The program had ended before {name}, with exit {process.ExitCode}: {errors}");
                     }
                 }
