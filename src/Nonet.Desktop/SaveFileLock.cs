@@ -15,6 +15,7 @@ public sealed class SaveFileLock : IDisposable
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
     private const int WouldBlock = 11;
+    private const int SharingViolation = unchecked((int)0x80070020);
 
     private readonly FileStream stream;
     private readonly bool created;
@@ -39,7 +40,8 @@ public sealed class SaveFileLock : IDisposable
             // .NET takes an flock of its own for FileShare.None; another holder makes that fail here.
             stream = new FileStream(LockPath(saveFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
         }
-        catch (IOException e) when (e.HResult == unchecked((int)0x80070020))
+        // On Linux the error carries flock's errno; elsewhere the sharing-violation code.
+        catch (IOException e) when (e.HResult is WouldBlock or SharingViolation)
         {
             return null;
         }

@@ -98,7 +98,15 @@ public sealed class WindowHost : IDisposable
             return "No display found: start Nonet from a desktop session, or under a virtual display such as xvfb-run.";
         try
         {
+            // GLFW calls this before its own connection; Xlib wants it to be the first Xlib call of all.
+            XInitThreads();
             var display = XOpenDisplay(IntPtr.Zero);
+            // A busy server (Xvfb under many clients at once, say) turns a few connections away; a dead one turns away all.
+            for (var attempt = 1; display == IntPtr.Zero && attempt < DisplayAttempts; attempt++)
+            {
+                Thread.Sleep(20);
+                display = XOpenDisplay(IntPtr.Zero);
+            }
             if (display == IntPtr.Zero)
                 return string.IsNullOrEmpty(x11)
                     ? "No X display found (Nonet's window needs X11 or XWayland): start Nonet from a desktop session with XWayland, or under xvfb-run."
@@ -111,6 +119,11 @@ public sealed class WindowHost : IDisposable
             return "The X11 library (libX11) is not installed, so no window can be opened.";
         }
     }
+
+    private const int DisplayAttempts = 5;
+
+    [DllImport("libX11.so.6")]
+    private static extern int XInitThreads();
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(IntPtr name);

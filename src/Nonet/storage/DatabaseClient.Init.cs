@@ -32,6 +32,9 @@ public partial class DatabaseClient
             {
                 if (UpgradeSteps.BaseVersion + step.Number > Math.Max(from, SchemaVersion)) step.Apply(dbManager);
             }
+            // A table lost from a file already at this version would stop the screens that read it.
+            dbManager.CreateTable<RecordTable>();
+            dbManager.CreateTable<HistoryTable>();
             // On a new file every row is missing, which is no news to the player.
             ShippedRows.Bring(dbManager, isNew ? null : warn, InsertSudokus);
             if (from != UpgradeSteps.LatestVersion) ConfigDao.SetVersion(UpgradeSteps.LatestVersion);

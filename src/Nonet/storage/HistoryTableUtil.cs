@@ -1,12 +1,11 @@
-using System.Text;
 using Nonet.Progress;
 
 namespace Nonet.Storage;
 
 /// <summary>
 /// The stored text form of a history: one snapshot per line, lines joined by "\n", each line the
-/// note's numbers text (81 digits), one "|" and its hints text (729 digits), both exactly as
-/// <see cref="NoteTableUtil"/> stores them in a progress row. Oldest snapshot first; at most
+/// note's numbers text (81 digits), one "|" and its hints text (729 digits), both in the form of
+/// the progress row's texts (see <see cref="NoteTableUtil"/>). Oldest snapshot first; at most
 /// <see cref="MaxSnapshots"/>, the oldest dropped.
 /// </summary>
 public static class HistoryTableUtil
@@ -17,25 +16,31 @@ public static class HistoryTableUtil
     private const char FieldSeparator = '|';
     private const int NumbersLength = 81;
     private const int HintsLength = 729;
+    private const int LineLength = NumbersLength + 1 + HintsLength + 1;
 
     /// <summary>The row for a history, keeping its newest <see cref="MaxSnapshots"/> snapshots and the position within them.</summary>
     public static HistoryTable HistoryToHistoryTable(int sudokuId, History history)
     {
         var dropped = Math.Max(0, history.steps.Count - MaxSnapshots);
-        var text = new StringBuilder((history.steps.Count - dropped) * (NumbersLength + HintsLength + 2));
-        var row = new NoteTable();
-        for (var i = dropped; i < history.steps.Count; i++)
+        var kept = history.steps.Count - dropped;
+        var text = kept == 0 ? "" : string.Create(kept * LineLength - 1, (history.steps, dropped), static (chars, state) =>
         {
-            NoteTableUtil.UpdateNoteTable(row, history.steps[i]);
-            if (i > dropped) text.Append(LineSeparator);
-            text.Append(row.Numbers).Append(FieldSeparator).Append(row.Hints);
-        }
+            var (steps, first) = state;
+            for (var i = first; i < steps.Count; i++)
+            {
+                var line = chars.Slice((i - first) * LineLength);
+                WriteDigits(line[..NumbersLength], steps[i].Numbers);
+                line[NumbersLength] = FieldSeparator;
+                WriteDigits(line.Slice(NumbersLength + 1, HintsLength), steps[i].Hints);
+                if (i < steps.Count - 1) line[LineLength - 1] = LineSeparator;
+            }
+        });
         return new HistoryTable
         {
             SudokuId = sudokuId,
             // A position inside the dropped part would undo into nothing; the oldest kept state is the floor.
-            Position = Math.Clamp(history.stepPoint - dropped, Math.Min(1, history.steps.Count - dropped), history.steps.Count - dropped),
-            Snapshots = text.ToString(),
+            Position = Math.Clamp(history.stepPoint - dropped, Math.Min(1, kept), kept),
+            Snapshots = text,
         };
     }
 
@@ -46,28 +51,40 @@ public static class HistoryTableUtil
     /// </summary>
     public static History? HistoryTableToHistory(HistoryTable historyTable)
     {
-        if (string.IsNullOrEmpty(historyTable.Snapshots)) return null;
-        var lines = historyTable.Snapshots.Split(LineSeparator);
-        if (lines.Length > MaxSnapshots || historyTable.Position < 1 || historyTable.Position > lines.Length) return null;
+        var text = historyTable.Snapshots;
+        if (string.IsNullOrEmpty(text) || (text.Length + 1) % LineLength != 0) return null;
+        var count = (text.Length + 1) / LineLength;
+        if (count > MaxSnapshots || historyTable.Position < 1 || historyTable.Position > count) return null;
         var history = new History { stepPoint = historyTable.Position };
-        foreach (var line in lines)
+        for (var i = 0; i < count; i++)
         {
-            if (!TryParse(line, out var note)) return null;
-            history.steps.Add(note);
+            var line = text.AsSpan(i * LineLength, LineLength - 1);
+            if (line[NumbersLength] != FieldSeparator || (i < count - 1 && text[(i + 1) * LineLength - 1] != LineSeparator)) return null;
+            var numbers = line[..NumbersLength];
+            var hints = line[(NumbersLength + 1)..];
+            if (numbers.ContainsAnyExceptInRange('0', '9') || hints.ContainsAnyExceptInRange('0', '2')) return null;
+            // Snapshots carry no colour marks.
+            history.steps.Add(new Note { Numbers = ReadDigits(numbers), Hints = ReadDigits(hints) });
         }
         return history;
     }
 
-    private static bool TryParse(string line, out Note note)
+    // The same one digit per element as the progress row's texts; the game never holds other values.
+    private static void WriteDigits(Span<char> target, int[] values)
     {
-        note = null!;
-        if (line.Length != NumbersLength + 1 + HintsLength || line[NumbersLength] != FieldSeparator) return false;
-        var numbers = line.AsSpan(0, NumbersLength);
-        var hints = line.AsSpan(NumbersLength + 1);
-        if (numbers.ContainsAnyExceptInRange('0', '9') || hints.ContainsAnyExceptInRange('0', '2')) return false;
-        var decoded = NoteTableUtil.NoteTableToNote(new NoteTable { Numbers = numbers.ToString(), Hints = hints.ToString() });
-        // Snapshots carry no colour marks.
-        note = new Note { Numbers = decoded.Numbers, Hints = decoded.Hints };
-        return true;
+        var count = Math.Min(target.Length, values.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var value = values[i];
+            target[i] = (uint)value <= 9 ? (char)('0' + value) : '0';
+        }
+        target[count..].Fill('0');
+    }
+
+    private static int[] ReadDigits(ReadOnlySpan<char> digits)
+    {
+        var values = new int[digits.Length];
+        for (var i = 0; i < digits.Length; i++) values[i] = digits[i] - '0';
+        return values;
     }
 }

@@ -27,6 +27,13 @@ public static class SaveFileCheck
     {
         var path = db.DatabasePath;
         CheckPages(db, path);
+        var tables = db.QueryScalars<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name <> 'sqlite_sequence'");
+        // A newer Nonet may keep tables this one does not know, so its version is read before they are judged.
+        var version = ReadVersion(db, tables);
+        if (version > UpgradeSteps.LatestVersion)
+            throw new DatabaseOpenException(path,
+                $"The save file {path} was written by a newer Nonet (save format {version}; this one reads up to {UpgradeSteps.LatestVersion}), so it was left untouched; update Nonet to play it.");
+
         // Views, triggers and indexes count too: each belongs to a table, which must be one of ours.
         var owners = db.QueryScalars<string>("SELECT DISTINCT tbl_name FROM sqlite_master WHERE tbl_name <> 'sqlite_sequence'");
         foreach (var owner in owners)
@@ -35,17 +42,11 @@ public static class SaveFileCheck
                 throw new DatabaseOpenException(path,
                     $"The save file {path} belongs to another program, not Nonet, so Nonet left it untouched; start Nonet with another file.");
         }
-        var tables = db.QueryScalars<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name <> 'sqlite_sequence'");
         if (tables.All(table => db.ExecuteScalar<int>($"SELECT count(*) FROM \"{table}\"") == 0))
             return new SaveFileState(SaveFileKind.New, 0);
-
-        var version = ReadVersion(db, tables);
         if (version is not { } known || known < 0)
             throw new DatabaseOpenException(path,
                 $"The save file {path} has lost the note of which Nonet wrote it, so it cannot be read safely and was left untouched.");
-        if (known > UpgradeSteps.LatestVersion)
-            throw new DatabaseOpenException(path,
-                $"The save file {path} was written by a newer Nonet (save format {known}; this one reads up to {UpgradeSteps.LatestVersion}), so it was left untouched; update Nonet to play it.");
         return new SaveFileState(SaveFileKind.Ours, known);
     }
 
@@ -60,7 +61,8 @@ public static class SaveFileCheck
 
     private static int? ReadVersion(SQLiteConnection db, List<string> tables)
     {
-        if (!tables.Contains(nameof(ConfigTable), StringComparer.OrdinalIgnoreCase)) return null;
+        if (!tables.Contains(nameof(ConfigTable), StringComparer.OrdinalIgnoreCase)
+            || !HasColumns(db, nameof(ConfigTable), KnownTables[nameof(ConfigTable)])) return null;
         var text = db.QueryScalars<string>("SELECT Value FROM ConfigTable WHERE Key = ?", ConfigTable.KeyVersion).FirstOrDefault();
         return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var version) ? version : null;
     }

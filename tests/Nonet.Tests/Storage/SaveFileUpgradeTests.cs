@@ -59,6 +59,18 @@ public sealed class SaveFileUpgradeTests : IDisposable
     }
 
     [Fact]
+    public void A_table_lost_from_a_file_at_the_latest_version_is_made_again()
+    {
+        using (var db = DatabaseFile.Open(path)) new DatabaseClient(db).Init();
+        Edit(path, "DROP TABLE RecordTable");
+
+        using var again = DatabaseFile.Open(path);
+        new DatabaseClient(again).Init();
+
+        Assert.Empty(new DatabaseClient(again).RecordDao.GetBestTimes(1));
+    }
+
+    [Fact]
     public void The_first_step_runs_once_even_when_the_version_was_lowered_by_hand()
     {
         using (var db = DatabaseFile.Open(path)) new DatabaseClient(db).Init();

@@ -123,6 +123,12 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         }
         yield return null;
         var db = App.Instance?.DbClient ?? throw new InvalidOperationException("The game screen needs the app's database.");
+        if (SudokuTableCheck.Problem(sudokuTable) is { } problem)
+        {
+            // A damaged puzzle with no shipped original to mend it from: say so instead of an empty board.
+            uiCtlr?.ShowCannotOpen(sudokuTable, problem);
+            yield break;
+        }
         saver = new LevelSaver(db, App.Instance!.Saves, sudokuTable.Id);
         noteTable = saver.ReadRow();
         yield return null;
