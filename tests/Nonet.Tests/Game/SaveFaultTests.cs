@@ -73,7 +73,7 @@ public sealed class SaveFaultTests
     }
 
     [Fact]
-    public void TheLevelSelectKeepsTheBannerWhileALevelsSavesWaitAndItsTileShowsThemAlready()
+    public void TheMenusKeepTheBannerWhileALevelsSavesWaitAndItsTileShowsThemAlready()
     {
         using var app = new Screens.AppHarness(width: 1080, height: 1920);
         app.OpenCategory(1);
@@ -99,6 +99,11 @@ public sealed class SaveFaultTests
         Assert.Equal(SaveBannerCtlr.DiskFullText, banner.FindDescendant("Text")!.GetBehaviour<Text>()!.Content);
         Assert.True(app.Find<Nonet.Screens.LevelItemCtlr>("Level1001").progressMark!.Active);
         app.Snapshot("level-select-save-banner");
+        app.Escape();
+        app.Host.Step();
+        banner = app.Find("SaveBanner");
+        Assert.True(banner.ActiveInHierarchy);
+        app.Snapshot("main-menu-save-banner");
 
         saves.BeforeWrite = null;
         Assert.True(saves.Flush(TimeSpan.FromSeconds(10)));
