@@ -33,7 +33,6 @@ public class GameScreenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        App.Reset();
         folder = Path.Combine(Path.GetTempPath(), "nonet-bench-" + Guid.NewGuid().ToString("N"));
         connection = DatabaseFile.Open(Path.Combine(folder, "nonet.db"));
         var client = new DatabaseClient(connection);
@@ -62,13 +61,21 @@ public class GameScreenBenchmarks
     public void Cleanup()
     {
         host.Dispose();
-        App.Reset();
         connection.Close();
         Directory.Delete(folder, recursive: true);
     }
 
     [Benchmark(Baseline = true)]
     public void FrameMidPlay() => host.Step();
+
+    /// <summary>The same frame laid out but not painted, as the end-to-end tests step it.</summary>
+    [Benchmark]
+    public void FrameMidPlayLayoutOnly()
+    {
+        host.Paints = false;
+        host.Step();
+        host.Paints = true;
+    }
 
     [Benchmark]
     public void FrameWithEightUnboundKeys()

@@ -49,7 +49,8 @@ public sealed partial class SaveQueue : IDisposable
         this.open = open;
         this.folder = folder;
         writer = new Thread(Run) { IsBackground = true, Name = "Nonet save writer" };
-        writer.Start();
+        // The writer needs nothing of the game's flow (its current runtime), and must not keep it alive.
+        writer.UnsafeStart();
     }
 
     /// <summary>

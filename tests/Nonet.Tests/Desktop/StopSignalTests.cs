@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
-using Nonet.Tests.Screens;
 
 namespace Nonet.Tests.Desktop;
 
 /// <summary>The signals of a logout and of Ctrl+C end the game through its own way out, not by killing it.</summary>
-[Collection(AppCollection.Name)]
+[Collection(RealWindowCollection.Name)]
 public sealed class StopSignalTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "nonet-tests", Guid.NewGuid().ToString("N"));

@@ -5,7 +5,6 @@ using Nonet.Screens.Game;
 
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class FlowTests
 {
     private const string WinSound = "shot:" + AppRootLayout.WinAudioPath;
@@ -168,8 +167,7 @@ public sealed class FlowTests
         using var game = new GameHarness(1001, open: false);
         game.App.passSudoku = null;
         SceneStacker.LoadScene(SceneNames.Game);
-        game.Host.Run(4);
-        Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+        game.Host.RunUntil(() => game.Runtime.CurrentScreen == GameHarness.LevelSelect, 30, "Going back to the level select");
     }
 
     [Fact]
@@ -178,15 +176,15 @@ public sealed class FlowTests
         var empty = Directory.CreateTempSubdirectory("nonet-no-resources-");
         try
         {
-            using var game = new GameHarness(1001, resourceRoot: empty.FullName, prepare: db => GameHarness.StoreAllButTheLast(db, 1001));
-            game.Press("RuleOperate");
-            game.Host.Run(3);
+            // Painting every frame: drawing without a font or a sprite is part of what must hold.
+            using var game = new GameHarness(1001, resourceRoot: empty.FullName, paints: true, prepare: db => GameHarness.StoreAllButTheLast(db, 1001));
+            game.OpenRules();
             game.Press("CloseButton");
             game.Press("ThemeOperate");
             var cell = game.LastEmptyCell();
             game.TapCell(cell);
             game.Key(game.Solution(cell));
-            game.Host.Run(3);
+            game.StepUntilShown("NextButton");
             Assert.True(game.StoredRow().Completed);
             game.Press("NextButton");
             game.StepUntilPlaying();

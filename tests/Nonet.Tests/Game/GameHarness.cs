@@ -23,13 +23,16 @@ internal sealed class GameHarness : IDisposable
     public const string LevelSelect = SceneNames.Category;
 
     private readonly string? resourceRoot;
+    private readonly bool paints;
 
-    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null, string? folder = null)
+    /// <param name="paints">Whether every step paints; by default only snapshots and pixel reads do.</param>
+    /// <param name="folder">Where the save file goes (made and removed), when not in a fresh temporary folder.</param>
+    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null, bool paints = false, string? folder = null)
     {
-        App.Reset();
         Db = new SeededDatabase(folder);
         prepare?.Invoke(Db);
         this.resourceRoot = resourceRoot;
+        this.paints = paints;
         Host = Start();
         if (open) Open(sudokuId);
     }
@@ -40,16 +43,16 @@ internal sealed class GameHarness : IDisposable
     /// </summary>
     public void Restart(int? sudokuId = null)
     {
+        Runtime.MakeCurrent();
         Assert.Equal(0, ExitSave.Run(TimeSpan.FromSeconds(10)));
         Host.Dispose();
-        App.Reset();
         Host = Start();
         if (sudokuId is { } id) Open(id);
     }
 
     private HeadlessHost Start()
     {
-        Host = new HeadlessHost(1080, 1920, resourceRoot);
+        Host = new HeadlessHost(1080, 1920, resourceRoot, paints: paints);
         var setup = new AppSetup(Db.Connection);
         Runtime.RegisterScreen(SceneNames.Main, r => AppRootLayout.Build(r, setup));
         Runtime.RegisterScreen(LevelSelect, r =>
@@ -66,8 +69,8 @@ internal sealed class GameHarness : IDisposable
     public SeededDatabase Db { get; }
     public HeadlessHost Host { get; private set; }
     public Runtime Runtime => Host.Runtime;
-    public App App => App.Instance!;
-    public GameCtlr Game => GameCtlr.Instance ?? throw new InvalidOperationException("No game screen is open.");
+    public App App => App.Of(Runtime)!;
+    public GameCtlr Game => GameCtlr.Of(Runtime) ?? throw new InvalidOperationException("No game screen is open.");
     public BoardView Board => Game.boardView!;
     public ConsoleCtlr Console => Game.consoleCtlr!;
     public Note Note => Board.Note!;
@@ -86,16 +89,8 @@ internal sealed class GameHarness : IDisposable
         return StepUntilPlaying();
     }
 
-    public int StepUntilPlaying()
-    {
-        var frames = 0;
-        while (GameCtlr.Instance is not { IsPlaying: true })
-        {
-            if (++frames > 120) throw new TimeoutException("The board never took input.");
-            Host.Step();
-        }
-        return frames;
-    }
+    public int StepUntilPlaying() =>
+        Host.RunUntil(() => GameCtlr.Of(Runtime) is { IsPlaying: true }, 120, "The game screen reporting ready (the board taking input)");
 
     /// <summary>Where the centre of cell <paramref name="index"/> is on the screen.</summary>
     public Vector2 CellScreen(int index)
@@ -122,6 +117,26 @@ internal sealed class GameHarness : IDisposable
     }
 
     public void Press(string nodeName) => Host.ClickNode(nodeName);
+
+    /// <summary>Presses the rules tool and steps until the panel lists every rule of the puzzle; returns the panel.</summary>
+    public Node OpenRules()
+    {
+        Press("RuleOperate");
+        var panel = Find(RulesPanelCtlr.ObjectName);
+        var content = panel.GetBehaviour<RulesPanelCtlr>()!.contentRt!;
+        var rules = Sudoku.rules?.Length ?? 0;
+        Host.RunUntil(
+            () => content.Children.Count == rules && content.Children.All(c => c.GetBehaviour<RulePanelCtlr>() is { IsStarted: true } && c.Area.IsLaidOut),
+            60, $"The rules panel listing the puzzle's {rules} rules");
+        return panel;
+    }
+
+    /// <summary>Steps until a node of this name is on screen and laid out, so it can be pressed.</summary>
+    public Node StepUntilShown(string name)
+    {
+        Host.RunUntil(() => Runtime.FindAnywhere(name) is { Area.IsLaidOut: true }, 120, $"'{name}' showing");
+        return Find(name);
+    }
 
     /// <summary>Presses the picker key of <paramref name="digit"/>.</summary>
     public void Key(int digit) => Press($"Piece{digit - 1}");
@@ -236,8 +251,9 @@ internal sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        // The writer thread's connection goes before the file does.
+        App.Of(Runtime)?.CloseSaves(TimeSpan.FromSeconds(5));
         Host.Dispose();
-        App.Reset();
         Db.Dispose();
     }
 }

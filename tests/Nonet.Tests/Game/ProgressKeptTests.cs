@@ -7,7 +7,6 @@ using Nonet.Tests.Screens;
 namespace Nonet.Tests.Game;
 
 /// <summary>Solves are kept as records and the undo history as part of the progress, across visits and restarts.</summary>
-[Collection(Screens.AppCollection.Name)]
 public sealed class ProgressKeptTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using SQLite;
 namespace Nonet.Tests.Game;
 
 /// <summary>A save file that will not take writes for a while never holds up play and loses nothing.</summary>
-[Collection(Screens.AppCollection.Name)]
 public sealed class SaveFaultTests
 {
     [Fact]

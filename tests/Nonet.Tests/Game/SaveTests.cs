@@ -6,7 +6,6 @@ using Nonet.Screens.Game;
 namespace Nonet.Tests.Game;
 
 /// <summary>Every change the player makes reaches the save file at once, and so does the time on the way out.</summary>
-[Collection(Screens.AppCollection.Name)]
 public sealed class SaveTests
 {
     private static readonly Dictionary<string, Action<GameHarness, int>> changes = new()

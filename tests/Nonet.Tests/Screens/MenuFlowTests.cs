@@ -5,7 +5,6 @@ using Nonet.Screens;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class MenuFlowTests
 {
     [Fact]
@@ -129,7 +128,7 @@ public sealed class MenuFlowTests
         Assert.Equal([SceneNames.Main, SceneNames.Category, SceneNames.Game], SceneStacker.SceneStack);
 
         SceneStacker.BackScene();
-        app.Host.RunUntil(() => app.Runtime.FindAnywhere("LevelGrid")?.Children.Count == 150);
+        app.Host.RunUntil(() => app.Runtime.FindAnywhere("LevelGrid")?.Children.Count == 150, 600, "The level grid listing all 150 levels again");
         Assert.Equal(SceneNames.Category, app.Runtime.CurrentScreen);
         Assert.Equal([SceneNames.Main, SceneNames.Category], SceneStacker.SceneStack);
         Assert.Equal("Level2150", app.Find("LevelGrid").Children[^1].Name);
@@ -176,8 +175,7 @@ public sealed class MenuFlowTests
         using var app = new AppHarness();
         app.Db.Connection.Execute("DELETE FROM SudokuTable WHERE CategoryId = 6");
         app.Press("CategoryButton6");
-        app.Host.Run(10);
-        Assert.True(app.Find<Image>("Title").Enabled);
+        app.Host.RunUntil(() => app.Find<Image>("Title").Enabled, 30, "The level select showing its title");
         Assert.Empty(app.Find("LevelGrid").Children);
     }
 
@@ -188,7 +186,8 @@ public sealed class MenuFlowTests
         app.Host.ThrowOnError = false;
         app.App.passCategory = new Nonet.Storage.CategoryTable { Id = 9 };
         SceneStacker.LoadScene(SceneNames.Category);
-        app.Host.Run(10);
+        app.Host.RunUntil(() => app.Host.Errors.Count > 0, 30, "The level select reporting the unknown category");
+        app.Host.Run(5); // and nothing more afterwards
         Assert.IsType<InvalidDataException>(Assert.Single(app.Host.Errors));
         Assert.False(app.Find<Image>("Title").Enabled);
         Assert.Empty(app.Find("LevelGrid").Children);

@@ -6,7 +6,6 @@ using Nonet.Tests.Game;
 
 namespace Nonet.Tests.Storage;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class DamagedPuzzleTests
 {
     private static readonly string Sound = EasyBaseSudokus.Datas[0].numbers;

@@ -10,6 +10,6 @@ public static class ExitSave
     public static int Run(TimeSpan timeout)
     {
         GameCtlr.Instance?.OnNoteChanged();
-        return App.Instance?.Saves?.Close(timeout) ?? 0;
+        return App.Instance?.CloseSaves(timeout) ?? 0;
     }
 }

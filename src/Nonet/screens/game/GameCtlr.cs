@@ -15,8 +15,6 @@ namespace Nonet.Screens.Game;
 /// </summary>
 public sealed class GameCtlr : BaseBehaviour, IGameFlow
 {
-    private static GameCtlr? sInstance;
-
     /// <summary>Set in the layout.</summary>
     public GameUiCtlr? uiCtlr;
 
@@ -34,8 +32,14 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     private History? storedHistory;
     private IDisposable? startJobs;
 
-    /// <summary>The controller of the game screen that is open.</summary>
-    public static GameCtlr? Instance => sInstance;
+    /// <summary>
+    /// The controller of the game screen open in the current runtime. Static, so the tools reach
+    /// the flow without being handed it; per runtime, so parallel runs stay apart.
+    /// </summary>
+    public static GameCtlr? Instance => AppState.Current?.Game;
+
+    /// <summary>The game screen open in <paramref name="runtime"/>, for code that holds a runtime (tools, tests).</summary>
+    public static GameCtlr? Of(Runtime runtime) => runtime.Local<AppState>().Game;
 
     public SudokuTable? SudokuTable => sudokuTable;
 
@@ -44,7 +48,7 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     /// <summary>True once the board takes input; false again when the game has ended.</summary>
     public bool IsPlaying => boardView?.Interactable ?? false;
 
-    protected override void Awake() => sInstance = this;
+    protected override void Awake() => Runtime.Local<AppState>().Game = this;
 
     protected override void Start() => RunGameFlow();
 
@@ -53,7 +57,8 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     {
         OnNoteChanged();
         startJobs?.Dispose();
-        if (sInstance == this) sInstance = null;
+        var state = Runtime.Local<AppState>();
+        if (state.Game == this) state.Game = null;
     }
 
     public void RunGameFlow() => OnGameInit();
