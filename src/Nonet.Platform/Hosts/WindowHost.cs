@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Nonet.Platform.Audio;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
@@ -59,6 +58,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // The window holds its own connection now, so the probe's may go.
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("The window could not be opened on this display (no usable OpenGL 3.3).");
         Raylib.SetTargetFPS(60);
@@ -86,50 +87,10 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
-    /// process when it cannot reach the display, so the display is opened and closed once through
-    /// libX11 first (raylib's window is an X11 one, XWayland included).
+    /// process when it cannot reach the display, so this opens the display first (see
+    /// <see cref="DisplayProbe"/>) and keeps it open until the window has its own connection.
     /// </summary>
-    public static string? DisplayProblem()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
-            return "No display found: start Nonet from a desktop session, or under a virtual display such as xvfb-run.";
-        try
-        {
-            // GLFW calls this before its own connection; Xlib wants it to be the first Xlib call of all.
-            XInitThreads();
-            var display = XOpenDisplay(IntPtr.Zero);
-            // A busy server (Xvfb under many clients at once, say) turns a few connections away; a dead one turns away all.
-            for (var attempt = 1; display == IntPtr.Zero && attempt < DisplayAttempts; attempt++)
-            {
-                Thread.Sleep(20);
-                display = XOpenDisplay(IntPtr.Zero);
-            }
-            if (display == IntPtr.Zero)
-                return string.IsNullOrEmpty(x11)
-                    ? "No X display found (Nonet's window needs X11 or XWayland): start Nonet from a desktop session with XWayland, or under xvfb-run."
-                    : $"The display {x11} does not answer or refuses the connection, so no window can be opened; start Nonet from a running desktop session.";
-            XCloseDisplay(display);
-            return null;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return "The X11 library (libX11) is not installed, so no window can be opened.";
-        }
-    }
-
-    private const int DisplayAttempts = 5;
-
-    [DllImport("libX11.so.6")]
-    private static extern int XInitThreads();
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
+    public static string? DisplayProblem() => DisplayProbe.Problem();
 
     /// <summary>Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop).</summary>
     public void Run(Func<bool>? keepGoing = null)

@@ -14,13 +14,19 @@ public partial class DatabaseClient
     /// <param name="dbManager">The open save file.</param>
     /// <param name="warn">
     /// Hears one sentence whenever a stored value had to be mended or clamped to keep the screens
-    /// whole; standard error when not given.
+    /// whole, each sentence once, however often the value is read; standard error when not given.
     /// </param>
     public DatabaseClient(SQLiteConnection dbManager, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(dbManager);
         this.dbManager = dbManager;
-        this.warn = warn ?? StandardError;
+        var sink = warn ?? StandardError;
+        // The level grid reads every tile's row each time it opens; a damaged one is news only once.
+        var said = new HashSet<string>(StringComparer.Ordinal);
+        this.warn = sentence =>
+        {
+            if (said.Add(sentence)) sink(sentence);
+        };
         ConfigDao = new ConfigDao(dbManager);
         CategoryDao = new CategoryDao(dbManager);
         SudokuDao = new SudokuDao(dbManager);

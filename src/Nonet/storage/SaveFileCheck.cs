@@ -27,7 +27,7 @@ public static class SaveFileCheck
     {
         var path = db.DatabasePath;
         CheckPages(db, path);
-        var tables = db.QueryScalars<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name <> 'sqlite_sequence'");
+        var tables = db.QueryScalars<string>($"SELECT name FROM sqlite_master WHERE type = 'table' AND {NotInternal("name")}");
         // A newer Nonet may keep tables this one does not know, so its version is read before they are judged.
         var version = ReadVersion(db, tables);
         if (version > UpgradeSteps.LatestVersion)
@@ -35,7 +35,7 @@ public static class SaveFileCheck
                 $"The save file {path} was written by a newer Nonet (save format {version}; this one reads up to {UpgradeSteps.LatestVersion}), so it was left untouched; update Nonet to play it.");
 
         // Views, triggers and indexes count too: each belongs to a table, which must be one of ours.
-        var owners = db.QueryScalars<string>("SELECT DISTINCT tbl_name FROM sqlite_master WHERE tbl_name <> 'sqlite_sequence'");
+        var owners = db.QueryScalars<string>($"SELECT DISTINCT tbl_name FROM sqlite_master WHERE {NotInternal("tbl_name")}");
         foreach (var owner in owners)
         {
             if (!KnownTables.TryGetValue(owner, out var columns) || !HasColumns(db, owner, columns))
@@ -72,6 +72,9 @@ public static class SaveFileCheck
         var present = db.QueryScalars<string>($"SELECT name FROM pragma_table_info('{table}')").ToHashSet(StringComparer.OrdinalIgnoreCase);
         return columns.All(present.Contains);
     }
+
+    // SQLite's own tables (sqlite_sequence for the records' ids, sqlite_stat1 after an ANALYZE) belong to no program.
+    private static string NotInternal(string column) => $"{column} NOT LIKE 'sqlite\\_%' ESCAPE '\\'";
 
     private static string[] Columns<T>() => typeof(T).GetProperties().Select(p => p.Name).ToArray();
 }

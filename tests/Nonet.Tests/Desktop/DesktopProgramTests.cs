@@ -56,6 +56,20 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "core*"));
     }
 
+    [DisplayFact(NeedsCookie = true)]
+    public void A_display_that_refuses_the_connection_is_one_sentence_and_exit_1_with_no_save_file()
+    {
+        var db = Path.Combine(folder, "sub", "nonet.db");
+        var noCookie = Path.Combine(folder, "no-cookie");
+        File.WriteAllBytes(noCookie, []);
+
+        var (exit, _, err) = Run(new Dictionary<string, string?> { ["XAUTHORITY"] = noCookie }, "--db", db);
+
+        Assert.Equal(1, exit);
+        AssertOneSentence(err, "refuses");
+        Assert.False(Directory.Exists(Path.Combine(folder, "sub")));
+    }
+
     [DisplayTheory]
     [InlineData("garbage")]
     [InlineData("truncated")]
@@ -79,6 +93,20 @@ public sealed class DesktopProgramTests : IDisposable
         File.Copy(SaveFileUpgradeTests.FixturePath, db);
         SaveFileUpgradeTests.Edit(db, edit);
         AssertRefusedUntouched(db, reason);
+    }
+
+    [DisplayFact]
+    public void A_save_file_with_a_damaged_page_is_refused_in_one_sentence_and_left_untouched()
+    {
+        var db = Path.Combine(folder, "damaged.db");
+        File.Copy(SaveFileUpgradeTests.FixturePath, db);
+        using (var stream = new FileStream(db, FileMode.Open, FileAccess.Write))
+        {
+            // Into the cells of the puzzles' table, past its page header.
+            stream.Position = 11 * 4096L + 8;
+            stream.Write(Enumerable.Range(0, 2048).Select(i => (byte)(i * 131 + 7)).ToArray());
+        }
+        AssertRefusedUntouched(db, "is damaged");
     }
 
     [DisplayFact]

@@ -9,4 +9,15 @@ public sealed class DisplayFactAttribute : FactAttribute
     {
         if (WindowHost.DisplayProblem() is { } problem) Skip = problem;
     }
+
+    /// <summary>The display must check a cookie (as xvfb-run's does), so that a child given none is turned away.</summary>
+    public bool NeedsCookie
+    {
+        get => false;
+        init
+        {
+            if (value && Skip is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XAUTHORITY")))
+                Skip = "The display checks no cookie here (XAUTHORITY is not set), so no start can be refused by it.";
+        }
+    }
 }

@@ -5,7 +5,11 @@ using static Nonet.Tests.Desktop.DesktopProgram;
 
 namespace Nonet.Tests.Desktop;
 
-/// <summary>Two starts on one save file, and games killed at any moment.</summary>
+/// <summary>
+/// Two starts on one save file, and games killed at any moment. Their windows would take the
+/// keyboard's focus from a test that types, so they run with the real-window tests, one at a time.
+/// </summary>
+[Collection(RealWindowCollection.Name)]
 public sealed class OneGamePerSaveFileTests : IDisposable
 {
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(30);
@@ -64,8 +68,8 @@ public sealed class OneGamePerSaveFileTests : IDisposable
     public void A_first_start_killed_at_any_moment_leaves_a_sound_file_that_the_next_start_seeds_whole()
     {
         var random = new Random(14);
-        // Most of a first start is the runtime's own start-up; the seeding falls in its first few hundred milliseconds.
-        var moments = Enumerable.Range(0, 8).Select(_ => random.Next(0, 600)).ToList();
+        // Measured here, the seeding runs from about 50 to 100 ms after the start; the window opens after it.
+        var moments = Enumerable.Range(0, 10).Select(_ => random.Next(0, 160)).ToList();
         foreach (var moment in moments)
         {
             var db = Path.Combine(folder, $"killed-after-{moment}ms.db");
@@ -87,7 +91,7 @@ public sealed class OneGamePerSaveFileTests : IDisposable
     public void A_start_killed_while_it_upgrades_the_previous_release_s_file_leaves_it_whole_at_one_version_or_the_other()
     {
         var random = new Random(6);
-        foreach (var moment in Enumerable.Range(0, 6).Select(_ => random.Next(0, 600)))
+        foreach (var moment in Enumerable.Range(0, 8).Select(_ => random.Next(0, 160)))
         {
             var db = Path.Combine(folder, $"upgrade-killed-after-{moment}ms.db");
             File.Copy(Tests.Storage.SaveFileUpgradeTests.FixturePath, db);

@@ -31,6 +31,26 @@ public sealed class DatabaseFileTests : IDisposable
     }
 
     [Fact]
+    public void Asking_whether_the_folder_takes_new_files_makes_none_so_a_start_killed_meanwhile_leaves_nothing()
+    {
+        var path = Path.Combine(folder, "nonet.db");
+        var made = new List<string>();
+        using var watcher = new FileSystemWatcher(folder) { IncludeSubdirectories = true };
+        watcher.Created += (_, e) =>
+        {
+            lock (made) made.Add(e.Name ?? "");
+        };
+        watcher.EnableRaisingEvents = true;
+
+        DatabaseFile.EnsureFolder(path);
+        // A file made and deleted at once (a probe) still shows as made; give the watcher time to tell.
+        File.WriteAllText(Path.Combine(folder, "marker"), "");
+        Assert.True(SpinWait.SpinUntil(() => { lock (made) return made.Contains("marker"); }, TimeSpan.FromSeconds(5)));
+
+        lock (made) Assert.Equal(["marker"], made);
+    }
+
+    [Fact]
     public void An_empty_file_opens_as_a_new_database()
     {
         var path = Path.Combine(folder, "empty.db");

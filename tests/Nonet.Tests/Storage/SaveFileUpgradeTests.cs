@@ -59,6 +59,14 @@ public sealed class SaveFileUpgradeTests : IDisposable
     }
 
     [Fact]
+    public void SQLite_s_own_tables_beside_ours_do_not_make_the_file_another_program_s()
+    {
+        Edit(path, "ANALYZE");
+        using var db = DatabaseFile.Open(path, out var state);
+        Assert.Equal(SaveFileKind.Ours, state.Kind);
+    }
+
+    [Fact]
     public void A_table_lost_from_a_file_at_the_latest_version_is_made_again()
     {
         using (var db = DatabaseFile.Open(path)) new DatabaseClient(db).Init();

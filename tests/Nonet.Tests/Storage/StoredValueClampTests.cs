@@ -64,9 +64,11 @@ public class StoredValueClampTests
         var client = db.Reopen();
 
         Assert.Equal(read, client.NoteDao.GetOrInitById(1001).Time);
+        Assert.Equal(read, client.NoteDao.GetOrInitById(1001).Time);
         Assert.Equal(read, client.RecordDao.GetBySudokuId(1001).Single().Seconds);
         Assert.Equal(read, client.RecordDao.GetBestTimes(1)[1001]);
-        Assert.Equal(said ? 3 : 0, db.Warnings.Count);
+        // One for the note, one for the record however often it is read.
+        Assert.Equal(said ? 2 : 0, db.Warnings.Count);
         if (said) Assert.All(db.Warnings, w => Assert.Contains(stored < 0 ? "00:00" : "5999:59", w));
     }
 }
