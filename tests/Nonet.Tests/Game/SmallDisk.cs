@@ -10,9 +10,11 @@ namespace Nonet.Tests.Game;
 internal sealed class SmallDisk : IDisposable
 {
     private readonly string filler;
+    private readonly int kilobytes;
 
     public SmallDisk(int kilobytes)
     {
+        this.kilobytes = kilobytes;
         Folder = Path.Combine(Path.GetTempPath(), "nonet-tests", "disk-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         if (Mount(Folder, kilobytes) is { } problem)
@@ -44,6 +46,10 @@ internal sealed class SmallDisk : IDisposable
     /// <summary>Takes every byte left.</summary>
     public void Fill()
     {
+        // Never the real disk: only a folder that is the small mount itself is filled.
+        var drive = new DriveInfo(Folder);
+        if (drive.RootDirectory.FullName.TrimEnd('/') != Folder.TrimEnd('/') || drive.TotalSize > (long)kilobytes * 2048)
+            throw new InvalidOperationException($"{Folder} is not the small disk that was mounted there; it is not filled.");
         using var stream = new FileStream(filler, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
         var block = new byte[4096];
         try
