@@ -1,7 +1,7 @@
 using Nonet.Operates;
 using Nonet.Platform.Input;
 using Nonet.Progress;
-using Nonet.Tests.Screens;
+using Nonet.Screens;
 using Nonet.Storage;
 
 namespace Nonet.Tests.Game;
@@ -128,31 +128,49 @@ public sealed class HelpActionTests
     [Fact]
     public void Checkpoints_are_kept_in_the_save_file_come_back_after_a_restart_and_go_with_a_reset()
     {
-        using var saveFile = new SeededDatabase();
-        // A row that does not read back whole: left in the file, and the level plays on without it.
-        saveFile.Client.CheckpointDao.Store(new CheckpointTable { SudokuId = 1002, Slot = 3, Numbers = "12", Hints = null, Time = 5 });
-        int[] kept;
-        using (var first = new GameHarness(1002, saveFile: saveFile))
-        {
-            var cell = first.EmptyCell();
-            first.TapCell(cell);
-            first.Key(first.Solution(cell));
-            first.Note.Time = 42;
-            Chord(first, Key.Digit1, KeyModifiers.Ctrl);
-            kept = (int[])first.Note.Numbers.Clone();
-            first.Key(first.Solution(cell));             // cleared again, and saved so
-        }
+        using var game = new GameHarness(1002, db =>
+            // A row that does not read back whole: left in the file, and the level plays on without it.
+            db.Client.CheckpointDao.Store(new CheckpointTable { SudokuId = 1002, Slot = 3, Numbers = "12", Hints = null, Time = 5 }));
+        var cell = game.EmptyCell();
+        game.TapCell(cell);
+        game.Key(game.Solution(cell));
+        game.Note.Time = 42;
+        Chord(game, Key.Digit1, KeyModifiers.Ctrl);
+        var kept = (int[])game.Note.Numbers.Clone();
+        game.Key(game.Solution(cell));                   // cleared again, and saved so
 
-        using var game = new GameHarness(1002, saveFile: saveFile);
+        game.Restart(1002);
         Assert.NotEqual(kept, game.Note.Numbers);
         var help = Help(game);
         Assert.Null(help.Checkpoints[3]);
         Assert.Equal(42, help.Checkpoints[1]!.Time);
         Chord(game, Key.Digit1, KeyModifiers.Alt);
         Assert.Equal(kept, game.Note.Numbers);
-        Assert.Equal([1, 3], saveFile.Client.CheckpointDao.GetBySudokuId(1002).Select(r => r.Slot));
+        game.Flush();
+        Assert.Equal([1, 3], game.Db.Client.CheckpointDao.GetBySudokuId(1002).Select(r => r.Slot));
 
         game.Press("ResetOperate");
-        Assert.Empty(saveFile.Client.CheckpointDao.GetBySudokuId(1002));
+        game.Flush();
+        Assert.Empty(game.Db.Client.CheckpointDao.GetBySudokuId(1002));
+    }
+
+    [Fact]
+    public void A_checkpoint_still_waiting_for_the_save_file_is_there_when_the_level_opens_again()
+    {
+        using var game = new GameHarness(1002);
+        using var hold = new ManualResetEventSlim();
+        game.App.Saves!.BeforeWrite = () => hold.Wait();
+        try
+        {
+            Chord(game, Key.Digit2, KeyModifiers.Ctrl);
+            SceneStacker.BackScene();
+            game.Host.Step();
+            game.Open(1002);
+            Assert.NotNull(Help(game).Checkpoints[2]);
+        }
+        finally
+        {
+            hold.Set();
+        }
     }
 }
