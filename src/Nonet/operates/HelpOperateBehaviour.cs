@@ -62,11 +62,13 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
         return true;
     }
 
+    /// <summary>Whether the board holds a wrong entry and the history a state from before it.</summary>
+    public bool CanRewind() => RewindTarget() is not null;
+
     /// <summary>Puts back the newest state of the history whose entries all agree with the solution, as a new undo entry.</summary>
     public bool Rewind()
     {
-        if (boardView?.Note is not { } note || undoOperateBehaviour is null || boardView.Sudoku.solutionNumbers is not { } solution) return false;
-        if (MistakeRewind.Target(undoOperateBehaviour.History, note, solution) is not { } target) return false;
+        if (boardView?.Note is not { } note || RewindTarget() is not { } target) return false;
         note.Numbers = (int[])target.Numbers.Clone();
         note.Hints = (int[])target.Hints.Clone();
         recordDelegate?.Invoke(note);
@@ -75,6 +77,11 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
     }
 
     /// <summary>Keeps the board in <paramref name="slot"/> and in the save file.</summary>
+    private Note? RewindTarget() =>
+        boardView?.Note is { } note && undoOperateBehaviour is not null && boardView.Sudoku.solutionNumbers is { } solution
+            ? MistakeRewind.Target(undoOperateBehaviour.History, note, solution)
+            : null;
+
     public void SetCheckpoint(int slot)
     {
         if (boardView?.Note is not { } note) return;

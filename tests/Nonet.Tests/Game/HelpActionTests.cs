@@ -77,9 +77,11 @@ public sealed class HelpActionTests
         game.Key(3);                                     // a mark is not judged
         var withMistakes = (int[])game.Note.Numbers.Clone();
         var (snapshots, time) = (game.History, game.Note.Time);
+        Assert.True(Help(game).CanRewind());
 
         Chord(game, Key.Backspace, KeyModifiers.Ctrl);
         Assert.Equal(beforeMistakes, game.Note.Numbers);
+        Assert.False(Help(game).CanRewind());
         Assert.Equal((snapshots + 1, time), (game.History, game.Note.Time));
 
         Chord(game, Key.Backspace, KeyModifiers.Ctrl);   // nothing wrong is left: nothing to do
