@@ -3,6 +3,7 @@ using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
+using SQLite;
 
 namespace Nonet.Operates;
 
@@ -76,12 +77,12 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
         return true;
     }
 
-    /// <summary>Keeps the board in <paramref name="slot"/> and in the save file.</summary>
     private Note? RewindTarget() =>
         boardView?.Note is { } note && undoOperateBehaviour is not null && boardView.Sudoku.solutionNumbers is { } solution
             ? MistakeRewind.Target(undoOperateBehaviour.History, note, solution)
             : null;
 
+    /// <summary>Keeps the board in <paramref name="slot"/> and in the save file.</summary>
     public void SetCheckpoint(int slot)
     {
         if (boardView?.Note is not { } note) return;
@@ -114,13 +115,22 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
     /// <summary>
     /// The file's rows with the changes still queued for it laid over them, as play last left
     /// them. A row that does not read back whole is left in the file and the level goes on without it.
+    /// A file that cannot be read now (held by another program) is read again at the next ask;
+    /// what is set meanwhile is queued, so that read finds it.
     /// </summary>
     private void ReadCheckpoints()
     {
         if (checkpointsRead || Stored() is not var (app, sudokuId)) return;
-        checkpointsRead = true;
         var bySlot = new Dictionary<int, CheckpointTable>();
-        foreach (var row in app.DbClient!.CheckpointDao.GetBySudokuId(sudokuId)) bySlot[row.Slot] = row;
+        try
+        {
+            foreach (var row in app.DbClient!.CheckpointDao.GetBySudokuId(sudokuId)) bySlot[row.Slot] = row;
+        }
+        catch (SQLiteException)
+        {
+            return;
+        }
+        checkpointsRead = true;
         foreach (var pending in app.Saves?.PendingCheckpoints(sudokuId) ?? [])
         {
             if (pending is null) bySlot.Clear();
