@@ -33,6 +33,7 @@ public static class DialogsLayout
         runtime.RegisterTemplate(RulesPanelCtlr.TemplatePath, BuildRulesPanel);
         runtime.RegisterTemplate(RulePanelCtlr.TemplatePath, BuildRulePanel);
         runtime.RegisterTemplate(WinPanelCtlr.TemplatePath, BuildWinPanel);
+        runtime.RegisterTemplate(HelpMenuCtlr.TemplatePath, HelpMenuLayout.Build);
     }
 
     private static void BuildRulesPanel(Node root)
@@ -119,13 +120,16 @@ public static class DialogsLayout
         });
         summary.Content = $"{game?.SudokuTable?.Name}\n用时 {DateUtil.MS(game?.Note?.Time ?? 0)}";
 
-        var panel = root.AddBehaviour(new WinPanelCtlr());
+        var message = UiKit.Label(UiKit.Child(card, "Message", 60f, 860f, 800f, 100f), bold, 50f, accent);
+        message.Node.Active = false;
+
+        var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
         DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", "返回", accent, bold).Clicked += panel.OnBackClick;
         DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", "下一关", Color.White, bold).Clicked += panel.OnNextClick;
     }
 
     /// <summary>The dimmed, press- and key-taking backdrop over the whole screen and the centred card with its shadow.</summary>
-    private static Node Card(Node root, float height)
+    internal static Node Card(Node root, float height)
     {
         var resources = root.Runtime.Resources;
         root.Area.Stretch();
