@@ -10,8 +10,10 @@ namespace Nonet.Layouts;
 
 /// <summary>
 /// The main menu, as a player sees it on a 9:16 window: the logo with pulsing stars around it,
-/// the six category buttons in one column, and the sound and music switches at the bottom.
-/// Widget names: "CategoryButton1".."CategoryButton6", "SoundSwitch", "MusicSwitch", "Star1"...
+/// the six category buttons in one column, and the sound and music switches and the settings
+/// button at the bottom.
+/// Widget names: "CategoryButton1".."CategoryButton6", "SoundSwitch", "MusicSwitch",
+/// "SettingsButton", "Star1"...
 /// </summary>
 public static class MainLayout
 {
@@ -35,6 +37,7 @@ public static class MainLayout
     public static void Build(Runtime runtime, AppSetup setup)
     {
         AppRootLayout.Build(runtime, setup);
+        SettingsLayout.Register(runtime);
         runtime.MainCamera.BackgroundColor = MenuPalette.Sky;
         ScreenKit.CreateCamera(runtime, followTheme: false);
         var canvas = ScreenKit.CreateCanvas(runtime);
@@ -48,9 +51,12 @@ public static class MainLayout
         var keys = root.AddBehaviour(new MainKeyboardCtlr());
         AddCategoryButtons(root, keys);
 
-        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 2f + 96f, SwitchSize), new Vector2(0f, -64f));
+        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 3f + 2f * 96f, SwitchSize), new Vector2(0f, -64f));
         var sound = UiKit.Box(switches, "SoundSwitch", new Vector2(0f, 0.5f), new Vector2(SwitchSize, SwitchSize));
-        var music = UiKit.Box(switches, "MusicSwitch", new Vector2(1f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        var music = UiKit.Box(switches, "MusicSwitch", new Vector2(0.5f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        var settings = UiKit.Box(switches, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        UiKit.Picture(settings, "Sprites/Main/ic_settings", takesInput: true, preserveAspect: true);
+        UiKit.Clickable(settings, main.OnSettingsClick);
         main.soundSwitch = UiKit.Switch(sound, "Sprites/Main/ic_sound_on", "Sprites/Main/ic_sound_off", main.OnSoundSwitch);
         main.musicSwitch = UiKit.Switch(music, "Sprites/Main/ic_music_on", "Sprites/Main/ic_music_off", main.OnMusicSwitch);
         keys.soundToggle = main.soundSwitch.toggle;
@@ -69,13 +75,23 @@ public static class MainLayout
         {
             var node = column.CreateChild("CategoryButton" + id.ToString(CultureInfo.InvariantCulture));
             node.Area.SizeDelta = buttonSize;
-            var face = UiKit.Picture(node, $"Sprites/Main/btn_category_{id}", takesInput: true);
+            var path = $"Sprites/Main/btn_category_{id}";
+            var face = UiKit.Picture(node, path, takesInput: true);
+            Text name;
             if (face.Sprite is null)
             {
                 // Without its picture the button still reads: a plain face with the category's name.
                 face.Color = MenuPalette.ButtonFallback;
-                UiKit.Label(UiKit.Fill(node, "Name"), font, 64f, Color.White, content: Storage.CategoryDatas.Datas[id - 1].Name ?? "");
+                name = UiKit.Label(UiKit.Fill(node, "Name"), font, 64f, Color.White);
             }
+            else
+            {
+                // Where the picture has its name drawn in: from the badge's right to the stars, on the face above the lip.
+                name = UiKit.Label(UiKit.Fill(node, "Name", 170f, 0f, 250f, 8f), font, 54f, MenuPalette.Ink, TextAnchor.MiddleLeft);
+            }
+            var categoryId = id;
+            var storedName = Storage.CategoryDatas.Datas[id - 1].Name;
+            LocalPicture.Bind(face, name, path, language => Texts.Texts.Category(language, categoryId, storedName));
             var ctlr = node.AddBehaviour(new CategoryBtnCtlr { categoryId = id });
             buttons[id - 1] = UiKit.Clickable(node, ctlr.OnClick);
             rings[id - 1] = UiKit.FocusRing(node, CategoryCornerRadius, MenuPalette.Focus);

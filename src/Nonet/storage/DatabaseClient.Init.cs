@@ -8,6 +8,9 @@ public partial class DatabaseClient
     /// <summary>The schema version this game writes and expects.</summary>
     public const int SchemaVersion = 5;
 
+    /// <summary>The language code a save file seeded now starts with; none when null.</summary>
+    public string? NewFileLanguage { get; init; }
+
     /// <summary>
     /// Brings a database below version 5 to version 5: creates the tables and seeds the categories,
     /// the 710 puzzles and the themes. The tables, the version and every seed row go in one
@@ -35,6 +38,8 @@ public partial class DatabaseClient
             InsertSudokus(KillerSudokus.Datas);
             InsertSudokus(DiagonalSudoku.Datas);
             ThemeDao.InsertAll(ThemeDatas.Datas);
+            // Only a new save file learns the language from the locale; an older one has no row and stays Chinese.
+            if (NewFileLanguage is { } language) ConfigDao.Set(ConfigTable.KeyLanguage, language);
         }));
     }
 

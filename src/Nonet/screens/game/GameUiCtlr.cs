@@ -8,13 +8,16 @@ using Nonet.Themes;
 
 namespace Nonet.Screens.Game;
 
-/// <summary>The title bar (return button, level name, timer) and the area the panels open in.</summary>
+/// <summary>The title bar (return button, level name, settings button, timer) and the area the panels open in.</summary>
 public sealed class GameUiCtlr : Behaviour, IThemeListener
 {
     /// <summary>The screen's UI root, where the rules and win panels are created. Set in the layout.</summary>
     public Node? rt;
 
     public ReturnButtonCtlr? returnButtonCtlr;
+
+    /// <summary>The round background of the settings button. Set in the layout.</summary>
+    public Image? settingsBgImage;
     public Image? titleBgImage;
     public Text? titleText;
     public TimerCtlr? timerCtlr;
@@ -34,8 +37,16 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
     {
         yield return null;
         this.sudoku = new Sudoku(sudoku.initNumbers, sudoku.solutionNumbers, sudoku.rules);
-        if (titleText is not null) titleText.Content = sudokuTable.Name ?? "";
+        if (titleText is not null)
+            LocalText.Bind(titleText, language => Texts.Texts.Level(language, sudokuTable.Id, sudokuTable.CategoryId, sudokuTable.Name));
         timerCtlr?.LoadTimer(note);
+    }
+
+    /// <summary>Bound to the settings button: the panel opens in front of the game, which takes no key or tap meanwhile.</summary>
+    public void OnSettingsClick()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        if (rt is not null) SettingsPanelCtlr.Open(rt);
     }
 
     public WinPanelCtlr? ShowWinPanel() => rt is null ? null : WinPanelCtlr.Generate(rt);
@@ -50,6 +61,7 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
     public void SetTheme(ThemeTable theme, bool animate)
     {
         returnButtonCtlr?.SetTheme(theme, animate);
+        if (settingsBgImage is not null) settingsBgImage.ShowSprite(ResEx.ResPath2Sprite(theme.BtnCircleBgImg));
         if (titleBgImage is not null) titleBgImage.ShowSprite(SlicedSprites.Pill(ResEx.ResPath2Sprite(theme.BtnBgImg)));
         if (titleText is not null) titleText.Color = ColorEx.String2Color(theme.TitleColor);
         timerCtlr?.SetTheme(theme, false);

@@ -1,0 +1,50 @@
+namespace Nonet.Texts;
+
+/// <summary>Every text the player can read, by what it is for; each language's table has one text per key.</summary>
+public enum TextKey
+{
+    Category1,
+    Category2,
+    Category3,
+    Category4,
+    Category5,
+    Category6,
+
+    // A level's name, its number in place of {0}.
+    Level1,
+    Level2,
+    Level3,
+    Level4,
+    Level5,
+    Level6,
+
+    Assist,
+    RulesTitle,
+    InvalidRuleKind,
+    NormalRuleTitle,
+    NormalRuleText,
+    CageRuleTitle,
+    CageRuleText,
+    DiagonalRuleTitle,
+    DiagonalRuleText,
+    ThermometerRuleTitle,
+    ThermometerRuleText,
+
+    WinTitle,
+    // The time taken, in place of {0}.
+    WinTime,
+    WinBack,
+    WinNext,
+
+    SettingsTitle,
+    SettingLanguage,
+    SettingSound,
+    SettingMusic,
+    SettingShowTimer,
+    SettingAutoPause,
+    SettingAutoclean,
+    SettingCues,
+    SettingDigitCounts,
+    LanguageZh,
+    LanguageEn,
+}
