@@ -3,6 +3,7 @@ using Nonet.Layouts;
 using Nonet.Platform.Hosts;
 using Nonet.Screens;
 using Nonet.Storage;
+using Nonet.Texts;
 using SQLite;
 
 namespace Nonet.Desktop;
@@ -36,7 +37,7 @@ public static class Program
         {
             database = DatabaseFile.Open(path);
             // Seeding a new save file happens here, so a disk that refuses it is reported before any window opens.
-            new DatabaseClient(database).Init();
+            new DatabaseClient(database) { NewFileLanguage = LanguageCodes.Code(LanguageCodes.FromLocale(Environment.GetEnvironmentVariable)) }.Init();
         }
         catch (DatabaseOpenException e)
         {
@@ -55,7 +56,11 @@ public static class Program
                 Height = options.WindowHeight,
                 FitToMonitor = !options.SizeGiven,
             });
-            ScreenLayouts.Register(host.Runtime, new AppSetup(database));
+            ScreenLayouts.Register(host.Runtime, new AppSetup(database)
+            {
+                Environment = Environment.GetEnvironmentVariable,
+                LanguageForRun = options.Language,
+            });
             host.Runtime.StartScreen(SceneNames.Main);
             host.Run();
             return 0;
