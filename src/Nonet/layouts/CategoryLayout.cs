@@ -38,7 +38,7 @@ public static class CategoryLayout
         var title = UiKit.Box(root, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 167f), new Vector2(50f, 44f));
         var titleImg = UiKit.Picture(title, null, preserveAspect: true);
         // The plate's face, where its picture draws the name: the ribbon's middle, a little above centre.
-        var titleText = UiKit.Label(UiKit.Fill(title, "Name", 140f, 20f, 140f, 34f), UiKit.BoldFont(runtime), 58f, Platform.Drawing.Color.White);
+        var titleText = UiKit.Label(UiKit.Fill(title, "Name", 130f, 20f, 130f, 34f), UiKit.BoldFont(runtime), 50f, Platform.Drawing.Color.White);
 
         var scroll = UiKit.Fill(root, "LevelScroll", SideMargin, GridTop, SideMargin, 0f);
         // A clear image so that a drag starting between tiles scrolls too.

@@ -112,7 +112,7 @@ public static class DialogsLayout
         LocalText.Bind(title, TextKey.WinTitle);
 
         var game = GameCtlr.Instance;
-        var summary = GameLayout.Child(card, "Summary", 60f, 690f, 800f, 160f).AddBehaviour(new Text
+        var summary = GameLayout.Child(card, "Summary", 60f, 680f, 800f, 190f).AddBehaviour(new Text
         {
             Font = UiKit.RegularFont(root.Runtime),
             FontSize = 44f,

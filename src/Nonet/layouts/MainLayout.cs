@@ -18,6 +18,9 @@ namespace Nonet.Layouts;
 public static class MainLayout
 {
     public const int CategoryCount = 6;
+
+    // The classic categories rate their difficulty with stars on the button's right.
+    private const int ClassicCategories = 4;
     private static readonly Vector2 buttonSize = new(820f, 170f);
     private const float ButtonSpacing = 26f;
     private const float SwitchSize = 132f;
@@ -86,8 +89,10 @@ public static class MainLayout
             }
             else
             {
-                // Where the picture has its name drawn in: from the badge's right to the stars, on the face above the lip.
-                name = UiKit.Label(UiKit.Fill(node, "Name", 170f, 0f, 250f, 8f), font, 54f, MenuPalette.Ink, TextAnchor.MiddleLeft);
+                // Where the picture has its name drawn in: from the badge's right to the stars (or the
+                // chevron, for the categories without stars), on the face above the lip.
+                var right = id <= ClassicCategories ? 250f : 90f;
+                name = UiKit.Label(UiKit.Fill(node, "Name", 170f, 0f, right, 8f), font, 48f, MenuPalette.Ink, TextAnchor.MiddleLeft);
             }
             var categoryId = id;
             var storedName = Storage.CategoryDatas.Datas[id - 1].Name;
