@@ -170,6 +170,31 @@ public sealed class SettingsPanelTests
         Assert.Equal("Classic rules", entry.Find("Title")!.GetBehaviour<Text>()!.Content);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Over_every_theme_the_panel_is_the_same_light_card_in_front_of_the_game(int themeId)
+    {
+        using var game = new GameHarness(1006, db => db.Client.ConfigDao.SetThemeId(themeId));
+        var before = game.Host.GetPixel(540, 700);
+        game.Press("SettingsButton");
+        game.Host.Step();
+        var panel = game.Find(SettingsPanelCtlr.ObjectName);
+        foreach (var language in new[] { "zh", "en" })
+        {
+            game.Host.Click(UiCanvas.ScreenCenterOf(panel.Find("Card/Rows/language/" + language)!)!.Value);
+            game.Host.Step();
+            game.Snapshot($"settings-theme{themeId}-{language}");
+            // Between two rows of the card: the card's white, whatever the theme behind.
+            var card = game.Host.GetPixel(300, 1560);
+            Assert.True(card.Red > 240 && card.Green > 240 && card.Blue > 240, $"The card at (300, 1560) is {card} over theme {themeId}.");
+        }
+        game.Host.PressKey(Platform.Input.Key.Escape);
+        game.Host.Step();
+        Assert.Equal(before, game.Host.GetPixel(540, 700));
+    }
+
     [Fact]
     public void A_stored_language_and_a_hidden_timer_hold_from_the_start_of_a_game()
     {

@@ -60,14 +60,17 @@ public sealed class TextFitTests
     {
         using var app = new AppHarness(db => PrepareLanguage(db, language), 1080, 1920);
         AssertFits(app.Runtime, "main menu");
+        app.Snapshot("main-menu-" + language);
         app.Press("SettingsButton");
         app.Host.Step();
         AssertFits(app.Runtime, "settings panel");
+        app.Snapshot("settings-menu-" + language);
         app.Escape();
         for (var id = 1; id <= 6; id++)
         {
             app.OpenCategory(id);
             AssertFits(app.Runtime, $"level select {id}");
+            app.Snapshot($"level-grid-{id}-{language}");
             app.Escape();
             app.Host.Step();
         }
@@ -84,14 +87,17 @@ public sealed class TextFitTests
     {
         using var game = new GameHarness(level, db => PrepareLanguage(db, language));
         AssertFits(game.Runtime, $"game {level}");
+        game.Snapshot($"game-{level}-{language}");
         var rules = game.OpenRules();
         AssertFits(game.Runtime, $"rules of {level}");
+        game.Snapshot($"rules-{level}-{language}");
         rules.Destroy();
         game.Host.Step();
 
         game.Game.uiCtlr!.ShowWinPanel();
         game.StepUntilShown(WinPanelCtlr.ObjectName);
         AssertFits(game.Runtime, $"win panel of {level}");
+        game.Snapshot($"win-{level}-{language}");
     }
 
     [Fact]
