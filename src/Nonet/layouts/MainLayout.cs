@@ -18,6 +18,7 @@ namespace Nonet.Layouts;
 public static class MainLayout
 {
     public const int CategoryCount = 6;
+    public const string LogoPath = "Sprites/Main/logo";
 
     // The classic categories rate their difficulty with stars on the button's right.
     private const int ClassicCategories = 4;
@@ -49,7 +50,10 @@ public static class MainLayout
 
         UiKit.Picture(UiKit.Fill(root, "Backdrop"), "Sprites/Main/bg_main");
         var logo = UiKit.Box(root, "Logo", new Vector2(0.5f, 0f), new Vector2(860f, 340f), new Vector2(0f, 110f));
-        UiKit.Picture(logo, "Sprites/Main/logo", preserveAspect: true);
+        var logoImage = UiKit.Picture(logo, LogoPath, preserveAspect: true);
+        // The logo's pill: 304 to 514 across and 238 to 312 down in the logo's own pixels.
+        var word = UiKit.Label(UiKit.Fill(logo, "Word", 304f, 238f, 346f, 34f), UiKit.BoldFont(runtime), 42f, Color.White);
+        LocalPicture.Bind(logoImage, word, LogoPath, language => Texts.Texts.Get(language, Texts.TextKey.LogoWord));
         AddStars(root);
         var keys = root.AddBehaviour(new MainKeyboardCtlr());
         AddCategoryButtons(root, keys);
@@ -92,7 +96,7 @@ public static class MainLayout
                 // Where the picture has its name drawn in: from the badge's right to the stars (or the
                 // chevron, for the categories without stars), on the face above the lip.
                 var right = id <= ClassicCategories ? 250f : 90f;
-                name = UiKit.Label(UiKit.Fill(node, "Name", 170f, 0f, right, 8f), font, 48f, MenuPalette.Ink, TextAnchor.MiddleLeft);
+                name = UiKit.Label(UiKit.Fill(node, "Name", 170f, 0f, right, 8f), font, 46f, MenuPalette.Ink, TextAnchor.MiddleLeft);
             }
             var categoryId = id;
             var storedName = Storage.CategoryDatas.Datas[id - 1].Name;

@@ -19,6 +19,7 @@ public static class EnTexts
         [TextKey.Level5] = "Killer {0}",
         [TextKey.Level6] = "Diagonal {0}",
 
+        [TextKey.LogoWord] = "SUDOKU",
         [TextKey.Assist] = "Assist",
         [TextKey.RulesTitle] = "Rules",
         [TextKey.InvalidRuleKind] = "Unknown rule type",

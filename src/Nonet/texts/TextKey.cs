@@ -18,6 +18,9 @@ public enum TextKey
     Level5,
     Level6,
 
+    // The word on the logo's pill, under "Nonet".
+    LogoWord,
+
     Assist,
     RulesTitle,
     InvalidRuleKind,

@@ -19,6 +19,7 @@ public static class ZhTexts
         [TextKey.Level5] = "杀手 {0}",
         [TextKey.Level6] = "对角线 {0}",
 
+        [TextKey.LogoWord] = "数 独",
         [TextKey.Assist] = "辅助",
         [TextKey.RulesTitle] = "规则",
         [TextKey.InvalidRuleKind] = "无效的类型",

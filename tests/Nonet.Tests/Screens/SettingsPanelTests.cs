@@ -196,6 +196,28 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void A_language_switch_reports_the_texts_it_changed_and_the_panel_then_rests()
+    {
+        using var game = new GameHarness(5001);
+        game.Host.FrameDelta = 0.001f;
+        game.Press("SettingsButton");
+        game.Host.RunUntil(() => !game.Runtime.Invalidation.FrameChanged, 30, "The settings panel settling after it opened");
+        var panel = game.Find(SettingsPanelCtlr.ObjectName);
+        var title = panel.Find("Card/Title")!.GetBehaviour<Text>()!;
+        Assert.True(title.TryGetScreenBounds(out var titleBounds));
+
+        game.Host.Click(UiCanvas.ScreenCenterOf(panel.Find("Card/Rows/language/en")!)!.Value);
+        var reported = game.Runtime.Invalidation.Frame.ToArray();
+        Assert.Contains(reported, r => r.Contains(titleBounds.Center));
+        game.Host.RunUntil(() => !game.Runtime.Invalidation.FrameChanged, 10, "The panel resting after the switch");
+        for (var i = 0; i < 5; i++)
+        {
+            game.Host.Step();
+            Assert.False(game.Runtime.Invalidation.FrameChanged, $"Idle frame {i} reported: " + string.Join(", ", game.Runtime.Invalidation.Frame.ToArray()));
+        }
+    }
+
+    [Fact]
     public void A_stored_language_and_a_hidden_timer_hold_from_the_start_of_a_game()
     {
         using var game = new GameHarness(5003, db =>

@@ -13,7 +13,9 @@ internal static class MainSprites
     public static void AddAll(AssetSet set, Fonts fonts, SeededRandom random)
     {
         set.Add("Sprites/Main/bg_main", Backdrop(random), "main menu backdrop, soft; stretch to the whole 1080 × 1920 canvas");
-        set.Add("Sprites/Main/logo", Logo(fonts), "game logo: a 3 × 3 emblem, \"Nonet\" and \"数独\"");
+        set.Add("Sprites/Main/logo", Logo(fonts, withWord: true), "game logo: a 3 × 3 emblem, \"Nonet\" and \"数独\"");
+        set.Add("Sprites/Main/logo_blank", Logo(fonts, withWord: false),
+            $"game logo with an empty pill, for the other languages: their word goes over the pill at {LogoPill}");
         foreach (var category in CategoryStyle.All)
         {
             set.Add($"Sprites/Main/btn_category_{category.Id}", CategoryButton(category, fonts, withName: true),
@@ -64,7 +66,10 @@ internal static class MainSprites
         c.Restore();
     });
 
-    private static SKBitmap Logo(Fonts fonts) => Art.Render(860, 340, c =>
+    /// <summary>Where the logo's pill is, in the logo's pixels.</summary>
+    public static readonly SKRect LogoPill = new(304, 238, 514, 312);
+
+    private static SKBitmap Logo(Fonts fonts, bool withWord) => Art.Render(860, 340, c =>
     {
         // Emblem: a 3 × 3 box whose tiles carry the themes' colours, one tile showing a digit.
         SKColor[] tiles =
@@ -110,10 +115,10 @@ internal static class MainSprites
         }
 
         // "数独" on a teal pill under the word mark.
-        var pill = new SKRect(textX + 4, 238, textX + 214, 312);
+        var pill = LogoPill;
         Art.Key(c, pill, 37, Hex.C("#3FD0C9"), MenuPalette.Teal, Hex.C("#0E9C9B"), 6);
         using var white = Art.Fill(SKColors.White);
-        Art.CentredText(c, "数 独", fonts.Bold, 46, pill.MidX, pill.MidY - 3, white);
+        if (withWord) Art.CentredText(c, "数 独", fonts.Bold, 46, pill.MidX, pill.MidY - 3, white);
         using var star = Art.Star(pill.Right + 46, pill.MidY - 4, 24, 0.5f);
         using var gold = Art.Rounded(Art.Fill(MenuPalette.Gold), 4);
         c.DrawPath(star, gold);
