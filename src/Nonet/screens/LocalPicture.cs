@@ -1,8 +1,5 @@
 using Nonet.Platform.Drawing;
-using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
-using Nonet.Settings;
-using Nonet.Storage;
 using Nonet.Texts;
 
 namespace Nonet.Screens;
@@ -12,7 +9,7 @@ namespace Nonet.Screens;
 /// did, in another language the same picture without the name and the name as a text over it.
 /// Without either picture the text shows on whatever the image is.
 /// </summary>
-public sealed class LocalPicture : Behaviour, ISettingListener
+public sealed class LocalPicture : LanguageBehaviour
 {
     public Image? image;
     public Text? label;
@@ -35,21 +32,7 @@ public sealed class LocalPicture : Behaviour, ISettingListener
         return local;
     }
 
-    protected override void Start()
-    {
-        if (App.Instance is not { } app) return;
-        Show(app.Language);
-        app.Settings.Subscribe(this);
-    }
-
-    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
-
-    public void OnSettingChanged(string key, string value)
-    {
-        if (key == ConfigTable.KeyLanguage && LanguageCodes.TryParse(value, out var language)) Show(language);
-    }
-
-    private void Show(Language language)
+    protected override void Show(Language language)
     {
         var named = language == Language.Zh && namedSprite is not null;
         var sprite = named ? namedSprite : blankSprite ?? namedSprite;

@@ -1,7 +1,4 @@
-using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
-using Nonet.Settings;
-using Nonet.Storage;
 using Nonet.Texts;
 
 namespace Nonet.Screens;
@@ -10,7 +7,7 @@ namespace Nonet.Screens;
 /// Keeps a text widget in the player's language: it shows its content for the current language
 /// at once and again whenever the language changes, so nothing needs a restart.
 /// </summary>
-public sealed class LocalText : Behaviour, ISettingListener
+public sealed class LocalText : LanguageBehaviour
 {
     public Text? text;
     public Func<Language, string>? content;
@@ -28,21 +25,7 @@ public sealed class LocalText : Behaviour, ISettingListener
         return local;
     }
 
-    protected override void Start()
-    {
-        if (App.Instance is not { } app) return;
-        Show(app.Language);
-        app.Settings.Subscribe(this);
-    }
-
-    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
-
-    public void OnSettingChanged(string key, string value)
-    {
-        if (key == ConfigTable.KeyLanguage && LanguageCodes.TryParse(value, out var language)) Show(language);
-    }
-
-    private void Show(Language language)
+    protected override void Show(Language language)
     {
         if (text is not null && content is not null) text.Content = content(language);
     }

@@ -1,14 +1,12 @@
 using Nonet.Model;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
-using Nonet.Settings;
-using Nonet.Storage;
 using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
 /// <summary>One entry of the rules panel: the rule's title and its illustrated description.</summary>
-public sealed class RulePanelCtlr : Behaviour, ISettingListener
+public sealed class RulePanelCtlr : LanguageBehaviour
 {
     public const string TemplatePath = "Prefabs/Dialogs/RulePanel";
     public const string ObjectName = "RulePanel_rule";
@@ -37,25 +35,7 @@ public sealed class RulePanelCtlr : Behaviour, ISettingListener
         return ctlr;
     }
 
-    protected override void Start()
-    {
-        if (App.Instance is not { } app)
-        {
-            Show(Language.Zh);
-            return;
-        }
-        Show(app.Language);
-        app.Settings.Subscribe(this);
-    }
-
-    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
-
-    public void OnSettingChanged(string key, string value)
-    {
-        if (key == ConfigTable.KeyLanguage && LanguageCodes.TryParse(value, out var language)) Show(language);
-    }
-
-    private void Show(Language language)
+    protected override void Show(Language language)
     {
         string title, description;
         try
