@@ -126,7 +126,11 @@ public static class DialogsLayout
         LocalText.Bind(summary, language =>
             (level is null ? "" : Texts.Texts.Level(language, level.Id, level.CategoryId, level.Name)) + "\n" + Texts.Texts.Format(language, TextKey.WinTime, time));
 
-        var panel = root.AddBehaviour(new WinPanelCtlr());
+        var message = GameLayout.Child(card, "Message", 60f, 860f, 800f, 100f)
+            .AddBehaviour(new Text { Font = bold, FontSize = 50f, Color = accent, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
+        message.Node.Active = false;
+
+        var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
         DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", TextKey.WinBack, accent, bold).Clicked += panel.OnBackClick;
         DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", TextKey.WinNext, Color.White, bold).Clicked += panel.OnNextClick;
     }

@@ -40,7 +40,9 @@ public sealed class TextFitTests
                 if (trimmed.Length > 0 && trimmed.All(c => Punctuation.Contains(c)))
                     problems.Add($"{Path(node)}: a line of punctuation alone, \"{trimmed}\"");
             }
-            if (height > rect.Height + 0.5f) problems.Add($"{Path(node)}: {lines.Count} lines are {height:0} high in {rect.Height:0}");
+            // The last line needs its em, not the leading below it.
+            var inked = lines.Count == 0 ? 0f : height / lines.Count * (lines.Count - 1) + text.FontSize;
+            if (inked > rect.Height + 0.5f) problems.Add($"{Path(node)}: {lines.Count} lines are {inked:0} high in {rect.Height:0}");
         }
         foreach (var child in node.Children) Walk(child, problems);
     }
