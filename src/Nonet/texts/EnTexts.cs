@@ -37,6 +37,12 @@ public static class EnTexts
         [TextKey.WinTime] = "Time {0}",
         [TextKey.WinBack] = "Back",
         [TextKey.WinNext] = "Next level",
+        [TextKey.CategoryDone] = "Every level here is solved!",
+        [TextKey.KillerGrade] = "Difficulty {0}",
+        [TextKey.CannotOpen] = "This level can't be opened",
+        [TextKey.SaveDiskFull] = "Not saving: the disk is full",
+        [TextKey.SaveLocked] = "Not saving: file in use",
+        [TextKey.SaveUnwritable] = "Not saving: write failed",
 
         [TextKey.SettingsTitle] = "Settings",
         [TextKey.SettingLanguage] = "Language",

@@ -38,6 +38,18 @@ public enum TextKey
     WinTime,
     WinBack,
     WinNext,
+    // Said on the win panel of a category's last unsolved level.
+    CategoryDone,
+
+    // A killer level's tier, in place of {0}, on its tile.
+    KillerGrade,
+
+    // Above the reason a level cannot be opened.
+    CannotOpen,
+
+    SaveDiskFull,
+    SaveLocked,
+    SaveUnwritable,
 
     SettingsTitle,
     SettingLanguage,

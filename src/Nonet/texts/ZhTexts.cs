@@ -37,6 +37,12 @@ public static class ZhTexts
         [TextKey.WinTime] = "用时 {0}",
         [TextKey.WinBack] = "返回",
         [TextKey.WinNext] = "下一关",
+        [TextKey.CategoryDone] = "本类关卡已全部完成",
+        [TextKey.KillerGrade] = "难度 {0}",
+        [TextKey.CannotOpen] = "关卡不能开始",
+        [TextKey.SaveDiskFull] = "磁盘已满，进度暂未保存",
+        [TextKey.SaveLocked] = "存档被占用，进度暂未保存",
+        [TextKey.SaveUnwritable] = "存档无法写入，进度暂未保存",
 
         [TextKey.SettingsTitle] = "设置",
         [TextKey.SettingLanguage] = "语言",

@@ -5,6 +5,7 @@ using Nonet.Screens.Game;
 using Nonet.Storage;
 using Nonet.Tests.Game;
 using Nonet.Tests.Screens;
+using Nonet.Texts;
 
 namespace Nonet.Tests.Texts;
 
@@ -96,9 +97,26 @@ public sealed class TextFitTests
         rules.Destroy();
         game.Host.Step();
 
+        // The banner that says progress is not saved, with each of its texts.
+        var banner = game.Find(Layouts.SaveBannerLayout.NodeName);
+        var bannerText = banner.Find("Text")!.GetBehaviour<Text>()!;
+        banner.Active = true;
+        foreach (var problem in new[] { SaveProblem.Locked, SaveProblem.DiskFull, SaveProblem.Unwritable })
+        {
+            bannerText.Content = SaveBannerCtlr.TextOf(problem, language == "en" ? Language.En : Language.Zh);
+            game.Host.Step();
+            AssertFits(game.Runtime, $"save banner of {level}, {problem}");
+        }
+        banner.Active = false;
+
         game.Game.uiCtlr!.ShowWinPanel();
         game.StepUntilShown(WinPanelCtlr.ObjectName);
         AssertFits(game.Runtime, $"win panel of {level}");
+        var message = game.Find(WinPanelCtlr.ObjectName).FindDescendant("Message")!;
+        message.Active = true;
+        LocalText.Bind(message.GetBehaviour<Text>()!, TextKey.CategoryDone);
+        game.Host.Step();
+        AssertFits(game.Runtime, $"win panel of {level}, the category done");
         game.Snapshot($"win-{level}-{language}");
     }
 

@@ -5,6 +5,7 @@ using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Storage;
+using Nonet.Texts;
 using Nonet.Themes;
 
 namespace Nonet.Screens.Game;
@@ -53,11 +54,14 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
     /// <summary>The level's name, and where the board would be, that the level cannot be opened and why.</summary>
     public void ShowCannotOpen(SudokuTable sudokuTable, string problem)
     {
-        if (titleText is not null) titleText.Content = sudokuTable.Name ?? "";
+        if (titleText is not null)
+            LocalText.Bind(titleText, language => Texts.Texts.Level(language, sudokuTable.Id, sudokuTable.CategoryId, sudokuTable.Name));
         if (rt is null) return;
         var box = UiKit.Box(rt, "CannotOpen", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(960f, 240f), new System.Numerics.Vector2(0f, 420f));
-        var label = UiKit.Label(box, titleText?.Font, 48f, titleText?.Color ?? Platform.Drawing.Color.White, content: "关卡不能开始\n" + problem);
+        var label = UiKit.Label(box, titleText?.Font, 48f, titleText?.Color ?? Platform.Drawing.Color.White, content: "");
         label.Wrap = true;
+        // The reason comes from the puzzle's checks, in their words.
+        LocalText.Bind(label, language => Texts.Texts.Get(language, TextKey.CannotOpen) + "\n" + problem);
     }
 
     public WinPanelCtlr? ShowWinPanel() => rt is null ? null : WinPanelCtlr.Generate(rt);
