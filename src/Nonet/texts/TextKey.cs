@@ -47,6 +47,13 @@ public enum TextKey
     // Above the reason a level cannot be opened.
     CannotOpen,
 
+    // Why a stored puzzle cannot be played: {0} is the count of cells, or the cell's name.
+    PuzzleMissing,
+    PuzzleCellCount,
+    PuzzleBadCell,
+    PuzzleBadRules,
+    PuzzleBadCage,
+
     SaveDiskFull,
     SaveLocked,
     SaveUnwritable,

@@ -82,6 +82,16 @@ public sealed class TextTablesTests
     }
 
     [Fact]
+    public void Why_a_damaged_puzzle_cannot_be_played_is_said_in_either_language()
+    {
+        var shortOne = new SudokuTable { Id = 1151, CategoryId = 1, Numbers = new string('1', 80) };
+        Assert.Equal("题目须有 81 格，共有 80 格。", SudokuTableCheck.Problem(shortOne));
+        Assert.Equal("A puzzle has 81 cells; this one has 80.", SudokuTableCheck.Problem(shortOne, Language.En));
+        var badCell = new SudokuTable { Id = 1151, CategoryId = 1, Numbers = "x" + new string('1', 80) };
+        Assert.Equal("Cell r9c1 holds an invalid digit.", SudokuTableCheck.Problem(badCell, Language.En));
+    }
+
+    [Fact]
     public void The_chinese_table_names_every_shipped_level_and_category_as_its_stored_row_does()
     {
         foreach (var category in CategoryDatas.Datas)

@@ -52,7 +52,7 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
     }
 
     /// <summary>The level's name, and where the board would be, that the level cannot be opened and why.</summary>
-    public void ShowCannotOpen(SudokuTable sudokuTable, string problem)
+    public void ShowCannotOpen(SudokuTable sudokuTable, Func<Language, string> problem)
     {
         if (titleText is not null)
             LocalText.Bind(titleText, language => Texts.Texts.Level(language, sudokuTable.Id, sudokuTable.CategoryId, sudokuTable.Name));
@@ -60,8 +60,7 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
         var box = UiKit.Box(rt, "CannotOpen", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(960f, 240f), new System.Numerics.Vector2(0f, 420f));
         var label = UiKit.Label(box, titleText?.Font, 48f, titleText?.Color ?? Platform.Drawing.Color.White, content: "");
         label.Wrap = true;
-        // The reason comes from the puzzle's checks, in their words.
-        LocalText.Bind(label, language => Texts.Texts.Get(language, TextKey.CannotOpen) + "\n" + problem);
+        LocalText.Bind(label, language => Texts.Texts.Get(language, TextKey.CannotOpen) + "\n" + problem(language));
     }
 
     public WinPanelCtlr? ShowWinPanel() => rt is null ? null : WinPanelCtlr.Generate(rt);
