@@ -56,17 +56,24 @@ public static class SettingsLayout
         UiKit.Clickable(close, panel.OnCloseClick);
 
         var rows = GameLayout.Child(card, "Rows", 0f, RowsTop, CardWidth, SettingDescriptions.All.Count * RowHeight);
-        for (var i = 0; i < SettingDescriptions.All.Count; i++)
+        var count = SettingDescriptions.All.Count;
+        panel.rows = new SettingRowCtlr[count];
+        panel.rings = new FocusRing[count];
+        for (var i = 0; i < count; i++)
         {
             var setting = SettingDescriptions.All[i];
             var row = GameLayout.Child(rows, setting.Key, 0f, i * RowHeight, CardWidth, RowHeight);
             var ctlr = row.AddBehaviour(new SettingRowCtlr { setting = setting });
+            panel.rows[i] = ctlr;
             var labelWidth = setting.Kind == SettingKind.Flag ? FlagLabelWidth : ChoiceLabelWidth;
             var label = UiKit.Label(GameLayout.Child(row, "Label", LabelLeft, 0f, labelWidth, RowHeight), regular, LabelSize, ink, TextAnchor.MiddleLeft);
             label.Wrap = true;
             LocalText.Bind(label, setting.Label);
             if (setting.Kind == SettingKind.Flag) AddSwitch(row, ctlr);
             else AddChoices(row, ctlr, setting, bold);
+            // The keyboard's ring, just inside the card's edge around the whole row.
+            var ringArea = GameLayout.Child(row, "RingArea", LabelLeft - 28f, 8f, CardWidth - 2f * (LabelLeft - 28f), RowHeight - 16f);
+            panel.rings[i] = UiKit.FocusRing(ringArea, 28f, MenuPalette.Focus, outset: 0f, thickness: 6f);
         }
     }
 

@@ -49,6 +49,31 @@ public sealed class SettingRowCtlr : Behaviour, ISettingListener
         app.AudioManager?.PlayTap();
     }
 
+    /// <summary>
+    /// What a key does to the row, as a click would: a flag switches (any step); a choice moves
+    /// <paramref name="step"/> values along, round from the last to the first when
+    /// <paramref name="wrap"/>, else not past either end. False when nothing changed.
+    /// </summary>
+    public bool Step(int step, bool wrap)
+    {
+        if (setting is null) return false;
+        if (setting.Kind == SettingKind.Flag)
+        {
+            if (switchCtlr?.toggle is not { } toggle) return false;
+            toggle.Click();
+            return true;
+        }
+        var count = setting.Choices.Count;
+        if (count == 0 || App.Instance is not { } app) return false;
+        var at = 0;
+        for (var i = 0; i < count; i++)
+            if (setting.Choices[i].Value == app.Settings.Get(setting.Key)) at = i;
+        var next = wrap ? (at + step + count) % count : Math.Clamp(at + step, 0, count - 1);
+        if (next == at) return false;
+        OnChoose(next);
+        return true;
+    }
+
     public void OnSettingChanged(string key, string value)
     {
         if (key == setting?.Key) Show(value);

@@ -89,6 +89,44 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_keys_move_a_ring_over_the_rows_and_change_the_row_under_it()
+    {
+        using var app = new AppHarness();
+        var panel = OpenPanel(app);
+        var ctlr = panel.GetBehaviour<SettingsPanelCtlr>()!;
+        void Press(Platform.Input.Key key)
+        {
+            app.Host.PressKey(key);
+            app.Host.Step();
+        }
+
+        Press(Platform.Input.Key.Down);
+        Assert.Equal(0, ctlr.focused);
+        Assert.True(ctlr.rings[0].Shown);
+        Press(Platform.Input.Key.Right);
+        Assert.Equal(Language.En, app.App.Language);
+        Press(Platform.Input.Key.Right);
+        Assert.Equal(Language.En, app.App.Language);
+        Press(Platform.Input.Key.Enter);
+        Assert.Equal(Language.Zh, app.App.Language);
+        Assert.Equal("zh", Stored(app.Db, ConfigTable.KeyLanguage));
+
+        Press(Platform.Input.Key.Down);
+        Assert.False(ctlr.rings[0].Shown);
+        Assert.True(ctlr.rings[1].Shown);
+        app.Snapshot("settings-ring");
+        Press(Platform.Input.Key.Space);
+        Assert.Equal("False", Stored(app.Db, ConfigTable.KeySound));
+        Assert.False(app.Find<SwitchCtlr>("SoundSwitch").IsOn);
+
+        // Up from the first row goes round to the last.
+        Press(Platform.Input.Key.Up);
+        Press(Platform.Input.Key.Up);
+        Assert.Equal(SettingDescriptions.All.Count - 1, ctlr.focused);
+        Assert.Equal(SceneNames.Main, app.Runtime.CurrentScreen);
+    }
+
+    [Fact]
     public void The_menu_switches_and_the_panel_rows_stay_in_step_both_ways()
     {
         using var app = new AppHarness();
