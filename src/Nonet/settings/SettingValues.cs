@@ -45,8 +45,15 @@ public sealed class SettingValues
         if (setting.Normalise(value) != value) throw new ArgumentException($"The setting '{key}' does not take '{value}'.", nameof(value));
         if (Get(key) == value) return false;
         values[key] = value;
-        config?.Set(key, value);
-        Raise(key, value);
+        try
+        {
+            config?.Set(key, value);
+        }
+        finally
+        {
+            // A file that refuses the write still leaves the change in force for this run.
+            Raise(key, value);
+        }
         return true;
     }
 
