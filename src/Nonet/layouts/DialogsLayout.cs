@@ -34,6 +34,7 @@ public static class DialogsLayout
         runtime.RegisterTemplate(RulesPanelCtlr.TemplatePath, BuildRulesPanel);
         runtime.RegisterTemplate(RulePanelCtlr.TemplatePath, BuildRulePanel);
         runtime.RegisterTemplate(WinPanelCtlr.TemplatePath, BuildWinPanel);
+        runtime.RegisterTemplate(HelpMenuCtlr.TemplatePath, HelpMenuLayout.Build);
         SettingsLayout.Register(runtime);
     }
 

@@ -12,9 +12,9 @@ public static class SettingDescriptions
 {
     public const string ShowTimerKey = "showTimer";
     public const string AutoPauseKey = "autoPause";
-    public const string AutocleanKey = "autoclean";
+    public const string AutocleanKey = ConfigTable.KeyAutoClean;
     public const string CuesKey = "cues";
-    public const string DigitCountsKey = "digitCounts";
+    public const string DigitCountsKey = ConfigTable.KeyDigitCounts;
 
     public static readonly SettingDescription Language = new(ConfigTable.KeyLanguage, TextKey.SettingLanguage, SettingKind.Choice, LanguageCodes.Zh)
     {

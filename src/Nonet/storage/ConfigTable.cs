@@ -11,6 +11,8 @@ public class ConfigTable
     public const string KeyAssist = "assist";
     public const string KeyTheme = "theme";
     public const string KeyLanguage = "language";
+    public const string KeyAutoClean = "autoclean";
+    public const string KeyDigitCounts = "digitCounts";
 
     [PrimaryKey]
     public string? Key { get; set; }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Nonet.Layouts;
 using Nonet.Model;
+using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
@@ -62,6 +63,8 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
         label.Wrap = true;
         LocalText.Bind(label, language => Texts.Texts.Get(language, TextKey.CannotOpen) + "\n" + problem(language));
     }
+
+    public HelpMenuCtlr? ShowHelpMenu(HelpOperateBehaviour help) => rt is null ? null : HelpMenuCtlr.Generate(rt, help);
 
     public WinPanelCtlr? ShowWinPanel() => rt is null ? null : WinPanelCtlr.Generate(rt);
 
