@@ -256,6 +256,26 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void Digit_counts_and_auto_clean_switched_in_a_game_hold_at_once()
+    {
+        using var game = new GameHarness(6001);
+        var picker = game.Find("Keys").GetBehaviour<PickerCtlr>()!;
+        var numberTool = (Nonet.Operates.NumberOperateBehaviour)game.Console.numberOperateCtlr!.OperateBehaviour!;
+        Assert.All(picker.pieceCtlrs, p => Assert.NotNull(p.remaining));
+        Assert.Equal(Nonet.Model.HouseSet.Classic, numberTool.markRemovalHouses);
+
+        game.Press("SettingsButton");
+        game.Host.Step();
+        var panel = game.Find(SettingsPanelCtlr.ObjectName);
+        foreach (var key in new[] { SettingDescriptions.DigitCountsKey, SettingDescriptions.AutocleanKey })
+            game.Host.Click(UiCanvas.ScreenCenterOf(panel.Find($"Card/Rows/{key}/Switch")!)!.Value);
+        game.Host.Step();
+
+        Assert.All(picker.pieceCtlrs, p => Assert.Null(p.remaining));
+        Assert.Equal(Nonet.Model.HouseSet.All, numberTool.markRemovalHouses);
+    }
+
+    [Fact]
     public void A_stored_language_and_a_hidden_timer_hold_from_the_start_of_a_game()
     {
         using var game = new GameHarness(5003, db =>
