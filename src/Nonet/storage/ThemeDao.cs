@@ -11,7 +11,7 @@ public class ThemeDao
         this.dbManager = dbManager;
     }
 
-    public void InsertAll(ThemeTable[] datas) => WriteGuard.Run(dbManager, () => dbManager.InsertAll(datas));
+    public void InsertAll(ThemeTable[] datas) => WriteGuard.Run(dbManager, () => dbManager.InsertAll(datas, typeof(ThemeTable)));
 
     public ThemeTable? GetById(int themeId) =>
         dbManager.Query<ThemeTable>("SELECT * FROM ThemeTable WHERE Id = ?", themeId).FirstOrDefault();

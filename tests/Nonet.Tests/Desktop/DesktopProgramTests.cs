@@ -13,16 +13,7 @@ public sealed class DesktopProgramTests : IDisposable
 
     private static (int Exit, string Out, string Err) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        // The SDK names the dotnet it runs under; a plain "dotnet" from the path will do otherwise.
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nonet.Desktop.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
+        var start = DesktopProgram.StartInfo(args);
         foreach (var (key, value) in environment)
         {
             if (value is null) start.Environment.Remove(key);

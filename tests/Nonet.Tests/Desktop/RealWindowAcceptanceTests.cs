@@ -137,15 +137,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
 
     private static Process Start(string db)
     {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nonet.Desktop.dll"));
-        foreach (var a in new[] { "--db", db, "--size", $"{Width}x{Height}" }) start.ArgumentList.Add(a);
+        var start = DesktopProgram.StartInfo(["--db", db, "--size", $"{Width}x{Height}"]);
         var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
