@@ -6,9 +6,10 @@ namespace Nonet.Platform.Drawing;
 /// Draws sprites, stretched, nine-sliced and tinted, and keeps the ones that are drawn the same
 /// way again and again as pictures already at their size on screen, tint applied: such a sprite
 /// then costs a copy of its pixels instead of resampling and tinting every one of them each frame.
-/// A sprite is kept once it is asked for again soon at the same pixel size, place within a pixel
-/// and tint (in the same pass or one of the next few), so a pulsing star or a fading key, which
-/// differ from frame to frame, is never kept, even when a cycle comes back to a size it had. A new
+/// A sprite is kept once it has been asked for several times running at the same pixel size,
+/// place within a pixel and tint, each time within a few passes of the last, so a pulsing star or
+/// a fading key, which differ from frame to frame, is not kept, neither when its cycle comes back
+/// to a size it had nor when it lingers at the top of a pulse for a frame or two. A new
 /// window size asks for new sizes, and what is no longer asked for ages out. One per thread, as
 /// the drawing state is; a pass is a camera's draw command or a canvas's widgets, a few a frame.
 /// </summary>
@@ -21,9 +22,10 @@ internal sealed class SpritePainter
     private const int SweepEvery = 64;
     private const long KeptUnused = 600;
     private const long SeenAgainWithin = 8;
+    private const int KeptAfterSightings = 6;
 
     private readonly Dictionary<SpriteKey, Kept> kept = new();
-    private readonly Dictionary<SpriteKey, long> seen = new();
+    private readonly Dictionary<SpriteKey, (long Pass, int Count)> seen = new();
     private readonly List<SpriteKey> stale = [];
     private readonly TintFilters tints = new();
     private readonly SKPaint paint = new() { IsAntialias = true };
@@ -76,12 +78,14 @@ internal sealed class SpritePainter
     private bool TryKeep(SpriteKey key, Sprite sprite, SKRect device, float x0, float y0, SKMatrix m, SKRect dest, Color tint, bool nineSlice, out Kept result)
     {
         result = null!;
-        if (!seen.Remove(key, out var seenAt) || pass - seenAt > SeenAgainWithin)
+        var count = seen.TryGetValue(key, out var last) && pass - last.Pass <= SeenAgainWithin ? last.Count + 1 : 1;
+        if (count < KeptAfterSightings)
         {
-            if (seen.Count >= MaxSeen) seen.Clear();
-            seen[key] = pass;
+            if (seen.Count >= MaxSeen && count == 1) seen.Clear();
+            seen[key] = (pass, count);
             return false;
         }
+        seen.Remove(key);
         var width = (int)MathF.Ceiling(device.Right) - (int)x0;
         var height = (int)MathF.Ceiling(device.Bottom) - (int)y0;
         long bytes = (long)width * height * 4;

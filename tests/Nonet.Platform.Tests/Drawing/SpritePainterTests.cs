@@ -40,7 +40,7 @@ public class SpritePainterTests
         var tint = Color.FromBytes(230, 240, 200);
         using var afresh = Render(new SpritePainter(), sprite, dest, tint, nineSlice, times: 1);
         var painter = new SpritePainter();
-        using var kept = Render(painter, sprite, dest, tint, nineSlice, times: 3);
+        using var kept = Render(painter, sprite, dest, tint, nineSlice, times: 8);
         Assert.Equal(1, painter.KeptCount);
 
         var worst = 0;
@@ -59,10 +59,11 @@ public class SpritePainterTests
         var sprite = Picture(20, 20, opaque: false);
         var painter = new SpritePainter();
         using var surface = SKSurface.Create(new SKImageInfo(Size, Size));
-        // A pulse that comes back to the sizes it had, as a star's does after its cycle.
+        // A pulse that lingers two frames at each size and comes back to the sizes it had, as a
+        // star's does at the top of its pulse and after its cycle.
         for (var frame = 0; frame < 400; frame++)
         {
-            var s = 40f + frame % 100 * 0.5f;
+            var s = 40f + frame / 2 % 50 * 0.5f;
             painter.BeginPass();
             painter.Draw(surface.Canvas, sprite, new SKRect(10f, 10f, 10f + s, 10f + s), Color.White, false);
         }
@@ -84,8 +85,7 @@ public class SpritePainterTests
         var steady = Picture(10, 10, opaque: false);
         var painter = new SpritePainter();
         using var surface = SKSurface.Create(new SKImageInfo(Size, Size));
-        painter.Draw(surface.Canvas, old, new SKRect(0f, 0f, 50f, 50f), Color.White, false);
-        painter.Draw(surface.Canvas, old, new SKRect(0f, 0f, 50f, 50f), Color.White, false);
+        for (var i = 0; i < 8; i++) painter.Draw(surface.Canvas, old, new SKRect(0f, 0f, 50f, 50f), Color.White, false);
         Assert.Equal(1, painter.KeptCount);
         // As after a window resize: the old size is never asked for again.
         for (var frame = 0; frame < 1000; frame++)
