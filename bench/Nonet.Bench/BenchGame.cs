@@ -17,7 +17,6 @@ internal sealed class BenchGame : IDisposable
 
     public BenchGame(int width = 1080, int height = 1920, Action<DatabaseClient>? prepare = null)
     {
-        App.Reset();
         folder = Path.Combine(Path.GetTempPath(), "nonet-bench-" + Guid.NewGuid().ToString("N"));
         Connection = DatabaseFile.Open(Path.Combine(folder, "nonet.db"));
         Client = new DatabaseClient(Connection);
@@ -44,7 +43,6 @@ internal sealed class BenchGame : IDisposable
     {
         upload.Dispose();
         Host.Dispose();
-        App.Reset();
         Connection.Close();
         Directory.Delete(folder, recursive: true);
     }

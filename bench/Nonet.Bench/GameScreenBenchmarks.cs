@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Nonet.Layouts;
 using Nonet.Model;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Input;
@@ -7,7 +6,6 @@ using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
-using SQLite;
 
 namespace Nonet.Bench;
 
@@ -53,6 +51,15 @@ public class GameScreenBenchmarks
 
     [Benchmark(Baseline = true)]
     public void FrameMidPlay() => game.Frame();
+
+    /// <summary>The same frame laid out but not painted, as the end-to-end tests step it.</summary>
+    [Benchmark]
+    public void FrameMidPlayLayoutOnly()
+    {
+        host.Paints = false;
+        host.Step();
+        host.Paints = true;
+    }
 
     [Benchmark]
     public void FrameWithEightUnboundKeys()

@@ -1,15 +1,16 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Nonet.Model;
 using Nonet.Solver;
-using Nonet.Storage;
 
 namespace Nonet.Bench;
 
 /// <summary>
-/// Uniqueness checks over the 600 classic catalogue puzzles: our solver against qqwing (Debian
-/// package qqwing) run once over all 600 with --solve --count-solutions, side by side. qqwing's
-/// figure includes starting its process; <see cref="QqwingStartOnly"/> shows that share.
+/// Uniqueness checks (count solutions up to two) over four sets: the catalogue's 600 classic and
+/// 150 extreme puzzles, and the peers folder's top95.txt and p17_5000.txt, found through the
+/// NONET_PEERS environment variable. Our solver against qqwing (Debian package qqwing) run once
+/// over the whole set with --solve --count-solutions, side by side. qqwing's figure includes
+/// starting its process; <see cref="QqwingStartOnly"/> shows that share. tdoku, the fastest peer,
+/// has no library form here: bench/compare-solvers.sh times it beside our count2 command.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -18,14 +19,19 @@ public class SolverUniquenessBenchmarks
     private int[][] puzzles = [];
     private string qqwingInput = "";
 
+    [Params("classic600", "extreme150", "top95", "p17_5000")]
+    public string Set { get; set; } = "classic600";
+
     [GlobalSetup]
     public void Setup()
     {
-        var datas = new[] { EasyBaseSudokus.Datas, MediumBaseSudoku.Datas, HardBaseSudoku.Datas, ExtremeBaseSudoku.Datas };
-        puzzles = datas.SelectMany(d => d)
-            .Select(d => SudokuConvertUtil.ToSudoku(new SudokuTable { Numbers = d.numbers, Rules = d.rules }).initNumbers)
-            .ToArray();
-        qqwingInput = string.Concat(puzzles.Select(p => string.Concat(p.Select(d => d == 0 ? '.' : (char)('0' + d))) + "\n"));
+        puzzles = Set switch
+        {
+            "classic600" => PuzzleLines.CatalogueClassic(),
+            "extreme150" => PuzzleLines.CatalogueExtreme(),
+            _ => PuzzleLines.Read(Path.Combine(PeersFolder(), Set + ".txt")),
+        };
+        qqwingInput = string.Concat(puzzles.Select(p => PuzzleLines.Format(p) + "\n"));
         if (Qqwing(qqwingInput) != puzzles.Length)
             throw new InvalidOperationException("qqwing did not find every puzzle unique.");
     }
@@ -47,6 +53,11 @@ public class SolverUniquenessBenchmarks
         }
         return unique;
     }
+
+    private static string PeersFolder() =>
+        Environment.GetEnvironmentVariable("NONET_PEERS") is { Length: > 0 } folder
+            ? folder
+            : throw new InvalidOperationException("Set NONET_PEERS to the folder that holds top95.txt and p17_5000.txt.");
 
     /// <summary>Runs qqwing over the puzzles and returns how many it reported unique.</summary>
     private static int Qqwing(string input)

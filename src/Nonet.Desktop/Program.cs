@@ -1,7 +1,9 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Nonet.Layouts;
 using Nonet.Platform.Hosts;
 using Nonet.Screens;
+using Nonet.Screens.Game;
 using Nonet.Storage;
 using SQLite;
 
@@ -9,7 +11,26 @@ namespace Nonet.Desktop;
 
 public static class Program
 {
+    /// <summary>How long the way out waits for progress still queued (a lock held by another program, a slow disk).</summary>
+    private static readonly TimeSpan exitSaveWait = TimeSpan.FromSeconds(10);
+
+    private static volatile bool stopRequested;
+
     public static int Main(string[] args)
+    {
+        // Caught first, so that a signal at any moment ends the frame loop rather than the process.
+        var signals = CatchStopSignals();
+        try
+        {
+            return Run(args);
+        }
+        finally
+        {
+            foreach (var signal in signals) signal.Dispose();
+        }
+    }
+
+    private static int Run(string[] args)
     {
         var options = Options.Parse(args);
         if (options.Error is { } error)
@@ -31,24 +52,53 @@ public static class Program
         if (WindowHost.DisplayProblem() is { } problem) return Fail(problem);
 
         var path = options.DatabasePath ?? Options.DefaultDatabasePath();
-        SQLiteConnection database;
+        if (path is null)
+            return Fail("Nonet cannot tell where your data folder is (neither XDG_DATA_HOME nor HOME is set to a full path); give a save file with --db PATH.");
+        path = Path.GetFullPath(path);
+
+        SaveFileLock? saveLock;
         try
         {
-            database = DatabaseFile.Open(path);
-            // Seeding a new save file happens here, so a disk that refuses it is reported before any window opens.
-            new DatabaseClient(database).Init();
+            DatabaseFile.EnsureFolder(path);
+            saveLock = SaveFileLock.TryTake(path);
         }
         catch (DatabaseOpenException e)
         {
             return Fail(e.Message);
         }
-        catch (SQLiteException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"The save file {Path.GetFullPath(path)} could not be prepared ({e.Message}).");
+            return Fail($"The save file {path} cannot be used because its lock file {SaveFileLock.LockPath(path)} cannot be made ({e.Message}).");
         }
+        if (saveLock is null)
+            return Fail($"The save file {path} is in use by another Nonet; close that game first, or start this one with another file (--db).");
 
+        using (saveLock)
+        {
+            return Play(options, path, saveLock);
+        }
+    }
+
+    private static int Play(Options options, string path, SaveFileLock saveLock)
+    {
+        SQLiteConnection database;
         try
         {
+            database = DatabaseFile.Open(path);
+        }
+        catch (DatabaseOpenException e)
+        {
+            saveLock.RemoveIfCreated();
+            return Fail(e.Message);
+        }
+        try
+        {
+            // Seeding and upgrading happen here, so a disk that refuses them is reported before any window opens.
+            if (Prepare(database, path) is { } problem)
+            {
+                saveLock.RemoveIfCreated();
+                return Fail(problem);
+            }
             using var host = new WindowHost(new WindowOptions
             {
                 Width = options.WindowWidth,
@@ -57,8 +107,8 @@ public static class Program
             });
             ScreenLayouts.Register(host.Runtime, new AppSetup(database));
             host.Runtime.StartScreen(SceneNames.Main);
-            host.Run();
-            return 0;
+            host.Run(() => !stopRequested);
+            return StoreBeforeExit(path);
         }
         catch (DisplayUnavailableException e)
         {
@@ -67,6 +117,47 @@ public static class Program
         finally
         {
             database.Close();
+        }
+    }
+
+    /// <summary>
+    /// A logout (SIGTERM, SIGHUP) or Ctrl+C in the terminal (SIGINT) asks the frame loop to end, so
+    /// the main thread stores the progress on its way out. A second signal while that is going on
+    /// ends the process as usual.
+    /// </summary>
+    private static PosixSignalRegistration[] CatchStopSignals()
+    {
+        if (OperatingSystem.IsWindows()) return [];
+        PosixSignal[] stops = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
+        return [.. stops.Select(s => PosixSignalRegistration.Create(s, context =>
+        {
+            context.Cancel = !stopRequested;
+            stopRequested = true;
+        }))];
+    }
+
+    /// <summary>The open level's note and time, then every save still queued; a save that cannot be written is said.</summary>
+    private static int StoreBeforeExit(string path)
+    {
+        var unsaved = ExitSave.Run(exitSaveWait);
+        if (unsaved == 0) return 0;
+        return Fail($"Some of your progress could not be written to the save file {path} before the game closed, and is lost.");
+    }
+
+    private static string? Prepare(SQLiteConnection database, string path)
+    {
+        try
+        {
+            new DatabaseClient(database).Init();
+            return null;
+        }
+        catch (DatabaseOpenException e)
+        {
+            return e.Message;
+        }
+        catch (SQLiteException e)
+        {
+            return $"The save file {path} could not be prepared ({e.Message}).";
         }
     }
 

@@ -1,3 +1,5 @@
+using Nonet.Platform.Scenes;
+
 namespace Nonet.Platform.Animation;
 
 /// <summary>
@@ -11,7 +13,11 @@ public sealed class Sequence : Tween
     private readonly TweenRunner runner;
     private bool played;
 
-    internal Sequence(TweenRunner runner) : base(0f) => this.runner = runner;
+    internal Sequence(TweenRunner runner, Node? owner) : base(0f)
+    {
+        this.runner = runner;
+        Owner = owner;
+    }
 
     public IReadOnlyList<Tween> Tweens => tweens;
 
@@ -29,7 +35,7 @@ public sealed class Sequence : Tween
     {
         if (played) return this;
         played = true;
-        runner.Play(this);
+        runner.Play(this, Owner);
         return this;
     }
 

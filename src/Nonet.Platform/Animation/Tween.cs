@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nonet.Platform.Drawing;
+using Nonet.Platform.Scenes;
 
 namespace Nonet.Platform.Animation;
 
@@ -20,6 +21,9 @@ public abstract class Tween
     public float Elapsed { get; private set; }
     public bool IsDone { get; private set; }
     public bool IsKilled { get; private set; }
+
+    /// <summary>The node this tween animates and ends with; null for one that belongs to the runtime.</summary>
+    public Node? Owner { get; internal set; }
 
     public Tween SetEase(Ease ease)
     {

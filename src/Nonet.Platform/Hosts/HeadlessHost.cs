@@ -18,20 +18,40 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly List<Exception> errors = [];
     private SKSurface surface;
+    private bool painted;
 
-    public HeadlessHost(int width = 1080, int height = 1920, string? resourceRoot = null, IAudioBackend? audio = null)
+    /// <param name="paints">False for a host that lays frames out but never draws them: for tests that look at no pixel.</param>
+    public HeadlessHost(int width = 1080, int height = 1920, string? resourceRoot = null, IAudioBackend? audio = null, bool paints = true)
     {
         surface = CreateSurface(width, height);
         Camera = new Camera(surface.Canvas, width, height);
         Audio = audio ?? new SilentAudioBackend();
-        Runtime = new Runtime(Camera, new RuntimeOptions { ResourceRoot = resourceRoot, Audio = Audio });
+        Runtime = new Runtime(Camera, new RuntimeOptions { ResourceRoot = resourceRoot, Audio = Audio }) { PaintsFrames = paints };
         Runtime.Error += errors.Add;
+    }
+
+    /// <summary>
+    /// Whether a step paints the frame. Without, steps only lay out (about a third of the cost of a
+    /// game frame), and reading the surface, a pixel or a snapshot paints the current state first.
+    /// </summary>
+    public bool Paints
+    {
+        get => Runtime.PaintsFrames;
+        set => Runtime.PaintsFrames = value;
     }
 
     public Runtime Runtime { get; }
     public Camera Camera { get; }
     public IAudioBackend Audio { get; }
-    public SKSurface Surface => surface;
+    /// <summary>The frame; a host that does not paint its steps paints the current state when asked for it.</summary>
+    public SKSurface Surface
+    {
+        get
+        {
+            EnsurePainted();
+            return surface;
+        }
+    }
     public int Width => Camera.PixelWidth;
     public int Height => Camera.PixelHeight;
 
@@ -46,7 +66,13 @@ public sealed class HeadlessHost : IDisposable
     {
         var before = errors.Count;
         Runtime.Tick(delta ?? FrameDelta);
-        surface.Flush();
+        painted = Paints;
+        if (painted) surface.Flush();
+        ThrowErrorsSince(before);
+    }
+
+    private void ThrowErrorsSince(int before)
+    {
         if (ThrowOnError && errors.Count > before)
         {
             var raised = errors.Skip(before).ToArray();
@@ -61,15 +87,26 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++) Step(delta);
     }
 
-    /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/>.</summary>
-    public void RunUntil(Func<bool> done, int maxFrames = 600)
+    /// <summary>How long <see cref="RunUntil"/> waits for worker jobs before a frame.</summary>
+    public TimeSpan WorkerTimeout { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// Steps until <paramref name="done"/> holds and returns the frames that took; fails after
+    /// <paramref name="maxFrames"/> with a message naming what was awaited. Before each frame it
+    /// waits for worker jobs to hand their results to the main thread, so a job takes the same
+    /// frames on a busy machine as on an idle one.
+    /// </summary>
+    public int RunUntil(Func<bool> done, int maxFrames = 600, string what = "The condition")
     {
         for (var i = 0; i < maxFrames; i++)
         {
-            if (done()) return;
+            if (done()) return i;
+            if (!Runtime.MainThread.WaitForWorkers(WorkerTimeout))
+                throw new TimeoutException($"{what} did not happen: a worker job ran longer than {WorkerTimeout.TotalSeconds:0} s.");
             Step();
         }
-        if (!done()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+        if (!done()) throw new TimeoutException($"{what} did not happen within {maxFrames} frames.");
+        return maxFrames;
     }
 
     public void PointerDown(Vector2 screen) => Runtime.Input.QueuePointerPress(screen);
@@ -132,17 +169,20 @@ public sealed class HeadlessHost : IDisposable
         Camera.SetTarget(next.Canvas, width, height);
         surface.Dispose();
         surface = next;
+        painted = false;
         Runtime.LogicalScreenSize = new Vector2(width, height);
     }
 
     public SKColor GetPixel(int x, int y)
     {
+        EnsurePainted();
         using var pixmap = surface.PeekPixels();
         return pixmap.GetPixelColor(x, y);
     }
 
     public void SaveSnapshot(string path)
     {
+        EnsurePainted();
         using var image = surface.Snapshot();
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -152,6 +192,17 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void Dispose() => surface.Dispose();
+
+    /// <summary>Paints the state of the last step once, when the steps themselves did not (nothing advances).</summary>
+    private void EnsurePainted()
+    {
+        if (painted) return;
+        painted = true;
+        var before = errors.Count;
+        Runtime.Render();
+        surface.Flush();
+        ThrowErrorsSince(before);
+    }
 
     internal static SKSurface CreateSurface(int width, int height) =>
         SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul))

@@ -14,8 +14,51 @@ public sealed class MainThreadScheduler : LocalScheduler
     private readonly ConcurrentQueue<Action> queue = new();
     private readonly List<(DateTimeOffset Due, Action Run)> delayed = [];
     private readonly Action<Exception> onError;
+    private readonly object workLock = new();
+    private int workers;
 
     internal MainThreadScheduler(Action<Exception> onError) => this.onError = onError;
+
+    /// <summary>Worker jobs started by <see cref="ReactiveEx.StartOnTaskPool{T}"/> whose results have not been queued here yet.</summary>
+    public int WorkersRunning
+    {
+        get
+        {
+            lock (workLock) return workers;
+        }
+    }
+
+    /// <summary>
+    /// Blocks until every worker job's result is queued here, or <paramref name="timeout"/> passes
+    /// (then false): so a headless test that waits for a job waits for the job, not for a number of frames.
+    /// </summary>
+    public bool WaitForWorkers(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (workLock)
+        {
+            while (workers > 0)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(workLock, left)) return workers == 0;
+            }
+            return true;
+        }
+    }
+
+    internal void BeginWork()
+    {
+        lock (workLock) workers++;
+    }
+
+    internal void EndWork()
+    {
+        lock (workLock)
+        {
+            workers--;
+            Monitor.PulseAll(workLock);
+        }
+    }
 
     /// <summary>Queues <paramref name="action"/> for the main thread's next queue step. Callable from any thread.</summary>
     public void Post(Action action)

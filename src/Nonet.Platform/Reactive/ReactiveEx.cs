@@ -32,11 +32,24 @@ public static class ReactiveEx
         });
 
     /// <summary>Runs <paramref name="work"/> on a thread-pool worker; its result arrives on the main thread.</summary>
+    /// <remarks>
+    /// The scheduler counts the job from subscription until its result is queued (see
+    /// <see cref="MainThreadScheduler.WaitForWorkers"/>).
+    /// </remarks>
     public static IObservable<T> StartOnTaskPool<T>(Func<T> work, MainThreadScheduler mainThread) =>
-        Observable.Start(work, TaskPoolScheduler.Default).ObserveOn(mainThread);
+        Observable.Defer(() =>
+        {
+            mainThread.BeginWork();
+            // Finally runs after the result and the completion have been handed on, that is queued.
+            return Observable.Start(work, TaskPoolScheduler.Default).Finally(mainThread.EndWork);
+        }).ObserveOn(mainThread);
 
     public static IObservable<Unit> StartOnTaskPool(Action work, MainThreadScheduler mainThread) =>
-        Observable.Start(work, TaskPoolScheduler.Default).ObserveOn(mainThread);
+        StartOnTaskPool(() =>
+        {
+            work();
+            return Unit.Default;
+        }, mainThread);
 
     /// <summary>One value once every source has reported at least once, then completion; the first error ends it.</summary>
     public static IObservable<Unit> WhenAll(params IObservable<Unit>[] sources) =>

@@ -8,12 +8,15 @@ namespace Nonet.Platform.Scenes;
 /// transform, and behaviours. Nodes are made by <see cref="Runtime.CreateNode"/> or
 /// <see cref="CreateChild"/>; <see cref="Destroy"/> removes one with its subtree at once.
 /// </summary>
-public sealed class Node
+public sealed partial class Node
 {
     private readonly List<Node> children = [];
     private readonly List<Behaviour> behaviours = [];
     private bool active = true;
     private RectArea? area;
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private Quaternion localRotation = Quaternion.Identity;
 
     internal Node(Runtime runtime, string name)
     {
@@ -48,7 +51,15 @@ public sealed class Node
     public bool Active
     {
         get => active;
-        set => active = value;
+        set
+        {
+            if (active == value) return;
+            // Hidden: what it showed goes now, while its last layout still says where. Shown: where
+            // it lands is known after the next layout.
+            if (!value) ReportLookNow(subtree: true);
+            active = value;
+            if (value) InvalidateSubtree();
+        }
     }
 
     public bool ActiveInHierarchy
@@ -61,9 +72,41 @@ public sealed class Node
         }
     }
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition == value) return;
+            ReportLookNow(subtree: true);
+            localPosition = value;
+            InvalidateSubtree();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            ReportLookNow(subtree: true);
+            localScale = value;
+            InvalidateSubtree();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation == value) return;
+            ReportLookNow(subtree: true);
+            localRotation = value;
+            InvalidateSubtree();
+        }
+    }
 
     /// <summary>The layout rectangle of a UI node, made on first use (see <see cref="RectArea"/>).</summary>
     public RectArea Area => area ??= new RectArea();
@@ -99,11 +142,13 @@ public sealed class Node
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Node '{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         if (parent is not null && parent.Runtime != Runtime) throw new InvalidOperationException("Nodes of different runtimes cannot be joined.");
+        ReportLookNow(subtree: true);
         if (Parent is null) Runtime.RemoveRoot(this);
         else Parent.children.Remove(this);
         Parent = parent;
         if (parent is null) Runtime.AddRoot(this);
         else parent.children.Add(this);
+        InvalidateSubtree();
     }
 
     /// <summary>Moves the node to position <paramref name="index"/> among its siblings (draw order for UI).</summary>
@@ -111,8 +156,11 @@ public sealed class Node
     {
         var list = Parent?.children;
         if (list is null) return;
+        var before = list.IndexOf(this);
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        // The order is the paint order: what it now covers, or now shows, is its own rectangle.
+        if (list.IndexOf(this) != before) InvalidateSubtree();
     }
 
     public T AddBehaviour<T>() where T : Behaviour, new() => AddBehaviour(new T());
@@ -126,6 +174,7 @@ public sealed class Node
         behaviour.Node = this;
         behaviours.Add(behaviour);
         Runtime.RegisterBehaviour(behaviour);
+        if (behaviour is ILookBounds) Invalidate();
         try
         {
             behaviour.Awake();
@@ -194,6 +243,7 @@ public sealed class Node
     public void Destroy()
     {
         if (IsDestroyed) return;
+        ReportLookNow(subtree: true);
         for (var i = children.Count - 1; i >= 0; i--) children[i].DestroyDetached();
         children.Clear();
         TearDown();

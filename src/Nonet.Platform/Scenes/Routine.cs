@@ -33,6 +33,12 @@ public sealed class Routine
     public Behaviour Owner { get; }
     public bool IsDone { get; private set; }
 
+    /// <summary>
+    /// Set on a routine that changes its node's look as it steps (a fade, a move written by hand):
+    /// each step then reports the owner's node and subtree as changed, as a tween does.
+    /// </summary>
+    public bool Animates { get; set; }
+
     /// <summary>The exception that ended the routine, if one did.</summary>
     public Exception? Error { get; private set; }
 

@@ -14,14 +14,15 @@ namespace Nonet.Platform.Scenes;
 /// instance, not a global, so tests can run several side by side; game code reaches it through
 /// <see cref="Behaviour.Runtime"/> or <see cref="Node.Runtime"/>. A host feeds it input and calls
 /// <see cref="Tick"/> once per frame, which runs, in this order: pointer and key routing, Start then
-/// Update, routines, tweens, main-thread actions, render, and a requested screen switch.
+/// Update, routines, tweens, main-thread actions, layout, paint, and a requested screen switch.
 /// </summary>
-public sealed class Runtime
+public sealed partial class Runtime
 {
     private readonly List<Node> roots = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly List<ICameraDrawer> cameraDrawers = [];
+    private readonly List<ILayoutStep> layoutSteps = [];
     private readonly List<UiCanvas> canvases = [];
     private readonly List<WorldInputArea> worldAreas = [];
     private readonly List<WorldInputArea> areaOrder = [];
@@ -40,11 +41,12 @@ public sealed class Runtime
         MainCamera = mainCamera;
         router = new PointerRouter(this);
         keyRouter = new KeyRouter(this);
-        Tweens = new TweenRunner(() => Time.FrameCount, ReportError);
+        Tweens = new TweenRunner(() => Time.FrameCount, ReportError, OnTweenStepped);
         MainThread = new MainThreadScheduler(ReportError);
         Resources = new ResourceStore(options.ResourceRoot ?? ResourceStore.DefaultRoot);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend());
         LogicalScreenSize = new Vector2(mainCamera.PixelWidth, mainCamera.PixelHeight);
+        MakeCurrent();
     }
 
     public Camera MainCamera { get; }
@@ -54,6 +56,16 @@ public sealed class Runtime
     public MainThreadScheduler MainThread { get; }
     public ResourceStore Resources { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>Where the screen changed, frame by frame (see <see cref="Scenes.Invalidation"/>).</summary>
+    public Invalidation Invalidation { get; } = new();
+
+    /// <summary>
+    /// Whether a tick paints the frame. Off, a tick still lays the screen out (so hit tests and
+    /// node positions are right) and collects invalidations, but draws nothing: for tests that
+    /// never look at pixels.
+    /// </summary>
+    public bool PaintsFrames { get; set; } = true;
 
     /// <summary>The screen in pixels of the drawing surface (the framebuffer on HiDPI screens).</summary>
     public Vector2 ScreenSize => new(MainCamera.PixelWidth, MainCamera.PixelHeight);
@@ -123,6 +135,7 @@ public sealed class Runtime
     /// <summary>Switches screens now: for the first screen, before the first tick.</summary>
     public void StartScreen(string name)
     {
+        MakeCurrent();
         LoadScreen(name);
         ApplyScreenSwitch();
     }
@@ -153,6 +166,7 @@ public sealed class Runtime
     /// <summary>One frame. The host has queued this frame's input on <see cref="Input"/> before calling.</summary>
     public void Tick(float delta)
     {
+        MakeCurrent();
         Time.Advance(delta);
         Tweens.InTick = true;
         Input.BeginFrame();
@@ -163,15 +177,24 @@ public sealed class Runtime
         StepRoutines();
         Tweens.Step(Time.Delta);
         MainThread.RunQueued();
-        Render();
+        Layout();
+        if (PaintsFrames) Paint();
+        Invalidation.EndFrame();
         Audio.Update();
         ApplyScreenSwitch();
         Compact();
         Tweens.InTick = false;
     }
 
-    /// <summary>Draws the frame without advancing anything: camera clear, camera drawers, UI canvases.</summary>
+    /// <summary>Lays out and draws the frame without advancing anything: camera clear, camera drawers, UI canvases.</summary>
     public void Render()
+    {
+        Layout();
+        Paint();
+    }
+
+    /// <summary>Paints what the last layout placed: camera clear, camera drawers, UI canvases.</summary>
+    public void Paint()
     {
         MainCamera.ClearOpaque();
         foreach (var drawer in cameraDrawers)
@@ -190,13 +213,12 @@ public sealed class Runtime
                 if (Draw.IsCommandOpen) Draw.EndCommand();
             }
         }
-        var size = ScreenSize;
         foreach (var canvas in SortedCanvases())
         {
             if (!canvas.IsActiveAndEnabled) continue;
             try
             {
-                canvas.LayoutAndRender(MainCamera.Canvas, size);
+                canvas.Paint(MainCamera.Canvas);
             }
             catch (Exception e)
             {
@@ -275,6 +297,7 @@ public sealed class Runtime
         behaviours.Add(behaviour);
         pendingStart.Add(behaviour);
         if (behaviour is ICameraDrawer drawer) cameraDrawers.Add(drawer);
+        if (behaviour is ILayoutStep step) layoutSteps.Add(step);
     }
 
     internal void AddRoutine(Routine routine)
@@ -338,6 +361,7 @@ public sealed class Runtime
             if (r.IsDone || r.StepStamp == stamp) continue;
             r.StepStamp = stamp;
             r.Step(delta);
+            if (r.Animates && !r.Owner.IsDestroyed) r.Owner.Node.InvalidateSubtree();
         }
         routines.RemoveAll(static r => r.IsDone);
     }
@@ -350,6 +374,7 @@ public sealed class Runtime
         foreach (var root in roots.ToArray())
             if (!root.SurvivesScreenSwitch) root.Destroy();
         Compact();
+        Invalidation.AddAll();
         CurrentScreen = name;
         try
         {
@@ -370,6 +395,7 @@ public sealed class Runtime
         behaviours.RemoveAll(static b => b.IsDestroyed);
         pendingStart.RemoveAll(static b => b.IsDestroyed);
         cameraDrawers.RemoveAll(static d => d is Behaviour { IsDestroyed: true });
+        layoutSteps.RemoveAll(static d => d is Behaviour { IsDestroyed: true });
         canvases.RemoveAll(static c => c.IsDestroyed);
         worldAreas.RemoveAll(static a => a.IsDestroyed);
         routines.RemoveAll(static r => r.IsDone);

@@ -14,8 +14,13 @@ public abstract class Clickable : Behaviour, IPointerHandler, IPressedLook
 {
     private bool pressed;
     private bool pointerOver;
+    private bool interactable = true;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set => SetLook(ref interactable, value);
+    }
 
     /// <summary>Whether a press is held on the widget now.</summary>
     public bool IsPressed => pressed;
@@ -35,19 +40,27 @@ public abstract class Clickable : Behaviour, IPointerHandler, IPressedLook
     public bool OnPointerDown(in PointerEvent e)
     {
         if (!Interactable) return false;
-        pressed = true;
-        pointerOver = true;
+        SetLook(ref pointerOver, true);
+        SetLook(ref pressed, true);
         return true;
     }
 
-    public void OnPointerDrag(in PointerEvent e) => pointerOver = UiHit.LandsOn(Node, e.ScreenPosition);
+    public void OnPointerDrag(in PointerEvent e) => SetLook(ref pointerOver, UiHit.LandsOn(Node, e.ScreenPosition));
 
     public void OnPointerUp(in PointerEvent e)
     {
         if (!pressed) return;
-        pressed = false;
+        SetLook(ref pressed, false);
         if (UiHit.LandsOn(Node, e.ScreenPosition)) Click();
     }
 
-    public void OnPointerCancel() => pressed = false;
+    public void OnPointerCancel() => SetLook(ref pressed, false);
+
+    /// <summary>Stores a state the pressed look reads; the whole subtree is drawn pressed, so all of it changes.</summary>
+    private void SetLook(ref bool field, bool value)
+    {
+        var before = ShowsPressed;
+        field = value;
+        if (ShowsPressed != before) Node?.InvalidateSubtree();
+    }
 }

@@ -9,14 +9,30 @@ namespace Nonet.Platform.Ui;
 /// </summary>
 public sealed class Image : Graphic
 {
+    private Sprite? sprite;
+    private bool sliced = true;
+    private bool preserveAspect;
+
     public Image() => RaycastTarget = true;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => Set(ref sprite, value);
+    }
 
-    public bool Sliced { get; set; } = true;
+    public bool Sliced
+    {
+        get => sliced;
+        set => Set(ref sliced, value);
+    }
 
     /// <summary>Fit the sprite inside the rectangle keeping its proportions, centred.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => preserveAspect;
+        set => Set(ref preserveAspect, value);
+    }
 
     protected internal override void Render(UiRenderContext context)
     {

@@ -8,12 +8,23 @@ namespace Nonet.Platform.Ui;
 /// </summary>
 public sealed class Outline : Graphic
 {
+    private float thickness = 8f;
+    private float cornerRadius = 24f;
+
     public Outline() => RaycastTarget = false;
 
     /// <summary>The frame's width in canvas units.</summary>
-    public float Thickness { get; set; } = 8f;
+    public float Thickness
+    {
+        get => thickness;
+        set => Set(ref thickness, value);
+    }
 
-    public float CornerRadius { get; set; } = 24f;
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => Set(ref cornerRadius, value);
+    }
 
     protected internal override void Render(UiRenderContext context)
     {

@@ -30,6 +30,10 @@ public sealed class RectArea
 
     public Vector2 Size => new(Rect.Width, Rect.Height);
 
+    // Where the canvas last saw this node, in canvas units, to report a move as a change.
+    internal Rect ReportedBounds;
+    internal bool HasReportedBounds;
+
     /// <summary>Fills the parent, inset by the given margins.</summary>
     public RectArea Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
     {

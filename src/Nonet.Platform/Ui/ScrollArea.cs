@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nonet.Platform.Drawing;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 
@@ -11,15 +12,26 @@ namespace Nonet.Platform.Ui;
 /// the mouse wheel. The content is pinned to the top and moved up by <see cref="ScrollOffset"/>;
 /// give the node a raycast-target <see cref="Image"/> so drags between tiles are caught too.
 /// </summary>
-public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler, ILayoutGroup
+public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler, ILayoutGroup, ILookBounds
 {
     private float dragStartOffset;
     private float pressY;
+    private float scrollOffset;
 
     public Node? Content { get; set; }
 
     /// <summary>How far the content is scrolled up, in canvas units, kept within the content's overflow.</summary>
-    public float ScrollOffset { get; set; }
+    public float ScrollOffset
+    {
+        get => scrollOffset;
+        set
+        {
+            if (scrollOffset == value) return;
+            scrollOffset = value;
+            // The viewport clips what it shows, so its own rectangle covers every tile that moved.
+            Node?.Invalidate();
+        }
+    }
 
     public float WheelStep { get; set; } = 120f;
 
@@ -48,6 +60,9 @@ public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler,
         else if (bottom > ScrollOffset + view) ScrollOffset = bottom - view;
         ScrollOffset = Math.Clamp(ScrollOffset, 0f, MaxOffset);
     }
+
+    /// <summary>The viewport: all a scroll can change.</summary>
+    public bool TryGetScreenBounds(out Rect screen) => UiCanvas.TryGetScreenBounds(Node, out screen);
 
     public bool WantsDrag(Vector2 travel) => MathF.Abs(travel.Y) >= MathF.Abs(travel.X);
 

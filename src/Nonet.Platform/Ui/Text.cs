@@ -1,5 +1,7 @@
+using System.Numerics;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Resources;
+using Nonet.Platform.Scenes;
 using SkiaSharp;
 
 namespace Nonet.Platform.Ui;
@@ -14,25 +16,76 @@ namespace Nonet.Platform.Ui;
 /// </summary>
 public sealed class Text : Graphic, IPreferredHeight
 {
+    private string content = "";
+    private Font? font;
+    private float fontSize = 48f;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+    private bool wrap = true;
+    private bool richText = true;
+    private SpriteSheet? spriteSheet;
+    private bool tintSprites = true;
+    private float lineSpacing = 1f;
     private TextLayout? layout;
     private (string Content, Font? Font, float Size, float Spacing, float Width, bool Wrap, bool Rich, SpriteSheet? Sheet) layoutKey;
 
-    public string Content { get; set; } = "";
-    public Font? Font { get; set; }
-    public float FontSize { get; set; } = 48f;
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public bool Wrap { get; set; } = true;
-    public bool RichText { get; set; } = true;
-    public SpriteSheet? SpriteSheet { get; set; }
+    public string Content
+    {
+        get => content;
+        set => Set(ref content, value);
+    }
+
+    public Font? Font
+    {
+        get => font;
+        set => Set(ref font, value);
+    }
+
+    public float FontSize
+    {
+        get => fontSize;
+        set => Set(ref fontSize, value);
+    }
+
+    public TextAnchor Alignment
+    {
+        get => alignment;
+        set => Set(ref alignment, value);
+    }
+
+    public bool Wrap
+    {
+        get => wrap;
+        set => Set(ref wrap, value);
+    }
+
+    public bool RichText
+    {
+        get => richText;
+        set => Set(ref richText, value);
+    }
+
+    public SpriteSheet? SpriteSheet
+    {
+        get => spriteSheet;
+        set => Set(ref spriteSheet, value);
+    }
 
     /// <summary>
     /// Whether inline sprites take the text's colour as a tint (the default, for icon glyphs drawn
     /// white). Off for pictures that must show as drawn, such as illustrations.
     /// </summary>
-    public bool TintSprites { get; set; } = true;
+    public bool TintSprites
+    {
+        get => tintSprites;
+        set => Set(ref tintSprites, value);
+    }
 
     /// <summary>Multiplies the font's own line height.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get => lineSpacing;
+        set => Set(ref lineSpacing, value);
+    }
 
     public float PreferredHeight(float width) => GetLayout(width)?.Height ?? 0f;
 
@@ -47,6 +100,29 @@ public sealed class Text : Graphic, IPreferredHeight
         layoutKey = key;
         layout = TextLayout.Build(Content, Font, FontSize, LineSpacing, width, Wrap, RichText, SpriteSheet);
         return layout;
+    }
+
+    /// <summary>The node's rectangle, grown to hold lines that run past it (text is not clipped).</summary>
+    public override bool TryGetScreenBounds(out Rect screen)
+    {
+        if (!base.TryGetScreenBounds(out screen)) return false;
+        var area = Node.Area;
+        var size = area.Size;
+        var l = GetLayout(size.X);
+        if (l is null) return true;
+        var width = 0f;
+        foreach (var line in l.Lines) width = MathF.Max(width, line.Width);
+        if (width <= size.X && l.Height <= size.Y) return true;
+        var column = (int)Alignment % 3;
+        var left = column switch { 0 => 0f, 1 => (size.X - width) * 0.5f, _ => size.X - width };
+        var top = ((int)Alignment / 3) switch { 0 => 0f, 1 => (size.Y - l.Height) * 0.5f, _ => size.Y - l.Height };
+        var a = Vector2.Transform(new Vector2(MathF.Min(left, 0f), MathF.Min(top, 0f)), area.ToCanvas);
+        var b = Vector2.Transform(new Vector2(MathF.Max(left + width, size.X), MathF.Max(top + l.Height, size.Y)), area.ToCanvas);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        var scale = UiCanvas.Of(Node)!.ScaleFactor;
+        screen = Invalidation.Union(screen, UiCanvas.CanvasToScreen(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y), scale));
+        return true;
     }
 
     protected internal override void Render(UiRenderContext context)

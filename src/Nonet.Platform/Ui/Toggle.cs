@@ -17,12 +17,18 @@ public sealed class Toggle : Clickable
         {
             if (isOn == value) return;
             isOn = value;
+            Node?.InvalidateSubtree();
             Changed?.Invoke(value);
         }
     }
 
     /// <summary>Sets the state without raising <see cref="Changed"/>, for a layout's initial state.</summary>
-    public void SetIsOnWithoutNotify(bool value) => isOn = value;
+    public void SetIsOnWithoutNotify(bool value)
+    {
+        if (isOn == value) return;
+        isOn = value;
+        Node?.InvalidateSubtree();
+    }
 
     protected override void OnClick() => IsOn = !IsOn;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
 using SkiaSharp;
 
@@ -13,8 +14,22 @@ namespace Nonet.Platform.Ui;
 public sealed class UiCanvas : Behaviour
 {
     private readonly UiRenderContext context = new();
+    private float laidOutScale;
+    private Vector2 laidOutSize;
 
-    public int SortOrder { get; set; }
+    private int sortOrder;
+
+    /// <summary>Paint order among canvases; changing it changes what covers what, anywhere on screen.</summary>
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            if (Node is not null) Runtime.Invalidation.AddAll();
+        }
+    }
 
     /// <summary>Canvas units to screen pixels, from the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -28,12 +43,22 @@ public sealed class UiCanvas : Behaviour
 
     public Vector2 CanvasToScreen(Vector2 canvas) => canvas * ScaleFactor;
 
-    /// <summary>Places every active node of the tree for a screen of <paramref name="screen"/> pixels.</summary>
+    /// <summary>
+    /// Places every active node of the tree for a screen of <paramref name="screen"/> pixels. A
+    /// painted node that lands somewhere else than in the last layout reports where it was and
+    /// where it is now; a new scale or screen size changes everything.
+    /// </summary>
     public void Layout(Vector2 screen)
     {
         var scaler = Node.GetBehaviour<CanvasScaler>();
         ScaleFactor = scaler?.ScaleFactorFor(screen) ?? 1f;
         Size = screen / ScaleFactor;
+        if (ScaleFactor != laidOutScale || Size != laidOutSize)
+        {
+            laidOutScale = ScaleFactor;
+            laidOutSize = Size;
+            Runtime.Invalidation.AddAll();
+        }
         var area = Node.Area;
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = Vector2.Zero;
@@ -41,18 +66,48 @@ public sealed class UiCanvas : Behaviour
         area.AnchoredPosition = Vector2.Zero;
         area.SizeDelta = Size;
         area.Resolve(Size, Vector3.One, Matrix3x2.Identity);
-        ArrangeAndDescend(Node);
+        ArrangeAndDescend(Node, default, default, new Rect(0f, 0f, Size.X, Size.Y));
     }
 
-    private static void LayoutNode(Node node, Vector2 parentSize, in Matrix3x2 parentToCanvas)
+    private void LayoutNode(Node node, Vector2 parentSize, in Matrix3x2 parentToCanvas, in Rect clip)
     {
         if (!node.Active) return;
         var area = node.Area;
         area.Resolve(parentSize, node.LocalScale, parentToCanvas);
-        ArrangeAndDescend(node, parentSize, parentToCanvas);
+        ArrangeAndDescend(node, parentSize, parentToCanvas, clip);
+        ReportMove(node, area, clip);
     }
 
-    private static void ArrangeAndDescend(Node node, Vector2 parentSize = default, Matrix3x2 parentToCanvas = default)
+    /// <summary>A painted node that moved reports both places, as far as its clipping ancestors show them.</summary>
+    private void ReportMove(Node node, RectArea area, in Rect clip)
+    {
+        var bounds = area.CanvasBounds;
+        if (area.HasReportedBounds && bounds == area.ReportedBounds) return;
+        var had = area.HasReportedBounds;
+        var before = area.ReportedBounds;
+        area.ReportedBounds = bounds;
+        area.HasReportedBounds = true;
+        if (!had || !PaintsItself(node)) return;
+        var invalidation = Runtime.Invalidation;
+        if (Invalidation.TryIntersect(before, clip, out var was)) invalidation.Add(CanvasToScreen(was, ScaleFactor));
+        if (Invalidation.TryIntersect(bounds, clip, out var now)) invalidation.Add(CanvasToScreen(now, ScaleFactor));
+    }
+
+    internal static bool Clips(Node node)
+    {
+        foreach (var b in node.BehaviourList)
+            if (b is IClipper && b.Enabled && !b.IsDestroyed) return true;
+        return false;
+    }
+
+    private static bool PaintsItself(Node node)
+    {
+        foreach (var b in node.BehaviourList)
+            if (b is Graphic { Enabled: true, IsDestroyed: false }) return true;
+        return false;
+    }
+
+    private void ArrangeAndDescend(Node node, Vector2 parentSize, Matrix3x2 parentToCanvas, Rect clip)
     {
         var area = node.Area;
         foreach (var b in node.BehaviourList)
@@ -62,12 +117,13 @@ public sealed class UiCanvas : Behaviour
         }
         var size = area.Size;
         var toCanvas = area.ToCanvas;
-        foreach (var child in node.ChildList) LayoutNode(child, size, toCanvas);
+        if (Clips(node) && !Invalidation.TryIntersect(clip, area.CanvasBounds, out clip)) clip = default;
+        foreach (var child in node.ChildList) LayoutNode(child, size, toCanvas, clip);
     }
 
-    internal void LayoutAndRender(SKCanvas canvas, Vector2 screen)
+    /// <summary>Paints the tree as the last layout placed it.</summary>
+    internal void Paint(SKCanvas canvas)
     {
-        Layout(screen);
         context.Begin(canvas, ScaleFactor);
         canvas.Save();
         RenderNode(Node);
@@ -154,6 +210,22 @@ public sealed class UiCanvas : Behaviour
             if (b is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false }) return node;
         return null;
     }
+
+    /// <summary>A laid-out UI node's rectangle on screen, a pixel wider each side for antialiasing and the pressed layer.</summary>
+    internal static bool TryGetScreenBounds(Node node, out Rect screen)
+    {
+        var canvas = Of(node);
+        if (canvas is null || !node.Area.IsLaidOut)
+        {
+            screen = default;
+            return false;
+        }
+        screen = CanvasToScreen(node.Area.CanvasBounds, canvas.ScaleFactor);
+        return true;
+    }
+
+    internal static Rect CanvasToScreen(in Rect canvas, float scale) =>
+        new(canvas.XMin * scale - 1f, canvas.YMin * scale - 1f, canvas.Width * scale + 2f, canvas.Height * scale + 2f);
 
     /// <summary>The canvas that a UI node belongs to, or null.</summary>
     public static UiCanvas? Of(Node node)

@@ -24,6 +24,7 @@ public partial class BoardShape
     /// </summary>
     internal void RefreshCalculation()
     {
+        Interlocked.Increment(ref lookVersion);
         var length = GetBoardLength();
         var scale = boardSize / length;
         coordToLocalMatrix = Matrix4x4.CreateTranslation(-length / 2f, -length / 2f, 0f) * Matrix4x4.CreateScale(scale);

@@ -19,7 +19,8 @@ public partial class BoardShape
     {
         ArgumentNullException.ThrowIfNull(theme);
         if (animate && Node is null) throw new InvalidOperationException("A board cross-fades only on a node: its runtime plays the fade.");
-        var sequence = animate ? Runtime.Tweens.Sequence() : null;
+        // The fade belongs to the board's node: it ends when the board does.
+        var sequence = animate ? Runtime.Tweens.Sequence(Node) : null;
 
         Join(boardColor, Parse(theme.BoardColor), v => boardColor = v);
         Join(boardPadding, theme.BoardPadding, v => boardPadding = v);

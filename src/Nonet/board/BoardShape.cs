@@ -11,7 +11,7 @@ namespace Nonet.Board;
 /// space (one tile = 1 × 1, origin at the outer bottom-left corner, +y up), the mapping to the world,
 /// and what the drawers paint: the puzzle, the note, the selection and the assist flag.
 /// </summary>
-public partial class BoardShape : Behaviour, ICameraDrawer
+public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
 {
     public static readonly Vector2Int CoordSize = new(9, 9);
 
@@ -91,7 +91,7 @@ public partial class BoardShape : Behaviour, ICameraDrawer
     public float TileCornerRadius { get => tileCornerRadius; internal set => tileCornerRadius = value; }
 
     /// <summary>The font of all board text; set when the screen is assembled, never by a theme.</summary>
-    public Font? FontAsset { get => fontAsset; set => fontAsset = value; }
+    public Font? FontAsset { get => fontAsset; set => SetLook(ref fontAsset, value); }
 
     public float NumberSize { get => numberSize; internal set => numberSize = value; }
     public Color NumberColor { get => numberColor; internal set => numberColor = value; }
@@ -127,16 +127,16 @@ public partial class BoardShape : Behaviour, ICameraDrawer
     public float ThermometerThickness { get => thermometerThickness; internal set => thermometerThickness = value; }
 
     /// <summary>The board's edge in the node's local units; set when the screen is assembled.</summary>
-    public float BoardSize { get => boardSize; set => boardSize = value; }
+    public float BoardSize { get => boardSize; set => SetLook(ref boardSize, value); }
 
     /// <summary>Distance between neighbouring candidate-mark centres in a tile; set when the screen is assembled.</summary>
-    public float HintSpacing { get => hintSpacing; set => hintSpacing = value; }
+    public float HintSpacing { get => hintSpacing; set => SetLook(ref hintSpacing, value); }
 
     /// <summary>The assist switch: wrong entries are drawn in the error colour.</summary>
-    public bool Assist { get => assist; set => assist = value; }
+    public bool Assist { get => assist; set => SetLook(ref assist, value); }
 
     /// <summary>The houses the highlight shades around the selection: its row, column and box unless widened.</summary>
-    public HouseSet HighlightHouses { get => highlightHouses; set => highlightHouses = value; }
+    public HouseSet HighlightHouses { get => highlightHouses; set => SetLook(ref highlightHouses, value); }
 
     public Rect BoardRect => boardRect;
     public Rect[,] BoxRects => boxRects;

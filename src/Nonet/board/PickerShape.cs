@@ -10,8 +10,9 @@ namespace Nonet.Board;
 /// (one piece = 1 × 1, origin at the outer bottom-left corner, +y up). It is not themed: every value
 /// is configured on the component. The digits' colour tells the entry mode.
 /// </summary>
-public class PickerShape : Behaviour, ICameraDrawer
+public class PickerShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
 {
+    private Look drawn;
     private float pickerSize;
     private Color pickerColor;
     private float pickerPadding;
@@ -166,6 +167,30 @@ public class PickerShape : Behaviour, ICameraDrawer
             }
         }
     }
+
+    /// <summary>Once a frame, before drawing: a change of anything the pass reads reports the picker changed.</summary>
+    public void OnLayout()
+    {
+        var mask = 0;
+        foreach (var index in selection)
+            if (index is >= 0 and < 9) mask |= 1 << index;
+        var now = new Look(pickerSize, pickerColor, pickerPadding, pickerCornerRadius, pieceColor, piecePadding, pieceCornerRadius,
+            fontAsset, noteSize, noteColor, hintPossibleColor, hintImpossibleColor, selectionColor, mode, mask, coordToLocalMatrix);
+        if (now == drawn) return;
+        drawn = now;
+        Node.Invalidate();
+    }
+
+    /// <summary>The picker's panel as the main camera shows it.</summary>
+    public bool TryGetScreenBounds(out Rect screen)
+    {
+        screen = BoardShape.WorldRectOnScreen(Runtime.MainCamera, CoordToWorldMatrix, GetPickerLength());
+        return screen.Width > 0f;
+    }
+
+    private readonly record struct Look(
+        float Size, Color Panel, float Padding, float Radius, Color Piece, float PiecePadding, float PieceRadius,
+        Font? Font, float NoteSize, Color Note, Color Possible, Color Impossible, Color Selection, Mode Mode, int Selected, Matrix4x4 Mapping);
 
     /// <summary>The three entry modes; the picker keys use the same values as plain integers.</summary>
     public enum Mode

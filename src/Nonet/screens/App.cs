@@ -12,8 +12,6 @@ namespace Nonet.Screens;
 /// </summary>
 public sealed class App : Behaviour
 {
-    private static App? sInstance;
-
     /// <summary>The open save file. Set in the layout, before the root is added to its node.</summary>
     public SQLiteConnection? dbManager;
 
@@ -27,12 +25,22 @@ public sealed class App : Behaviour
     public SudokuTable? passSudoku;
 
     private DatabaseClient? dbClient;
+    private SaveQueue? saves;
     private ThemeTable? theme;
 
-    /// <summary>The live app root; null until the first one is created.</summary>
-    public static App? Instance => sInstance;
+    /// <summary>
+    /// The live app root of the current runtime; null until the first one is created. Static, so
+    /// every screen reaches it without being handed it; per runtime, so parallel runs stay apart.
+    /// </summary>
+    public static App? Instance => AppState.Current?.Root;
+
+    /// <summary>The live app root of <paramref name="runtime"/>, for code that holds a runtime (tools, tests).</summary>
+    public static App? Of(Runtime runtime) => runtime.Local<AppState>().Root;
 
     public DatabaseClient? DbClient => dbClient;
+
+    /// <summary>Where play stores progress, off the frame; started with the first save. Null without a database.</summary>
+    public SaveQueue? Saves => saves ??= dbManager is null ? null : new SaveQueue(dbManager.DatabasePath);
 
     public AudioManager? AudioManager => audioManager;
 
@@ -65,26 +73,23 @@ public sealed class App : Behaviour
     /// </summary>
     protected override void Awake()
     {
-        if (sInstance is { IsDestroyed: false })
+        var state = Runtime.Local<AppState>();
+        if (state.Root is { IsDestroyed: false })
         {
             Node.Destroy();
             return;
         }
-        sInstance = this;
+        state.Root = this;
         Node.SurvivesScreenSwitch = true;
-        SceneStacker.Attach(Runtime);
-        ResEx.Store = Runtime.Resources;
-        if (Runtime.CurrentScreen is { } screen) SceneStacker.InitScene(screen);
+        if (Runtime.CurrentScreen is { } screen) state.SceneStack.Add(screen);
         if (dbManager is null) return;
         dbClient = new DatabaseClient(dbManager);
         dbClient.Init();
     }
 
-    /// <summary>Forgets the live root and the screen stack, so that tests can start the app again.</summary>
-    internal static void Reset()
-    {
-        sInstance = null;
-        SceneStacker.Reset();
-        ResEx.Store = null;
-    }
+    /// <summary>
+    /// Stores what the save queue still holds, waiting at most <paramref name="timeout"/>, and ends
+    /// its writer; the run is over. Returns how many saves could not be stored (0 when none was made).
+    /// </summary>
+    public int CloseSaves(TimeSpan timeout) => saves?.Close(timeout) ?? 0;
 }

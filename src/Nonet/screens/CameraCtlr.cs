@@ -38,7 +38,7 @@ public sealed class CameraCtlr : Behaviour, IThemeListener
             return;
         }
         var cam = camera;
-        fade = Runtime.Tweens.Color(cam.BackgroundColor, target, Constants.ThemeAnimDuration, c => cam.BackgroundColor = c);
+        fade = Runtime.Tweens.Color(cam.BackgroundColor, target, Constants.ThemeAnimDuration, c => cam.BackgroundColor = c, Node);
     }
 
     // The camera outlives the screen; a fade must not keep writing into the next screen's colour.

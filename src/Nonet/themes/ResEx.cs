@@ -1,22 +1,25 @@
 using System.Diagnostics.CodeAnalysis;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Resources;
+using Nonet.Platform.Scenes;
 
 namespace Nonet.Themes;
 
 public static class ResEx
 {
-    private static ResourceStore? store;
+    // Outside any runtime (tools, tests): a store for this flow, so none is shared between threads.
+    private static readonly AsyncLocal<ResourceStore?> outside = new();
 
     /// <summary>
-    /// Where sprites are loaded from: the running game's resources once the app root has started,
-    /// before that the resources folder beside the program.
+    /// Where sprites are loaded from: the current runtime's resources; outside a runtime, the store
+    /// set here, else the resources folder beside the program. Static, so every themed control
+    /// finds its sprites without being handed a store.
     /// </summary>
     [AllowNull]
     public static ResourceStore Store
     {
-        get => store ??= new ResourceStore(ResourceStore.DefaultRoot);
-        set => store = value;
+        get => Runtime.Current?.Resources ?? (outside.Value ??= new ResourceStore(ResourceStore.DefaultRoot));
+        set => outside.Value = value;
     }
 
     /// <summary>The sprite at a resource path; null for an absent path or one that names no sprite.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Nonet.Platform.Animation;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Hosts;
+using Nonet.Platform.Scenes;
 
 namespace Nonet.Platform.Tests.Animation;
 
@@ -114,6 +115,30 @@ public class TweenTests
         host.Step(0.1f);
         Assert.Single(killed);
         Assert.Equal([7f], instant);
+    }
+
+    [Fact]
+    public void A_tween_and_a_sequence_end_with_the_node_they_belong_to_and_never_complete()
+    {
+        using var host = new HeadlessHost(90, 160);
+        var node = host.Runtime.CreateNode("Faded");
+        var other = host.Runtime.CreateNode("Kept");
+        var single = new List<float>();
+        var joined = new List<float>();
+        var kept = new List<float>();
+        var completed = false;
+        host.Runtime.Tweens.Float(0f, 1f, 1f, single.Add, node).OnComplete(() => completed = true);
+        host.Runtime.Tweens.Sequence(node).Join(Tween.Float(0f, 1f, 1f, joined.Add)).Play();
+        host.Runtime.Tweens.Float(0f, 1f, 1f, kept.Add, other);
+        host.Step(0.1f);
+
+        node.Destroy();
+        host.Run(20, 0.1f);
+
+        Assert.Equal((1, 1), (single.Count, joined.Count));
+        Assert.False(completed);
+        Assert.Equal(1f, kept[^1]);
+        Assert.Equal(0, host.Runtime.Tweens.Count);
     }
 
     [Fact]

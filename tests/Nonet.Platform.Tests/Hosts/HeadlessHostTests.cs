@@ -16,6 +16,40 @@ public class HeadlessHostTests
         }
     }
 
+    private sealed class CountingSquare : Behaviour, ICameraDrawer
+    {
+        public int Passes;
+
+        public void DrawForCamera(Camera camera)
+        {
+            Passes++;
+            using var command = Draw.Command(camera);
+            Draw.Matrix = Node.LocalToWorldMatrix;
+            Draw.Rectangle(new Rect(0f, 0f, 1f, 1f), CornerRadii.All(0f), new Color(1f, 0f, 0f, 1f));
+        }
+    }
+
+    [Fact]
+    public void A_host_that_does_not_paint_lays_out_each_step_and_paints_only_when_its_pixels_are_read()
+    {
+        using var host = new HeadlessHost(100, 100, paints: false);
+        host.Camera.OrthographicSize = 1f; // 50 px per unit: the square covers (50, 0)..(100, 50)
+        var square = host.Runtime.CreateNode("square").AddBehaviour(new CountingSquare());
+        var canvas = host.Runtime.CreateNode("Canvas").AddBehaviour(new Nonet.Platform.Ui.UiCanvas());
+        host.Run(3);
+        Assert.Equal(0, square.Passes);
+        Assert.True(canvas.Node.Area.IsLaidOut);
+
+        Assert.Equal(new SKColor(255, 0, 0), host.GetPixel(75, 25));
+        host.SaveSnapshot(Path.Combine(Path.GetTempPath(), $"nonet-snap-{Guid.NewGuid():N}.png"));
+        Assert.Equal(1, square.Passes); // once for the frame, however often it is read
+
+        host.Step();
+        square.Node.LocalPosition = new Vector3(-1f, 0f, 0f);
+        Assert.Equal(new SKColor(255, 0, 0), host.GetPixel(25, 25)); // the state now, not a stale frame
+        Assert.Equal(2, square.Passes);
+    }
+
     [Fact]
     public void A_screen_background_with_alpha_zero_still_shows_its_colour()
     {

@@ -36,6 +36,33 @@ public class ReactiveTests
     }
 
     [Fact]
+    public void Run_until_waits_for_a_slow_worker_instead_of_spending_frames_and_the_worker_sees_its_runtime()
+    {
+        using var host = new HeadlessHost(90, 160);
+        using var other = new HeadlessHost(90, 160); // made last: current in this flow until the first step
+        Nonet.Platform.Scenes.Runtime? seen = null;
+        int? result = null;
+        host.Step();
+        ReactiveEx.StartOnTaskPool(() =>
+            {
+                Thread.Sleep(200);
+                seen = Nonet.Platform.Scenes.Runtime.Current;
+                return 7;
+            }, host.Runtime.MainThread)
+            .Subscribe(v => result = v);
+        Assert.Equal(1, host.Runtime.MainThread.WorkersRunning);
+
+        // 200 ms of work in at most two frames: the wait is for the job, not for frames.
+        var frames = host.RunUntil(() => result is not null, 2, "The worker's result");
+
+        Assert.Equal((7, 1), (result, frames));
+        Assert.Same(host.Runtime, seen);
+        Assert.Equal(0, host.Runtime.MainThread.WorkersRunning);
+        var timeout = Assert.Throws<TimeoutException>(() => host.RunUntil(() => false, 3, "Nothing"));
+        Assert.Equal("Nothing did not happen within 3 frames.", timeout.Message);
+    }
+
+    [Fact]
     public void When_all_fires_once_after_every_source_reported_and_never_when_one_fails()
     {
         using var host = new HeadlessHost(90, 160);

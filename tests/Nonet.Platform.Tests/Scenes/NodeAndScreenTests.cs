@@ -24,6 +24,27 @@ public class NodeAndScreenTests
     }
 
     [Fact]
+    public void Each_runtime_keeps_its_own_state_and_the_current_one_is_the_last_made_or_ticked()
+    {
+        using var a = new HeadlessHost(90, 160);
+        Assert.Same(a.Runtime, Runtime.Current);
+        using var b = new HeadlessHost(90, 160);
+        Assert.Same(b.Runtime, Runtime.Current);
+
+        a.Runtime.Local<List<string>>().Add("a");
+        Assert.Equal(["a"], a.Runtime.Local<List<string>>());
+        Assert.Empty(b.Runtime.Local<List<string>>());
+
+        Runtime? inUpdate = null;
+        a.Runtime.CreateNode("n").AddBehaviour(new Probe { OnUpdate = _ => inUpdate = Runtime.Current });
+        a.Step();
+        Assert.Same(a.Runtime, inUpdate);
+        Assert.Same(a.Runtime, Runtime.Current);
+        b.Step();
+        Assert.Same(b.Runtime, Runtime.Current);
+    }
+
+    [Fact]
     public void Find_by_path_and_by_name_and_behaviours_by_type()
     {
         using var host = new HeadlessHost(90, 160);

@@ -121,6 +121,21 @@ public sealed class ThemeFadeTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_ends_with_its_board_and_writes_nothing_after_the_board_is_destroyed()
+    {
+        var board = OnNode(0, Killer());
+        board.SetTheme(ThemeDatas.Datas[1], true);
+        host.Run(5);
+        var atDestroy = Values(board);
+
+        board.Node.Destroy();
+        host.Run(40);
+
+        Assert.Equal(atDestroy, Values(board));
+        Assert.Equal(0, host.Runtime.Tweens.Count);
+    }
+
+    [Fact]
     public void Halfway_through_a_fade_every_changing_value_lies_between_the_two_themes()
     {
         var board = OnNode(1);

@@ -18,7 +18,7 @@ namespace Nonet.Tests.Desktop;
 /// what the board must look like come from the same screens run on the headless host at the
 /// window's size, so the test follows the layouts rather than copying their numbers.
 /// </summary>
-[Collection(AppCollection.Name)]
+[Collection(RealWindowCollection.Name)]
 public sealed class RealWindowAcceptanceTests : IDisposable
 {
     private const int Width = 450;
@@ -76,7 +76,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         plan.Grid = Picture(app.Host.Surface);
 
         app.Press(tile.Name);
-        app.Host.RunUntil(() => GameCtlr.Instance is { IsPlaying: true });
+        app.Host.RunUntil(() => GameCtlr.Of(app.Runtime) is { IsPlaying: true }, 600, "The game screen reporting ready");
         app.Host.Step();
         var board = GameCtlr.Instance!.boardView!;
         var sudoku = board.Sudoku;
@@ -135,16 +135,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         }
     }
 
-    private static Process Start(string db)
-    {
-        var start = DesktopProgram.StartInfo(["--db", db, "--size", $"{Width}x{Height}"]);
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
+    private static Process Start(string db) => DesktopProgram.Start(null, null, "--db", db, "--size", $"{Width}x{Height}");
 
     private static string FindWindow(Process program)
     {

@@ -6,7 +6,6 @@ using Nonet.Themes;
 
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class AssistTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Nonet.Progress;
 
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class EntryTests
 {
     private const int Level = 1001;

@@ -5,7 +5,6 @@ using Nonet.Screens.Game;
 
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class FlowTests
 {
     private const string WinSound = "shot:" + AppRootLayout.WinAudioPath;
@@ -58,24 +57,26 @@ public sealed class FlowTests
     [Theory]
     [InlineData("NextButton")]
     [InlineData("BackButton")]
-    public void AfterTheLastLevelOfACategoryBothButtonsGoBackToTheLevelSelect(string button)
+    public void AfterTheLastLevelOfACategoryBothButtonsGoBackToTheLevelSelectTheNextOneSayingSo(string button)
     {
-        using var game = new GameHarness(1150, db =>
-        {
-            var puzzle = GameHarness.PuzzleOf(db, 1150);
-            var last = Array.LastIndexOf(puzzle.initNumbers, 0);
-            GameHarness.Store(db, 1150, n =>
-            {
-                for (var i = 0; i < 81; i++)
-                    if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
-            });
-        });
-        var cell = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+        using var game = new GameHarness(1150, db => GameHarness.StoreAllButTheLast(db, 1150));
+        var cell = game.LastEmptyCell();
         game.TapCell(cell);
         game.Key(game.Solution(cell));
         game.Host.Step();
         game.Press(button);
         game.Host.Step();
+        if (button == "NextButton")
+        {
+            var message = game.Find("Message").GetBehaviour<Text>()!;
+            Assert.True(message.Node.ActiveInHierarchy);
+            Assert.Equal("本类关卡已全部完成", message.Content);
+            game.Snapshot("category-done");
+            game.Press(button);
+            game.Host.Run(60);
+            Assert.Equal(SceneNames.Game, game.Runtime.CurrentScreen);
+            game.Host.RunUntil(() => game.Runtime.CurrentScreen != SceneNames.Game, 60);
+        }
         Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
         Assert.Equal([GameHarness.LevelSelect], SceneStacker.SceneStack);
         Assert.Null(GameCtlr.Instance);
@@ -166,8 +167,7 @@ public sealed class FlowTests
         using var game = new GameHarness(1001, open: false);
         game.App.passSudoku = null;
         SceneStacker.LoadScene(SceneNames.Game);
-        game.Host.Run(4);
-        Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
+        game.Host.RunUntil(() => game.Runtime.CurrentScreen == GameHarness.LevelSelect, 30, "Going back to the level select");
     }
 
     [Fact]
@@ -176,24 +176,15 @@ public sealed class FlowTests
         var empty = Directory.CreateTempSubdirectory("nonet-no-resources-");
         try
         {
-            using var game = new GameHarness(1001, resourceRoot: empty.FullName, prepare: db =>
-            {
-                var puzzle = GameHarness.PuzzleOf(db, 1001);
-                var last = Array.LastIndexOf(puzzle.initNumbers, 0);
-                GameHarness.Store(db, 1001, n =>
-                {
-                    for (var i = 0; i < 81; i++)
-                        if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
-                });
-            });
-            game.Press("RuleOperate");
-            game.Host.Run(3);
+            // Painting every frame: drawing without a font or a sprite is part of what must hold.
+            using var game = new GameHarness(1001, resourceRoot: empty.FullName, paints: true, prepare: db => GameHarness.StoreAllButTheLast(db, 1001));
+            game.OpenRules();
             game.Press("CloseButton");
             game.Press("ThemeOperate");
-            var cell = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+            var cell = game.LastEmptyCell();
             game.TapCell(cell);
             game.Key(game.Solution(cell));
-            game.Host.Run(3);
+            game.StepUntilShown("NextButton");
             Assert.True(game.StoredRow().Completed);
             game.Press("NextButton");
             game.StepUntilPlaying();

@@ -22,12 +22,37 @@ internal sealed class GameHarness : IDisposable
 {
     public const string LevelSelect = SceneNames.Category;
 
-    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null)
+    private readonly string? resourceRoot;
+    private readonly bool paints;
+
+    /// <param name="paints">Whether every step paints; by default only snapshots and pixel reads do.</param>
+    /// <param name="folder">Where the save file goes (made and removed), when not in a fresh temporary folder.</param>
+    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null, bool paints = false, string? folder = null)
     {
-        App.Reset();
-        Db = new SeededDatabase();
+        Db = new SeededDatabase(folder);
         prepare?.Invoke(Db);
-        Host = new HeadlessHost(1080, 1920, resourceRoot);
+        this.resourceRoot = resourceRoot;
+        this.paints = paints;
+        Host = Start();
+        if (open) Open(sudokuId);
+    }
+
+    /// <summary>
+    /// Ends the game as closing the window does and starts it again over the same save file, on
+    /// the level select; opens <paramref name="sudokuId"/> when given.
+    /// </summary>
+    public void Restart(int? sudokuId = null)
+    {
+        Runtime.MakeCurrent();
+        Assert.Equal(0, ExitSave.Run(TimeSpan.FromSeconds(10)));
+        Host.Dispose();
+        Host = Start();
+        if (sudokuId is { } id) Open(id);
+    }
+
+    private HeadlessHost Start()
+    {
+        Host = new HeadlessHost(1080, 1920, resourceRoot, paints: paints);
         var setup = new AppSetup(Db.Connection);
         Runtime.RegisterScreen(SceneNames.Main, r => AppRootLayout.Build(r, setup));
         Runtime.RegisterScreen(LevelSelect, r =>
@@ -38,14 +63,14 @@ internal sealed class GameHarness : IDisposable
         Runtime.RegisterScreen(SceneNames.Game, r => GameLayout.Build(r, setup));
         Runtime.StartScreen(LevelSelect);
         Host.Step();
-        if (open) Open(sudokuId);
+        return Host;
     }
 
     public SeededDatabase Db { get; }
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public Runtime Runtime => Host.Runtime;
-    public App App => App.Instance!;
-    public GameCtlr Game => GameCtlr.Instance ?? throw new InvalidOperationException("No game screen is open.");
+    public App App => App.Of(Runtime)!;
+    public GameCtlr Game => GameCtlr.Of(Runtime) ?? throw new InvalidOperationException("No game screen is open.");
     public BoardView Board => Game.boardView!;
     public ConsoleCtlr Console => Game.consoleCtlr!;
     public Note Note => Board.Note!;
@@ -64,16 +89,8 @@ internal sealed class GameHarness : IDisposable
         return StepUntilPlaying();
     }
 
-    public int StepUntilPlaying()
-    {
-        var frames = 0;
-        while (GameCtlr.Instance is not { IsPlaying: true })
-        {
-            if (++frames > 120) throw new TimeoutException("The board never took input.");
-            Host.Step();
-        }
-        return frames;
-    }
+    public int StepUntilPlaying() =>
+        Host.RunUntil(() => GameCtlr.Of(Runtime) is { IsPlaying: true }, 120, "The game screen reporting ready (the board taking input)");
 
     /// <summary>Where the centre of cell <paramref name="index"/> is on the screen.</summary>
     public Vector2 CellScreen(int index)
@@ -101,14 +118,41 @@ internal sealed class GameHarness : IDisposable
 
     public void Press(string nodeName) => Host.ClickNode(nodeName);
 
+    /// <summary>Presses the rules tool and steps until the panel lists every rule of the puzzle; returns the panel.</summary>
+    public Node OpenRules()
+    {
+        Press("RuleOperate");
+        var panel = Find(RulesPanelCtlr.ObjectName);
+        var content = panel.GetBehaviour<RulesPanelCtlr>()!.contentRt!;
+        var rules = Sudoku.rules?.Length ?? 0;
+        Host.RunUntil(
+            () => content.Children.Count == rules && content.Children.All(c => c.GetBehaviour<RulePanelCtlr>() is { IsStarted: true } && c.Area.IsLaidOut),
+            60, $"The rules panel listing the puzzle's {rules} rules");
+        return panel;
+    }
+
+    /// <summary>Steps until a node of this name is on screen and laid out, so it can be pressed.</summary>
+    public Node StepUntilShown(string name)
+    {
+        Host.RunUntil(() => Runtime.FindAnywhere(name) is { Area.IsLaidOut: true }, 120, $"'{name}' showing");
+        return Find(name);
+    }
+
     /// <summary>Presses the picker key of <paramref name="digit"/>.</summary>
     public void Key(int digit) => Press($"Piece{digit - 1}");
 
     public Node Find(string name) => Runtime.FindAnywhere(name) ?? throw new InvalidOperationException($"No node '{name}'.");
 
-    /// <summary>The level's progress row as the file holds it, read over a connection of its own.</summary>
+    /// <summary>Waits until the game's queued saves are in the file.</summary>
+    public void Flush()
+    {
+        if (App.Saves is { } saves) Assert.True(saves.Flush(TimeSpan.FromSeconds(10)), "The queued saves never reached the file.");
+    }
+
+    /// <summary>The level's progress row as the file holds it once the queued saves are in, read over a connection of its own.</summary>
     public NoteTable StoredRow(int? sudokuId = null)
     {
+        Flush();
         var connection = DatabaseFile.Open(Db.FilePath);
         try
         {
@@ -132,6 +176,34 @@ internal sealed class GameHarness : IDisposable
         note.Completed = completed;
         NoteTableUtil.UpdateNoteTable(row, note);
         db.Client.NoteDao.Update(row);
+    }
+
+    /// <summary>Stores a level with every empty cell but the last one solved, a digit away from its win.</summary>
+    public static void StoreAllButTheLast(SeededDatabase db, int sudokuId)
+    {
+        var puzzle = PuzzleOf(db, sudokuId);
+        var last = Array.LastIndexOf(puzzle.initNumbers, 0);
+        Store(db, sudokuId, n =>
+        {
+            for (var i = 0; i < 81; i++)
+                if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
+        });
+    }
+
+    /// <summary>The last empty cell, the one <see cref="StoreAllButTheLast"/> leaves.</summary>
+    public int LastEmptyCell() => Array.LastIndexOf(Sudoku.initNumbers, 0);
+
+    /// <summary>Enters the solution in the first empty cell, then marks <paramref name="mark"/> possible in the next; returns both cells.</summary>
+    public (int Digit, int Mark) DigitThenMark(int mark)
+    {
+        var a = EmptyCell();
+        var b = EmptyCell(a + 1);
+        TapCell(a);
+        Key(Solution(a));
+        Press("PossibleOperate");
+        TapCell(b);
+        Key(mark);
+        return (a, b);
     }
 
     public static Sudoku PuzzleOf(SeededDatabase db, int sudokuId) =>
@@ -179,8 +251,9 @@ internal sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        // The writer thread's connection goes before the file does.
+        App.Of(Runtime)?.CloseSaves(TimeSpan.FromSeconds(5));
         Host.Dispose();
-        App.Reset();
         Db.Dispose();
     }
 }

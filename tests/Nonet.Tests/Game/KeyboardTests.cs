@@ -7,7 +7,6 @@ using Nonet.Screens.Game;
 namespace Nonet.Tests.Game;
 
 /// <summary>Keyboard play: each key must do what the tap on its control does, through the same path.</summary>
-[Collection(Screens.AppCollection.Name)]
 public sealed class KeyboardTests
 {
     private const int Level = 1001;

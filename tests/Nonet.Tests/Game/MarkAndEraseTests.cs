@@ -2,7 +2,6 @@ using Nonet.Progress;
 
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class MarkAndEraseTests
 {
     [Fact]

@@ -5,17 +5,14 @@ using Nonet.Screens.Game;
 
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class PanelTests
 {
     [Fact]
     public void TheRulesOfAKillerPuzzleListTheClassicRuleThenTheKillerRule()
     {
         using var game = new GameHarness(5001);
-        game.Press("RuleOperate");
-        var panel = game.Find(RulesPanelCtlr.ObjectName);
+        var panel = game.OpenRules();
         var content = panel.GetBehaviour<RulesPanelCtlr>()!.contentRt!;
-        game.Host.Run(3);
 
         var entries = content.Children.Select(c => c.GetBehaviour<RulePanelCtlr>()!).ToArray();
         Assert.All(entries, e => Assert.Equal(RulePanelCtlr.ObjectName, e.Node.Name));

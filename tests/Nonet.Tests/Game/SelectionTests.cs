@@ -1,6 +1,5 @@
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class SelectionTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Nonet.Themes;
 
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class ThemeToolTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Nonet.Platform.Ui;
 
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class TimerTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Nonet.Screens.Game;
 
 namespace Nonet.Tests.Game;
 
-[Collection(Screens.AppCollection.Name)]
 public sealed class ToolButtonTests
 {
     [Fact]

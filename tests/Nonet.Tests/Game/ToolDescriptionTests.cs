@@ -7,7 +7,6 @@ using Nonet.Screens;
 namespace Nonet.Tests.Game;
 
 /// <summary>A tool is its behaviour plus its description: the console, the keys and the theming follow from it.</summary>
-[Collection(Screens.AppCollection.Name)]
 public sealed class ToolDescriptionTests
 {
     /// <summary>A tool no code of the game knows: it marks 1 as possible in the selected cells, and records that.</summary>

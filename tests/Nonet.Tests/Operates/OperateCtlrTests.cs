@@ -8,7 +8,6 @@ using Nonet.Screens.Game;
 namespace Nonet.Tests.Operates;
 
 /// <summary>The attach protocol of the tool buttons, with tools that count what they are asked.</summary>
-[Collection(Screens.AppCollection.Name)]
 public sealed class OperateCtlrTests : IDisposable
 {
     private readonly HeadlessHost host = new(64, 64);
@@ -17,7 +16,6 @@ public sealed class OperateCtlrTests : IDisposable
 
     public OperateCtlrTests()
     {
-        App.Reset();
         var node = host.Runtime.CreateNode("Board");
         var shape = node.AddBehaviour(new BoardShape { BoardSize = 1f });
         board = node.AddBehaviour(new BoardView { shape = shape });

@@ -15,10 +15,10 @@ internal sealed class AppHarness : IDisposable
 {
     public AppHarness(Action<SeededDatabase>? prepare = null, int width = 540, int height = 960)
     {
-        App.Reset();
         Db = new SeededDatabase();
         prepare?.Invoke(Db);
-        Host = new HeadlessHost(width, height, audio: Audio);
+        // Steps only lay out; a snapshot or a pixel read paints the frame it asks for.
+        Host = new HeadlessHost(width, height, audio: Audio, paints: false);
         ScreenLayouts.Register(Host.Runtime, new AppSetup(Db.Connection));
         Host.Runtime.StartScreen(SceneNames.Main);
         Host.Step();
@@ -34,7 +34,7 @@ internal sealed class AppHarness : IDisposable
 
     public Runtime Runtime => Host.Runtime;
 
-    public App App => App.Instance!;
+    public App App => App.Of(Runtime)!;
 
     public int Taps => Audio.Log.Count(l => l == "shot:" + AppRootLayout.TapAudioPath);
 
@@ -57,7 +57,7 @@ internal sealed class AppHarness : IDisposable
     {
         Press("CategoryButton" + id);
         var expected = Db.Client.SudokuDao.GetAll(id).Count;
-        Host.RunUntil(() => Runtime.FindAnywhere("LevelGrid")?.Children.Count == expected);
+        Host.RunUntil(() => Runtime.FindAnywhere("LevelGrid")?.Children.Count == expected, 600, $"The level grid listing all {expected} levels");
         Host.Step();
         return Find("LevelGrid");
     }
@@ -66,7 +66,8 @@ internal sealed class AppHarness : IDisposable
 
     public void Dispose()
     {
-        App.Reset();
+        // The writer thread's connection goes before the file does.
+        App.Of(Runtime)?.CloseSaves(TimeSpan.FromSeconds(5));
         Host.Dispose();
         Db.Dispose();
     }

@@ -7,16 +7,13 @@ using Nonet.Themes;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class AppRootTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "nonet-tests", Guid.NewGuid().ToString("N"));
 
-    public AppRootTests() => App.Reset();
 
     public void Dispose()
     {
-        App.Reset();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
@@ -65,6 +62,35 @@ public sealed class AppRootTests : IDisposable
         Assert.False(first!.IsDestroyed);
         Assert.Single(host.Runtime.Roots, r => r.Name == "App");
         Assert.Equal([SceneNames.Main, SceneNames.Category], SceneStacker.SceneStack);
+    }
+
+    [Fact]
+    public void Two_runs_side_by_side_each_keep_their_own_root_and_screen_stack()
+    {
+        using var db = new SeededDatabase();
+        var setup = new AppSetup(db.Connection);
+        using var one = new HeadlessHost(90, 160);
+        using var two = new HeadlessHost(90, 160);
+        foreach (var host in new[] { one, two })
+        {
+            host.Runtime.RegisterScreen(SceneNames.Main, rt => AppRootLayout.Build(rt, setup));
+            host.Runtime.RegisterScreen(SceneNames.Category, _ => { });
+            host.Runtime.StartScreen(SceneNames.Main);
+            host.Step();
+        }
+
+        one.Step();
+        SceneStacker.LoadScene(SceneNames.Category); // the current runtime is the one stepped last
+        one.Step();
+
+        Assert.NotNull(App.Of(one.Runtime));
+        Assert.NotSame(App.Of(one.Runtime), App.Of(two.Runtime));
+        Assert.Same(App.Of(one.Runtime), App.Instance);
+        Assert.Equal([SceneNames.Main, SceneNames.Category], SceneStacker.StackOf(one.Runtime));
+        Assert.Equal([SceneNames.Main], SceneStacker.StackOf(two.Runtime));
+        Assert.Equal(SceneNames.Main, two.Runtime.CurrentScreen);
+        two.Step();
+        Assert.Same(App.Of(two.Runtime), App.Instance);
     }
 
     public static TheoryData<string?, int> StoredThemes => new()

@@ -6,7 +6,6 @@ using Nonet.Themes;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class CameraCtlrTests : IDisposable
 {
     private readonly SeededDatabase db = new();
@@ -14,14 +13,12 @@ public sealed class CameraCtlrTests : IDisposable
 
     public CameraCtlrTests()
     {
-        App.Reset();
         db.Client.ConfigDao.SetThemeId(1);
         AppRootLayout.Build(host.Runtime, new AppSetup(db.Connection));
     }
 
     public void Dispose()
     {
-        App.Reset();
         host.Dispose();
         db.Dispose();
     }

@@ -5,10 +5,8 @@ using Nonet.Screens;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class FittingTests
 {
-    public FittingTests() => App.Reset();
 
     [Theory]
     [InlineData(1080, 1920, 3.6f, 1f)] // the reference shape

@@ -2,10 +2,10 @@ using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
+using Nonet.Storage;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class MenuFlowTests
 {
     [Fact]
@@ -58,6 +58,8 @@ public sealed class MenuFlowTests
         var tiles = app.Find("LevelGrid").Children;
         Assert.Equal(Enumerable.Range(5001, 50).Select(id => "Level" + id), tiles.Select(t => t.Name));
         Assert.Equal(Enumerable.Range(1, 50).Select(n => n.ToString()), tiles.Select(t => t.GetBehaviour<LevelItemCtlr>()!.title!.Content));
+        // Every killer tile shows its grade from the catalogue's table.
+        Assert.Equal(Enumerable.Range(5001, 50).Select(id => "难度 " + KillerGrades.TierOf(id)), tiles.Select(t => t.GetBehaviour<LevelItemCtlr>()!.grade!.Content));
         Assert.True(app.Find<Image>("Title").Enabled);
         Assert.NotNull(app.Find<Image>("Title").Sprite);
         Assert.NotNull(app.Find<Image>("ReturnButton").Sprite);
@@ -80,6 +82,7 @@ public sealed class MenuFlowTests
         var open = app.Find<LevelItemCtlr>("Level1004");
         Assert.Equal("", open.record!.Content);
         Assert.Equal("4", open.title!.Content);
+        Assert.Equal("", open.grade!.Content);
         Assert.NotSame(done.completedSp, open.image!.Sprite);
         Assert.Same(app.Runtime.Resources.LoadSprite(CategoryLayout.NormalTilePath), open.image.Sprite);
         app.Snapshot("level-select-simple-completed");
@@ -129,7 +132,7 @@ public sealed class MenuFlowTests
         Assert.Equal([SceneNames.Main, SceneNames.Category, SceneNames.Game], SceneStacker.SceneStack);
 
         SceneStacker.BackScene();
-        app.Host.RunUntil(() => app.Runtime.FindAnywhere("LevelGrid")?.Children.Count == 150);
+        app.Host.RunUntil(() => app.Runtime.FindAnywhere("LevelGrid")?.Children.Count == 150, 600, "The level grid listing all 150 levels again");
         Assert.Equal(SceneNames.Category, app.Runtime.CurrentScreen);
         Assert.Equal([SceneNames.Main, SceneNames.Category], SceneStacker.SceneStack);
         Assert.Equal("Level2150", app.Find("LevelGrid").Children[^1].Name);
@@ -172,10 +175,11 @@ public sealed class MenuFlowTests
     [Fact]
     public void A_category_with_no_puzzles_shows_its_title_and_an_empty_grid()
     {
-        using var app = new AppHarness(db => db.Connection.Execute("DELETE FROM SudokuTable WHERE CategoryId = 6"));
+        // Deleted after start-up, which would put the built-in puzzles back.
+        using var app = new AppHarness();
+        app.Db.Connection.Execute("DELETE FROM SudokuTable WHERE CategoryId = 6");
         app.Press("CategoryButton6");
-        app.Host.Run(10);
-        Assert.True(app.Find<Image>("Title").Enabled);
+        app.Host.RunUntil(() => app.Find<Image>("Title").Enabled, 30, "The level select showing its title");
         Assert.Empty(app.Find("LevelGrid").Children);
     }
 
@@ -186,7 +190,8 @@ public sealed class MenuFlowTests
         app.Host.ThrowOnError = false;
         app.App.passCategory = new Nonet.Storage.CategoryTable { Id = 9 };
         SceneStacker.LoadScene(SceneNames.Category);
-        app.Host.Run(10);
+        app.Host.RunUntil(() => app.Host.Errors.Count > 0, 30, "The level select reporting the unknown category");
+        app.Host.Run(5); // and nothing more afterwards
         Assert.IsType<InvalidDataException>(Assert.Single(app.Host.Errors));
         Assert.False(app.Find<Image>("Title").Enabled);
         Assert.Empty(app.Find("LevelGrid").Children);

@@ -5,7 +5,6 @@ using Nonet.Screens;
 namespace Nonet.Tests.Screens;
 
 /// <summary>The menu screens' keys click the very controls a player's taps would.</summary>
-[Collection(AppCollection.Name)]
 public sealed class MenuKeysTests
 {
     private static void Press(AppHarness app, Key key)

@@ -3,23 +3,19 @@ using Nonet.Screens;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class SceneStackerTests : IDisposable
 {
     private readonly HeadlessHost host = new(90, 160);
 
     public SceneStackerTests()
     {
-        App.Reset();
         foreach (var name in new[] { SceneNames.Main, SceneNames.Category, SceneNames.Game })
             host.Runtime.RegisterScreen(name, _ => { });
         host.Runtime.StartScreen(SceneNames.Main);
-        SceneStacker.Attach(host.Runtime);
     }
 
     public void Dispose()
     {
-        App.Reset();
         host.Dispose();
     }
 

@@ -8,16 +8,13 @@ using SkiaSharp;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class StarAndSpriteTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "nonet-tests", Guid.NewGuid().ToString("N"));
 
-    public StarAndSpriteTests() => App.Reset();
 
     public void Dispose()
     {
-        App.Reset();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 

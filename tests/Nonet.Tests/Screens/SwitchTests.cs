@@ -3,7 +3,6 @@ using Nonet.Screens;
 
 namespace Nonet.Tests.Screens;
 
-[Collection(AppCollection.Name)]
 public sealed class SwitchTests
 {
     private static string? Stored(AppHarness app, string key) =>
@@ -39,7 +38,7 @@ public sealed class SwitchTests
         Assert.Equal(0, app.Audio.PlayingMusicCount);
         Assert.Equal("False", Stored(app, "music"));
         app.Press("CategoryButton1");
-        app.Host.Run(3);
+        app.Host.RunUntil(() => app.Runtime.CurrentScreen == SceneNames.Category, 10, "The level select opening");
         app.Escape();
         Assert.Equal(0, app.Taps);
         Assert.Equal(0, app.Audio.PlayingMusicCount);

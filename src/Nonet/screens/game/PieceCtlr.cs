@@ -93,8 +93,8 @@ public sealed class PieceCtlr : Behaviour
             if (image is not null) image.Color = background;
             return;
         }
-        if (text is { } t) numberFade = Runtime.Tweens.Color(t.Color, digit, Constants.ThemeAnimDuration, c => t.Color = c);
-        if (image is { } i) pieceFade = Runtime.Tweens.Color(i.Color, background, Constants.ThemeAnimDuration, c => i.Color = c);
+        if (text is { } t) numberFade = Runtime.Tweens.Color(t.Color, digit, Constants.ThemeAnimDuration, c => t.Color = c, t.Node);
+        if (image is { } i) pieceFade = Runtime.Tweens.Color(i.Color, background, Constants.ThemeAnimDuration, c => i.Color = c, i.Node);
     }
 
     private Color GetNumberColor(int mode, bool used) => mode switch

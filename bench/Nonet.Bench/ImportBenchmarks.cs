@@ -1,0 +1,76 @@
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Nonet.Exchange;
+using Nonet.Model;
+using Nonet.Storage;
+
+namespace Nonet.Bench;
+
+/// <summary>
+/// A 10,000-puzzle .sdm collection, made from the 600 classic catalogue puzzles with their digits
+/// relabelled and every other round transposed, read and checked for uniqueness (the goal is under
+/// a second for the whole collection).
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class ImportBenchmarks
+{
+    private const int Count = 10_000;
+
+    private string collection = "";
+    private IReadOnlyList<ParseOutcome> parsed = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var classic = new[] { EasyBaseSudokus.Datas, MediumBaseSudoku.Datas, HardBaseSudoku.Datas, ExtremeBaseSudoku.Datas }
+            .SelectMany(d => d)
+            .Select(d => SudokuConvertUtil.ToSudoku(new SudokuTable { Numbers = d.numbers, Rules = d.rules }))
+            .ToArray();
+        var random = new Random(18);
+        var lines = new HashSet<string>();
+        var text = new StringBuilder();
+        for (var k = 0; lines.Count < Count; k++)
+        {
+            var line = Transformed(PuzzleWriter.ToLine(classic[k % classic.Length]).TrimEnd('\n'), random, k / classic.Length % 2 == 1);
+            if (lines.Add(line)) text.Append(line).Append('\n');
+        }
+        collection = text.ToString();
+        parsed = PuzzleReader.Read(collection, "collection.sdm");
+        if (CountUnique(parsed) != Count) throw new InvalidOperationException("Not every made puzzle is unique.");
+    }
+
+    [Benchmark]
+    public int Parse() => PuzzleReader.Read(collection, "collection.sdm").Count;
+
+    [Benchmark]
+    public int CheckParsed() => CountUnique(parsed);
+
+    [Benchmark(Baseline = true)]
+    public int ParseAndCheck() => CountUnique(PuzzleReader.Read(collection, "collection.sdm"));
+
+    private static int CountUnique(IReadOnlyList<ParseOutcome> outcomes)
+    {
+        var unique = 0;
+        foreach (var outcome in outcomes)
+        {
+            if (outcome.Puzzle is { } puzzle && PuzzleChecker.Check(puzzle).IsAccepted) unique++;
+        }
+        return unique;
+    }
+
+    /// <summary>The puzzle with its digits relabelled at random, and transposed when asked: still unique, and another line.</summary>
+    private static string Transformed(string line, Random random, bool transpose)
+    {
+        var labels = Enumerable.Range(1, 9).ToArray();
+        random.Shuffle(labels);
+        var chars = new char[81];
+        for (var i = 0; i < 81; i++)
+        {
+            var from = transpose ? i % 9 * 9 + i / 9 : i;
+            var c = line[from];
+            chars[i] = c is >= '1' and <= '9' ? (char)('0' + labels[c - '1']) : c;
+        }
+        return new string(chars);
+    }
+}
