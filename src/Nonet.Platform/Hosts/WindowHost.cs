@@ -95,6 +95,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
     private bool presented;
+    private readonly FrameStats stats = new();
 
     /// <summary>
     /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
@@ -121,6 +122,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame: poll, tick, present. The delta is the last frame's length, unclamped.</summary>
     public void Frame()
     {
+        if (stats.On) stats.BeginFrame();
         Poll();
         Runtime.Tick(Raylib.GetFrameTime());
         Present(null);
@@ -212,6 +214,7 @@ public sealed class WindowHost : IDisposable
         Raylib.DrawTexturePro(texture, rect, rect, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndShaderMode();
         capture?.Invoke(width, height);
+        if (stats.On) stats.EndWork();
         Raylib.EndDrawing();
         presented = true;
     }
