@@ -7,6 +7,7 @@ using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Texts;
 using SkiaSharp;
 
 namespace Nonet.Layouts;
@@ -34,6 +35,7 @@ public static class DialogsLayout
         runtime.RegisterTemplate(RulePanelCtlr.TemplatePath, BuildRulePanel);
         runtime.RegisterTemplate(WinPanelCtlr.TemplatePath, BuildWinPanel);
         runtime.RegisterTemplate(HelpMenuCtlr.TemplatePath, HelpMenuLayout.Build);
+        SettingsLayout.Register(runtime);
     }
 
     private static void BuildRulesPanel(Node root)
@@ -43,7 +45,7 @@ public static class DialogsLayout
         var card = Card(root, 1560f);
 
         var title = UiKit.Label(UiKit.Child(card, "Title", 60f, 40f, 800f, 100f), bold, 60f, ink);
-        title.Content = "规则";
+        LocalText.Bind(title, TextKey.RulesTitle);
 
         var scroll = UiKit.Child(card, "Scroll", 50f, 170f, 820f, 1340f);
         scroll.AddBehaviour(new Image { Color = new Color(1f, 1f, 1f, 0f) });
@@ -106,10 +108,10 @@ public static class DialogsLayout
         picture.AddBehaviour(new Image { RaycastTarget = false, PreserveAspect = true }).ShowSprite(resources.LoadSprite("Sprites/Dialogs/win"));
 
         var title = UiKit.Label(UiKit.Child(card, "Title", 60f, 560f, 800f, 110f), bold, 76f, ink);
-        title.Content = "恭喜通关";
+        LocalText.Bind(title, TextKey.WinTitle);
 
         var game = GameCtlr.Instance;
-        var summary = UiKit.Child(card, "Summary", 60f, 690f, 800f, 160f).AddBehaviour(new Text
+        var summary = UiKit.Child(card, "Summary", 60f, 680f, 800f, 190f).AddBehaviour(new Text
         {
             Font = UiKit.RegularFont(root.Runtime),
             FontSize = 44f,
@@ -118,14 +120,17 @@ public static class DialogsLayout
             Alignment = TextAnchor.MiddleCenter,
             RichText = false,
         });
-        summary.Content = $"{game?.SudokuTable?.Name}\n用时 {DateUtil.MS(game?.Note?.Time ?? 0)}";
+        var level = game?.SudokuTable;
+        var time = DateUtil.MS(game?.Note?.Time ?? 0);
+        LocalText.Bind(summary, language =>
+            (level is null ? "" : Texts.Texts.Level(language, level.Id, level.CategoryId, level.Name)) + "\n" + Texts.Texts.Format(language, TextKey.WinTime, time));
 
         var message = UiKit.Label(UiKit.Child(card, "Message", 60f, 860f, 800f, 100f), bold, 50f, accent);
         message.Node.Active = false;
 
         var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
-        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", "返回", accent, bold).Clicked += panel.OnBackClick;
-        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", "下一关", Color.White, bold).Clicked += panel.OnNextClick;
+        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", TextKey.WinBack, accent, bold).Clicked += panel.OnBackClick;
+        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", TextKey.WinNext, Color.White, bold).Clicked += panel.OnNextClick;
     }
 
     /// <summary>The dimmed, press- and key-taking backdrop over the whole screen and the centred card with its shadow.</summary>
@@ -147,12 +152,12 @@ public static class DialogsLayout
         return card;
     }
 
-    private static Button DialogButton(Node card, string name, float x, string sprite, string label, Color color, Font? font)
+    private static Button DialogButton(Node card, string name, float x, string sprite, TextKey label, Color color, Font? font)
     {
         var node = UiKit.Child(card, name, x, 990f, 400f, 120f);
         node.AddBehaviour(new Image()).ShowSprite(node.Runtime.Resources.LoadSprite(sprite));
         var text = UiKit.Label(UiKit.Child(node, "Label", 0f, 0f, 400f, 112f), font, 50f, color);
-        text.Content = label;
+        LocalText.Bind(text, label);
         return node.AddBehaviour(new Button());
     }
 }
