@@ -126,6 +126,8 @@ public static class GameLayout
         var time = Child(timer, "Time", 104f, 0f, 170f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
         time.Content = "00:00";
         var timerCtlr = timer.AddBehaviour(new TimerCtlr { timerBgImage = timerBg, timeImage = clock, timeText = time });
+        // Over the level's name, which matters less than knowing that progress is not being kept.
+        SaveBannerLayout.Build(bar, Child(bar, SaveBannerLayout.NodeName, 135f, 0f, 550f, 120f), font, 120f);
 
         return bar.AddBehaviour(new GameUiCtlr
         {

@@ -17,11 +17,12 @@ public sealed class UndoOperateBehaviour : OperateBehaviour
 
     public override bool Attachable() => false;
 
-    /// <summary>Puts the previous snapshot back into the note; nothing is saved or tested; the keys show the note it brings back.</summary>
+    /// <summary>Puts the previous snapshot back into the note and stores it; the keys show the note it brings back; nothing is tested or redrawn on request.</summary>
     public override void OnTapOperate()
     {
         if (boardView?.Note is not { } note || !history.Undoable()) return;
         history.Undo(note);
+        boardView.NotifyNoteChanged();
         pickerCtlr?.OnNoteChanged();
     }
 

@@ -1,5 +1,7 @@
+using System.Collections;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
 
 namespace Nonet.Screens.Game;
 
@@ -9,10 +11,17 @@ namespace Nonet.Screens.Game;
 /// </summary>
 public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 {
-    private bool leaving;
-
     public const string TemplatePath = "Prefabs/Dialogs/WinPanel";
     public const string ObjectName = "WinPanel";
+    public const string CategoryDoneText = "本类关卡已全部完成";
+
+    /// <summary>How long the word that the category is done stays before the level grid comes back.</summary>
+    public const float CategoryDoneSeconds = 1.5f;
+
+    /// <summary>Where the word that the category is done shows, hidden until then. Set in the template.</summary>
+    public Text? messageText;
+
+    private bool leaving;
 
     /// <summary>A new panel under <paramref name="parent"/>; null when the template is missing.</summary>
     public static WinPanelCtlr? Generate(Node parent)
@@ -31,30 +40,48 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
     {
         if (press.Key != Key.Escape || press.IsRepeat) return false;
         // The screen goes at the end of the frame; a second Escape in it must not go back twice.
-        if (!leaving) OnBackClick();
-        leaving = true;
+        OnBackClick();
         return true;
     }
 
     public void OnBackClick()
     {
+        if (leaving) return;
+        leaving = true;
         App.Instance?.AudioManager?.PlayTap();
         SceneStacker.BackScene();
     }
 
-    /// <summary>Opens the level with the next id in the same category, or goes back after the last one.</summary>
+    /// <summary>
+    /// Opens the level with the next id in the same category; after the last one, says that the
+    /// category is done and then goes back to the level grid.
+    /// </summary>
     public void OnNextClick()
     {
+        if (leaving) return;
         App.Instance?.AudioManager?.PlayTap();
         var app = App.Instance;
         var current = app?.passSudoku;
         var next = current is null ? null : app!.DbClient?.SudokuDao.GetById(current.CategoryId, current.Id + 1);
         if (next is null)
         {
-            SceneStacker.BackScene();
+            leaving = true;
+            StartRoutine(SayCategoryDone());
             return;
         }
+        leaving = true;
         app!.passSudoku = next;
         SceneStacker.ReloadScene();
+    }
+
+    private IEnumerator SayCategoryDone()
+    {
+        if (messageText is not null)
+        {
+            messageText.Content = CategoryDoneText;
+            messageText.Node.Active = true;
+            yield return new WaitForSeconds(CategoryDoneSeconds);
+        }
+        SceneStacker.BackScene();
     }
 }
