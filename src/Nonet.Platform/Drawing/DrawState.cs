@@ -30,6 +30,9 @@ internal sealed class DrawState
     public readonly SKPaint Fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     public readonly SKPaint Stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
     public readonly SKPaint ImagePaint = new() { IsAntialias = true };
+
+    /// <summary>The triangle (0, 0), (1, 0), (0, 1), mapped onto any triangle by the canvas matrix, so drawing one allocates nothing.</summary>
+    public readonly SKPath UnitTriangle = BuildUnitTriangle();
     public readonly SKRoundRect Outer = new();
     public readonly SKRoundRect Inner = new();
     public readonly SKPoint[] Radii = new SKPoint[4];
@@ -56,4 +59,14 @@ internal sealed class DrawState
     }
 
     public SKColorFilter? GetTint(Color tint) => tints.Get(tint);
+
+    private static SKPath BuildUnitTriangle()
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(0f, 0f);
+        builder.LineTo(1f, 0f);
+        builder.LineTo(0f, 1f);
+        builder.Close();
+        return builder.Detach();
+    }
 }

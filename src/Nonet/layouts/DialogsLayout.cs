@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Input;
@@ -111,7 +112,7 @@ public static class DialogsLayout
         title.Content = "恭喜通关";
 
         var game = GameCtlr.Instance;
-        var summary = GameLayout.Child(card, "Summary", 60f, 690f, 800f, 160f).AddBehaviour(new Text
+        var summary = GameLayout.Child(card, "Summary", 60f, 680f, 800f, 200f).AddBehaviour(new Text
         {
             Font = UiKit.RegularFont(root.Runtime),
             FontSize = 44f,
@@ -120,9 +121,10 @@ public static class DialogsLayout
             Alignment = TextAnchor.MiddleCenter,
             RichText = false,
         });
-        summary.Content = $"{game?.SudokuTable?.Name}\n用时 {DateUtil.MS(game?.Note?.Time ?? 0)}";
+        var help = string.Format(CultureInfo.InvariantCulture, HintTexts.HelpUsed, game?.HelpCounts?.Hints ?? 0, game?.HelpCounts?.Checks ?? 0);
+        summary.Content = $"{game?.SudokuTable?.Name}\n用时 {DateUtil.MS(game?.Note?.Time ?? 0)}\n{help}";
 
-        var message = GameLayout.Child(card, "Message", 60f, 860f, 800f, 100f)
+        var message = GameLayout.Child(card, "Message", 60f, 885f, 800f, 90f)
             .AddBehaviour(new Text { Font = bold, FontSize = 50f, Color = accent, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
         message.Node.Active = false;
 

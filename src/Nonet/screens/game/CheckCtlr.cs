@@ -1,0 +1,49 @@
+using Nonet.Board;
+using Nonet.Model;
+using Nonet.Operates;
+using Nonet.Platform.Scenes;
+using Nonet.Progress;
+
+namespace Nonet.Screens.Game;
+
+/// <summary>
+/// The check: marks, without showing a digit of the solution, the entries that clash with the
+/// rules, the entries that differ from the solution and the impossible marks the solution needs,
+/// until the board next changes. Each press counts once.
+/// </summary>
+public sealed class CheckCtlr : Behaviour, IHelpAction
+{
+    public BoardView? boardView;
+
+    private readonly NoteSnapshot seen = new();
+    private CheckFindings? findings;
+
+    /// <summary>What the check on screen found; null when none is shown.</summary>
+    public CheckFindings? Findings => findings;
+
+    public bool Available => boardView is { Interactable: true, Note: not null } && boardView.Sudoku.initNumbers is not null;
+
+    public void Run()
+    {
+        if (boardView?.Note is not { } note || boardView.Sudoku.initNumbers is null) return;
+        findings = BoardCheck.Of(boardView.Sudoku, note);
+        seen.Take(note);
+        boardView.gameCtlr?.HelpCounts?.AddCheck();
+        var overlay = new BoardOverlay();
+        Array.Copy(findings.Clashes, overlay.Clashes, 81);
+        Array.Copy(findings.Wrong, overlay.Wrong, 81);
+        overlay.WrongMarks.AddRange(findings.WrongMarks);
+        boardView.Shape.CheckOverlay = overlay;
+    }
+
+    public void Clear()
+    {
+        findings = null;
+        if (boardView is not null) boardView.Shape.CheckOverlay = null;
+    }
+
+    protected override void Update()
+    {
+        if (findings is not null && boardView?.Note is { } note && seen.Differs(note)) Clear();
+    }
+}

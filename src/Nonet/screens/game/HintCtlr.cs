@@ -1,0 +1,155 @@
+using Nonet.Board;
+using Nonet.Model;
+using Nonet.Operates;
+using Nonet.Platform.Input;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using Nonet.Progress;
+using Nonet.Solver;
+
+namespace Nonet.Screens.Game;
+
+/// <summary>
+/// The hint: each press climbs one rung, where to look, then the technique and its pattern, then
+/// the step on the board, and a fourth press (or the strip's button) enters it as one undo entry.
+/// A mistake on the board comes first, with its fix on the same button. Escape or any change of
+/// the board takes the hint away. A hint counts once, however far it is climbed.
+/// </summary>
+public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
+{
+    public const int WhereLevel = 1;
+    public const int PatternLevel = 2;
+    public const int StepLevel = 3;
+
+    public BoardView? boardView;
+    public ConsoleCtlr? consoleCtlr;
+    public CheckCtlr? checkCtlr;
+
+    /// <summary>The strip above the board that says the hint; hidden while there is none. Set in the layout.</summary>
+    public Node? strip;
+    public Text? chineseText;
+    public Text? englishText;
+
+    /// <summary>The strip's one button: apply the step, fix the mistake, or run the check. Set in the layout.</summary>
+    public Node? actionButton;
+    public Text? actionText;
+
+    private readonly NoteSnapshot seen = new();
+    private Hint? hint;
+    private RuleSet rules = RuleSet.Classic;
+    private int level;
+
+    /// <summary>The answer on screen; null when none is.</summary>
+    public Hint? Current => hint;
+
+    /// <summary>The rung shown: 1 where to look, 2 the pattern, 3 the step; 0 with no hint.</summary>
+    public int Level => level;
+
+    public bool Available => boardView is { Interactable: true, Note: not null } && boardView.Sudoku.initNumbers is not null;
+
+    /// <summary>One press of the hint.</summary>
+    public void Run()
+    {
+        if (boardView?.Note is not { } note) return;
+        if (hint is null || seen.Differs(note))
+        {
+            Begin(note);
+            return;
+        }
+        if (hint.Kind == HintKind.Step && level < StepLevel)
+        {
+            level++;
+            Show();
+            return;
+        }
+        Act();
+    }
+
+    /// <summary>What the strip's button does: enter the step, fix the mistake, or check the board.</summary>
+    public void Act()
+    {
+        if (hint is null) return;
+        var number = consoleCtlr?.Behaviour<NumberOperateBehaviour>();
+        switch (hint.Kind)
+        {
+            case HintKind.Step when level >= StepLevel:
+                var step = hint.Step!;
+                Clear();
+                number?.EnterStep(Pairs(step.Placements), Pairs(step.Eliminations));
+                break;
+            case HintKind.Step:
+                level = StepLevel;
+                Show();
+                break;
+            case HintKind.Mistake:
+                var mistake = hint.Mistake!;
+                Clear();
+                if (mistake.Kind == MistakeKind.SolutionMarkedImpossible) number?.Mend([], Pairs(mistake.Cells));
+                else number?.Mend([.. mistake.Cells.Select(static c => c.Cell)], []);
+                break;
+            case HintKind.Stuck:
+                Clear();
+                checkCtlr?.Run();
+                break;
+            default:
+                Clear();
+                break;
+        }
+    }
+
+    /// <summary>Takes the hint off the screen.</summary>
+    public void Clear()
+    {
+        hint = null;
+        level = 0;
+        if (boardView is not null) boardView.Shape.HintOverlay = null;
+        if (strip is not null) strip.Active = false;
+    }
+
+    public bool OnKey(in KeyPress press)
+    {
+        if (hint is null || press.Key != Key.Escape || press.IsRepeat) return false;
+        Clear();
+        return true;
+    }
+
+    protected override void Update()
+    {
+        if (hint is not null && boardView?.Note is { } note && seen.Differs(note)) Clear();
+    }
+
+    private void Begin(Note note)
+    {
+        var sudoku = boardView!.Sudoku;
+        rules = SolverAdapter.ToRuleSet(sudoku);
+        hint = Explainer.Next(sudoku.initNumbers, note.Numbers, note.Hints, rules);
+        seen.Take(note);
+        level = WhereLevel;
+        if (hint.Kind is HintKind.Step or HintKind.Mistake) boardView.gameCtlr?.HelpCounts?.AddHint();
+        Show();
+    }
+
+    private void Show()
+    {
+        if (hint is null || boardView is null) return;
+        var (chinese, english, action) = hint.Kind switch
+        {
+            HintKind.Step when level == WhereLevel => Words(HintTexts.Where(hint.Step!), HintTexts.Apply),
+            HintKind.Step when level == PatternLevel => Words(HintTexts.Pattern(hint.Step!), HintTexts.Apply),
+            HintKind.Step => Words(HintTexts.Effect(hint.Step!), HintTexts.Apply),
+            HintKind.Mistake => Words(HintTexts.MistakeText(hint.Mistake!), HintTexts.Mend),
+            HintKind.Stuck => (HintTexts.Stuck, HintTexts.StuckEnglish, HintTexts.OfferCheck),
+            _ => (HintTexts.Solved, HintTexts.SolvedEnglish, null),
+        };
+        if (chineseText is not null) chineseText.Content = chinese;
+        if (englishText is not null) englishText.Content = english;
+        if (actionText is not null) actionText.Content = action ?? "";
+        if (actionButton is not null) actionButton.Active = action is not null && !(hint.Kind == HintKind.Step && level < StepLevel);
+        if (strip is not null) strip.Active = true;
+        boardView.Shape.HintOverlay = HintOverlays.Of(hint, level, rules);
+    }
+
+    private static (string, string, string?) Words((string Chinese, string English) text, string action) => (text.Chinese, text.English, action);
+
+    private static List<(int Cell, int Digit)> Pairs(IEnumerable<CellDigit> cells) => [.. cells.Select(static c => (c.Cell, c.Digit))];
+}
