@@ -1,3 +1,5 @@
+using Nonet.Model;
+
 namespace Nonet.Board;
 
 /// <summary>
@@ -26,4 +28,14 @@ public sealed class BoardOverlay
 
     /// <summary>Candidates marked impossible that the solution needs, ringed.</summary>
     public List<(int Cell, int Digit)> WrongMarks { get; } = [];
+
+    /// <summary>The check's findings as the board shows them.</summary>
+    public static BoardOverlay Of(CheckFindings findings)
+    {
+        var overlay = new BoardOverlay();
+        Array.Copy(findings.Clashes, overlay.Clashes, 81);
+        Array.Copy(findings.Wrong, overlay.Wrong, 81);
+        overlay.WrongMarks.AddRange(findings.WrongMarks);
+        return overlay;
+    }
 }

@@ -11,7 +11,7 @@ namespace Nonet.Board;
 public sealed class CueDrawer : Drawer
 {
     private const float Thickness = 0.045f;
-    private const float TriangleSide = 0.3f;
+    private const float TriangleSide = 0.36f;
     private const float BoxInset = 0.1f;
     private const float MarkRing = 0.15f;
     private const float CrossHalf = 0.11f;

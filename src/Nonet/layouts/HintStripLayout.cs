@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nonet.Operates;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
@@ -17,7 +18,7 @@ public static class HintStripLayout
     public const string NodeName = "HintStrip";
     public const string ButtonName = "HintAction";
 
-    private static readonly Color paper = new(0.98f, 0.98f, 0.96f, 0.97f);
+    private static readonly Color paper = new(0.98f, 0.98f, 0.96f, 1f);
     private static readonly Color border = new(0.16f, 0.22f, 0.33f, 1f);
     private static readonly Color ink = new(0.16f, 0.22f, 0.33f, 1f);
     private static readonly Color softInk = new(0.36f, 0.42f, 0.52f, 1f);
@@ -31,8 +32,10 @@ public static class HintStripLayout
         var strip = GameLayout.Group(host, NodeName, 175f, 18f, 865f, 166f);
         strip.AddBehaviour(new Image { Color = paper });
         strip.AddBehaviour(new Outline { Color = border, Thickness = 4f, CornerRadius = 0f });
-        hint.chineseText = Label(GameLayout.Child(strip, "Chinese", 22f, 8f, 650f, 84f), bold, 34f, ink);
-        hint.englishText = Label(GameLayout.Child(strip, "English", 22f, 92f, 650f, 70f), regular, 24f, softInk);
+        hint.chineseBox = new Vector2(650f, 92f);
+        hint.englishBox = new Vector2(650f, 62f);
+        hint.chineseText = Label(GameLayout.Child(strip, "Chinese", 22f, 8f, hint.chineseBox.X, hint.chineseBox.Y), bold, HintCtlr.ChineseSize, ink);
+        hint.englishText = Label(GameLayout.Child(strip, "English", 22f, 100f, hint.englishBox.X, hint.englishBox.Y), regular, HintCtlr.EnglishSize, softInk);
 
         var button = GameLayout.Child(strip, ButtonName, 690f, 33f, 155f, 100f);
         button.AddBehaviour(new Image { Sprite = SlicedSprites.Pill(root.Runtime.Resources.LoadSprite("Sprites/Dialogs/btn_primary")) });

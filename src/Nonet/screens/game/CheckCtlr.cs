@@ -29,11 +29,7 @@ public sealed class CheckCtlr : Behaviour, IHelpAction
         findings = BoardCheck.Of(boardView.Sudoku, note);
         seen.Take(note);
         boardView.gameCtlr?.HelpCounts?.AddCheck();
-        var overlay = new BoardOverlay();
-        Array.Copy(findings.Clashes, overlay.Clashes, 81);
-        Array.Copy(findings.Wrong, overlay.Wrong, 81);
-        overlay.WrongMarks.AddRange(findings.WrongMarks);
-        boardView.Shape.CheckOverlay = overlay;
+        boardView.Shape.CheckOverlay = BoardOverlay.Of(findings);
     }
 
     public void Clear()

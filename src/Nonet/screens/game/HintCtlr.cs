@@ -21,6 +21,10 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
     public const int PatternLevel = 2;
     public const int StepLevel = 3;
 
+    public const float ChineseSize = 34f;
+    public const float EnglishSize = 24f;
+    private const float MinSize = 16f;
+
     public BoardView? boardView;
     public ConsoleCtlr? consoleCtlr;
     public CheckCtlr? checkCtlr;
@@ -29,6 +33,10 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
     public Node? strip;
     public Text? chineseText;
     public Text? englishText;
+
+    /// <summary>The sizes of the two texts' areas in canvas units, which the texts are fitted into. Set in the layout.</summary>
+    public System.Numerics.Vector2 chineseBox;
+    public System.Numerics.Vector2 englishBox;
 
     /// <summary>The strip's one button: apply the step, fix the mistake, or run the check. Set in the layout.</summary>
     public Node? actionButton;
@@ -141,12 +149,21 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
             HintKind.Stuck => (HintTexts.Stuck, HintTexts.StuckEnglish, HintTexts.OfferCheck),
             _ => (HintTexts.Solved, HintTexts.SolvedEnglish, null),
         };
-        if (chineseText is not null) chineseText.Content = chinese;
-        if (englishText is not null) englishText.Content = english;
+        Fit(chineseText, chinese, ChineseSize, chineseBox);
+        Fit(englishText, english, EnglishSize, englishBox);
         if (actionText is not null) actionText.Content = action ?? "";
         if (actionButton is not null) actionButton.Active = action is not null && !(hint.Kind == HintKind.Step && level < StepLevel);
         if (strip is not null) strip.Active = true;
         boardView.Shape.HintOverlay = HintOverlays.Of(hint, level, rules);
+    }
+
+    /// <summary>The text at its size, or smaller until it fits its area: a long step must not run over the board.</summary>
+    private static void Fit(Text? text, string content, float size, System.Numerics.Vector2 box)
+    {
+        if (text is null) return;
+        text.Content = content;
+        text.FontSize = size;
+        while (text.FontSize > MinSize && text.PreferredHeight(box.X) > box.Y * 0.9f) text.FontSize -= 2f;
     }
 
     private static (string, string, string?) Words((string Chinese, string English) text, string action) => (text.Chinese, text.English, action);

@@ -22,10 +22,10 @@ public static class HintTexts
     public const string Solved = "已经全部填好了。";
     public const string SolvedEnglish = "The grid is solved.";
 
-    public const string PressAgain = "再按 H 或点「应用」填入。";
-    public const string PressAgainEnglish = "Press H again or Apply to enter it.";
-    public const string PressToMend = "按 H 或点「改正」清除它们。";
-    public const string PressToMendEnglish = "Press H or Fix to clear them.";
+    public const string PressAgain = "再按 H 或点「应用」照做。";
+    public const string PressAgainEnglish = "Press H again or Apply to take the step.";
+    public const string PressToMend = "按 H 或点「改正」即可清除。";
+    public const string PressToMendEnglish = "Press H or Fix to clear.";
 
     /// <summary>The check's word when it finds nothing wrong.</summary>
     public const string CheckClean = "没有发现错误。";
@@ -117,13 +117,17 @@ public static class HintTexts
         };
     }
 
-    /// <summary>"r6c3 填 7；从 r4c7、r4c8 中删去 7", digits that leave the same cells put together.</summary>
+    /// <summary>"r6c3 填 7；从 r4c7、r4c8 中删去 2、7", digits that leave the same cells put together.</summary>
     public static string Effects(Step step)
     {
         var parts = new List<string>();
         foreach (var (cell, digit) in step.Placements) parts.Add($"{CellName(cell)} 填 {digit}");
-        foreach (var group in step.Eliminations.GroupBy(static e => e.Digit).OrderBy(static g => g.Key))
-            parts.Add($"从 {Join(group.Select(static e => CellName(e.Cell)))} 中删去 {group.Key}");
+        var byCells = step.Eliminations.GroupBy(static e => e.Digit)
+            .Select(static g => (Digit: g.Key, Cells: Join(g.Select(static e => e.Cell).Distinct().Order().Select(CellName))))
+            .GroupBy(static g => g.Cells)
+            .OrderBy(static g => g.Min(static x => x.Digit));
+        foreach (var group in byCells)
+            parts.Add($"从 {group.Key} 中删去 {Join(group.Select(static x => x.Digit).Order().Select(static d => d.ToString(System.Globalization.CultureInfo.InvariantCulture)))}");
         return string.Join("；", parts);
     }
 
