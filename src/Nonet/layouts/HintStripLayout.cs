@@ -46,6 +46,7 @@ public static class HintStripLayout
         };
         hint.actionText = GameLayout.Child(button, "Label", 0f, 0f, 155f, 100f)
             .AddBehaviour(new Text { Font = bold, FontSize = 40f, Color = Color.White, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false, RaycastTarget = false });
+        check.hintCtlr = hint;
         hint.strip = strip;
         hint.actionButton = button;
         strip.Active = false;

@@ -70,4 +70,20 @@ public sealed class CheckTests
         Assert.Null(check.Findings);
         Assert.Null(game.Board.Shape.CheckOverlay);
     }
+
+    [Fact]
+    public void A_clean_board_is_said_to_be_clean_and_the_stored_cues_setting_is_read_at_the_start()
+    {
+        using var game = new GameHarness(1001, db => db.Client.ConfigDao.SetCues(false));
+        Assert.False(game.Board.Shape.Cues);
+        game.Host.PressKey(Key.C);
+        game.Host.Step();
+        Assert.DoesNotContain(true, game.Board.Shape.CheckOverlay!.Clashes);
+        Assert.Equal(HintTexts.CheckClean, game.Find("Help").GetBehaviour<HintCtlr>()!.chineseText!.Content);
+        Assert.True(game.Find(Nonet.Layouts.HintStripLayout.NodeName).Active);
+        Assert.Equal(1, game.Game.HelpCounts!.Checks);
+
+        using var again = new GameHarness(1001);
+        Assert.True(again.Board.Shape.Cues);
+    }
 }

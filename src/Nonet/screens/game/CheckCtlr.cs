@@ -15,6 +15,9 @@ public sealed class CheckCtlr : Behaviour, IHelpAction
 {
     public BoardView? boardView;
 
+    /// <summary>Where the check says that it found nothing. Set in the layout.</summary>
+    public HintCtlr? hintCtlr;
+
     private readonly NoteSnapshot seen = new();
     private CheckFindings? findings;
 
@@ -30,6 +33,7 @@ public sealed class CheckCtlr : Behaviour, IHelpAction
         seen.Take(note);
         boardView.gameCtlr?.HelpCounts?.AddCheck();
         boardView.Shape.CheckOverlay = BoardOverlay.Of(findings);
+        if (!findings.Any) hintCtlr?.Say(HintTexts.CheckClean, HintTexts.CheckCleanEnglish);
     }
 
     public void Clear()

@@ -46,6 +46,8 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
     private Hint? hint;
     private RuleSet rules = RuleSet.Classic;
     private int level;
+    // The strip shows a word of the check's rather than a hint.
+    private bool saying;
 
     /// <summary>The answer on screen; null when none is.</summary>
     public Hint? Current => hint;
@@ -59,7 +61,7 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
     public void Run()
     {
         if (boardView?.Note is not { } note) return;
-        if (hint is null || seen.Differs(note))
+        if (hint is null || saying || seen.Differs(note))
         {
             Begin(note);
             return;
@@ -109,6 +111,7 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
     public void Clear()
     {
         hint = null;
+        saying = false;
         level = 0;
         if (boardView is not null) boardView.Shape.HintOverlay = null;
         if (strip is not null) strip.Active = false;
@@ -116,18 +119,32 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
 
     public bool OnKey(in KeyPress press)
     {
-        if (hint is null || press.Key != Key.Escape || press.IsRepeat) return false;
+        if ((hint is null && !saying) || press.Key != Key.Escape || press.IsRepeat) return false;
         Clear();
         return true;
     }
 
     protected override void Update()
     {
-        if (hint is not null && boardView?.Note is { } note && seen.Differs(note)) Clear();
+        if ((hint is not null || saying) && boardView?.Note is { } note && seen.Differs(note)) Clear();
+    }
+
+    /// <summary>One sentence on the strip, until Escape or the next change of the board, such as the check's word that all is well.</summary>
+    public void Say(string chinese, string english)
+    {
+        if (boardView?.Note is not { } note) return;
+        Clear();
+        saying = true;
+        seen.Take(note);
+        Fit(chineseText, chinese, ChineseSize, chineseBox);
+        Fit(englishText, english, EnglishSize, englishBox);
+        if (actionButton is not null) actionButton.Active = false;
+        if (strip is not null) strip.Active = true;
     }
 
     private void Begin(Note note)
     {
+        saying = false;
         var sudoku = boardView!.Sudoku;
         rules = SolverAdapter.ToRuleSet(sudoku);
         hint = Explainer.Next(sudoku.initNumbers, note.Numbers, note.Hints, rules);

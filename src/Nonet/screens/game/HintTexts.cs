@@ -29,6 +29,7 @@ public static class HintTexts
 
     /// <summary>The check's word when it finds nothing wrong.</summary>
     public const string CheckClean = "没有发现错误。";
+    public const string CheckCleanEnglish = "No mistakes found.";
 
     /// <summary>The win panel's line of how much help the solve took: {0} hints, {1} checks.</summary>
     public const string HelpUsed = "提示 {0} 次 · 检查 {1} 次";
