@@ -29,7 +29,6 @@ internal sealed class DrawState
 
     public readonly SKPaint Fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     public readonly SKPaint Stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
-    public readonly SKPaint ImagePaint = new() { IsAntialias = true };
 
     /// <summary>The triangle (0, 0), (1, 0), (0, 1), mapped onto any triangle by the canvas matrix, so drawing one allocates nothing.</summary>
     public readonly SKPath UnitTriangle = BuildUnitTriangle();
@@ -44,7 +43,6 @@ internal sealed class DrawState
     public SKPoint[] GetDashBuffer(int dashCount) =>
         dashCount <= 4 ? dashes8 : dashCount <= 16 ? dashes32 : dashes128;
 
-    private readonly TintFilters tints = new();
     public void ResetStyle()
     {
         Matrix = Matrix4x4.Identity;
@@ -57,8 +55,6 @@ internal sealed class DrawState
         DashSnap = DashSnapping.EndToEnd;
         LineCaps = LineCap.Round;
     }
-
-    public SKColorFilter? GetTint(Color tint) => tints.Get(tint);
 
     private static SKPath BuildUnitTriangle()
     {

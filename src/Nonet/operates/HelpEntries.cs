@@ -48,6 +48,7 @@ public static class HelpEntries
         Name = "RewindEntry",
         Title = static _ => HelpTexts.Rewind,
         KeyLabel = HelpTexts.KeyRewind,
+        Available = static h => h.CanRewind(),
         Run = static h => h.Rewind(),
         Keys = [new(new(Key.Backspace, KeyModifiers.Ctrl))],
     };

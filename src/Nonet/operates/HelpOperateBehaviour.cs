@@ -3,6 +3,7 @@ using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
+using SQLite;
 
 namespace Nonet.Operates;
 
@@ -58,19 +59,28 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
         if (boardView?.Note is not { } note || boardView.Sudoku.initNumbers is null) return false;
         if (!CandidateFill.Fill(boardView.Sudoku, note)) return false;
         recordDelegate?.Invoke(note);
+        boardView.NotifyNoteChanged();
         return true;
     }
+
+    /// <summary>Whether the board holds a wrong entry and the history a state from before it.</summary>
+    public bool CanRewind() => RewindTarget() is not null;
 
     /// <summary>Puts back the newest state of the history whose entries all agree with the solution, as a new undo entry.</summary>
     public bool Rewind()
     {
-        if (boardView?.Note is not { } note || undoOperateBehaviour is null || boardView.Sudoku.solutionNumbers is not { } solution) return false;
-        if (MistakeRewind.Target(undoOperateBehaviour.History, note, solution) is not { } target) return false;
+        if (boardView?.Note is not { } note || RewindTarget() is not { } target) return false;
         note.Numbers = (int[])target.Numbers.Clone();
         note.Hints = (int[])target.Hints.Clone();
         recordDelegate?.Invoke(note);
+        boardView.NotifyNoteChanged();
         return true;
     }
+
+    private Note? RewindTarget() =>
+        boardView?.Note is { } note && undoOperateBehaviour is not null && boardView.Sudoku.solutionNumbers is { } solution
+            ? MistakeRewind.Target(undoOperateBehaviour.History, note, solution)
+            : null;
 
     /// <summary>Keeps the board in <paramref name="slot"/> and in the save file.</summary>
     public void SetCheckpoint(int slot)
@@ -78,7 +88,7 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
         if (boardView?.Note is not { } note) return;
         ReadCheckpoints();
         var checkpoint = checkpoints.Set(slot, note, clock());
-        if (Stored() is var (db, sudokuId)) db.CheckpointDao.Store(CheckpointTableUtil.ToTable(sudokuId, checkpoint));
+        if (Stored() is var (app, sudokuId)) app.Saves?.SaveCheckpoint(CheckpointTableUtil.ToTable(sudokuId, checkpoint));
     }
 
     /// <summary>Puts checkpoint <paramref name="slot"/>'s board into the note as a new undo entry; false for a free slot.</summary>
@@ -86,6 +96,7 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
     {
         if (boardView?.Note is not { } note || !Checkpoints.Restore(slot, note)) return false;
         recordDelegate?.Invoke(note);
+        boardView.NotifyNoteChanged();
         return true;
     }
 
@@ -94,19 +105,37 @@ public sealed class HelpOperateBehaviour : OperateBehaviour
     {
         ReadCheckpoints();
         checkpoints.Clear();
-        if (Stored() is var (db, sudokuId)) db.CheckpointDao.DeleteBySudokuId(sudokuId);
+        if (Stored() is var (app, sudokuId)) app.Saves?.DeleteCheckpoints(sudokuId);
     }
 
-    /// <summary>The save file and the open level's id, or null before the level is open (or in a test without storage).</summary>
-    private (DatabaseClient Db, int SudokuId)? Stored() =>
-        App.Instance?.DbClient is { } db && boardView?.gameCtlr?.SudokuTable is { } table ? (db, table.Id) : null;
+    /// <summary>The app with its save file and the open level's id, or null before the level is open (or in a test without storage).</summary>
+    private (App App, int SudokuId)? Stored() =>
+        App.Of(Runtime) is { DbClient: not null } app && boardView?.gameCtlr?.SudokuTable is { } table ? (app, table.Id) : null;
 
-    // A row that does not read back whole is left in the file and the level goes on without it.
+    /// <summary>
+    /// The file's rows with the changes still queued for it laid over them, as play last left
+    /// them. A row that does not read back whole is left in the file and the level goes on without it.
+    /// A file that cannot be read now (held by another program) is read again at the next ask;
+    /// what is set meanwhile is queued, so that read finds it.
+    /// </summary>
     private void ReadCheckpoints()
     {
-        if (checkpointsRead || Stored() is not var (db, sudokuId)) return;
+        if (checkpointsRead || Stored() is not var (app, sudokuId)) return;
+        var bySlot = new Dictionary<int, CheckpointTable>();
+        try
+        {
+            foreach (var row in app.DbClient!.CheckpointDao.GetBySudokuId(sudokuId)) bySlot[row.Slot] = row;
+        }
+        catch (SQLiteException)
+        {
+            return;
+        }
         checkpointsRead = true;
-        var rows = db.CheckpointDao.GetBySudokuId(sudokuId);
-        checkpoints.Load(rows.Select(CheckpointTableUtil.ToCheckpoint).OfType<Checkpoint>());
+        foreach (var pending in app.Saves?.PendingCheckpoints(sudokuId) ?? [])
+        {
+            if (pending is null) bySlot.Clear();
+            else bySlot[pending.Slot] = pending;
+        }
+        checkpoints.Load(bySlot.Values.Select(CheckpointTableUtil.ToCheckpoint).OfType<Checkpoint>());
     }
 }

@@ -11,9 +11,6 @@ public sealed class Checkpoints
 
     private readonly Checkpoint?[] slots = new Checkpoint?[Count];
 
-    /// <summary>Raised after any checkpoint is set or they are all forgotten.</summary>
-    public event Action? Changed;
-
     /// <summary>The checkpoint in <paramref name="slot"/> (1..3), or null when it is free.</summary>
     public Checkpoint? this[int slot] => IsSlot(slot) ? slots[slot - 1] : null;
 
@@ -38,7 +35,6 @@ public sealed class Checkpoints
         if (!IsSlot(slot)) throw new ArgumentOutOfRangeException(nameof(slot), slot, $"A checkpoint slot is 1 to {Count}.");
         var checkpoint = new Checkpoint(slot, (int[])note.Numbers.Clone(), (int[])note.Hints.Clone(), note.Time, setAt);
         slots[slot - 1] = checkpoint;
-        Changed?.Invoke();
         return checkpoint;
     }
 
@@ -50,7 +46,6 @@ public sealed class Checkpoints
             if (!IsSlot(checkpoint.Slot) || checkpoint.Numbers.Length != 81 || checkpoint.Hints.Length != 729) continue;
             slots[checkpoint.Slot - 1] = checkpoint;
         }
-        Changed?.Invoke();
     }
 
     /// <summary>Puts the board of <paramref name="slot"/> into the note (fresh copies); false when the slot is free.</summary>
@@ -62,9 +57,5 @@ public sealed class Checkpoints
         return true;
     }
 
-    public void Clear()
-    {
-        Array.Clear(slots);
-        Changed?.Invoke();
-    }
+    public void Clear() => Array.Clear(slots);
 }

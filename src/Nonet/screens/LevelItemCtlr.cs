@@ -8,9 +8,9 @@ using Nonet.Storage;
 namespace Nonet.Screens;
 
 /// <summary>
-/// One level tile: its number, a killer level's grade; once solved, the completed look and the best time of its solves;
-/// and a dot while it holds entries or marks of a game not yet solved (a solved level played
-/// again shows both).
+/// One level tile: its number; a killer level's grade; once solved, the completed look and the
+/// best time of its solves; and a dot while it holds entries or marks of a game not yet solved (a
+/// solved level played again shows both).
 /// </summary>
 public sealed class LevelItemCtlr : Behaviour
 {

@@ -20,7 +20,7 @@ public class HelpCountDao
     }
 
     public void Store(int sudokuId, int hints, int checks) => WriteGuard.Run(dbManager, () =>
-        dbManager.InsertOrReplace(new HelpCountTable { SudokuId = sudokuId, Hints = hints, Checks = checks }));
+        dbManager.InsertOrReplace(new HelpCountTable { SudokuId = sudokuId, Hints = hints, Checks = checks }, typeof(HelpCountTable)));
 
     public void DeleteById(int sudokuId) =>
         WriteGuard.Run(dbManager, () => dbManager.Execute("DELETE FROM HelpCountTable WHERE SudokuId = ?", sudokuId));

@@ -77,9 +77,11 @@ public sealed class HelpActionTests
         game.Key(3);                                     // a mark is not judged
         var withMistakes = (int[])game.Note.Numbers.Clone();
         var (snapshots, time) = (game.History, game.Note.Time);
+        Assert.True(Help(game).CanRewind());
 
         Chord(game, Key.Backspace, KeyModifiers.Ctrl);
         Assert.Equal(beforeMistakes, game.Note.Numbers);
+        Assert.False(Help(game).CanRewind());
         Assert.Equal((snapshots + 1, time), (game.History, game.Note.Time));
 
         Chord(game, Key.Backspace, KeyModifiers.Ctrl);   // nothing wrong is left: nothing to do
@@ -126,7 +128,7 @@ public sealed class HelpActionTests
     }
 
     [Fact]
-    public void Checkpoints_are_kept_in_the_save_file_come_back_when_the_level_opens_again_and_go_with_a_reset()
+    public void Checkpoints_are_kept_in_the_save_file_come_back_after_a_restart_and_go_with_a_reset()
     {
         using var game = new GameHarness(1002, db =>
             // A row that does not read back whole: left in the file, and the level plays on without it.
@@ -137,23 +139,40 @@ public sealed class HelpActionTests
         game.Note.Time = 42;
         Chord(game, Key.Digit1, KeyModifiers.Ctrl);
         var kept = (int[])game.Note.Numbers.Clone();
-        game.TapCell(cell);
-        game.Key(game.Solution(cell));                   // cleared again
+        game.Key(game.Solution(cell));                   // cleared again, and saved so
 
-        SceneStacker.BackScene();
-        game.Host.Step();
-        game.Open(1002);
+        game.Restart(1002);
+        Assert.NotEqual(kept, game.Note.Numbers);
         var help = Help(game);
         Assert.Null(help.Checkpoints[3]);
         Assert.Equal(42, help.Checkpoints[1]!.Time);
         Chord(game, Key.Digit1, KeyModifiers.Alt);
         Assert.Equal(kept, game.Note.Numbers);
-
-        using (var other = DatabaseFile.Open(game.Db.FilePath))
-            Assert.Equal([1, 3], new DatabaseClient(other).CheckpointDao.GetBySudokuId(1002).Select(r => r.Slot));
+        game.Flush();
+        Assert.Equal([1, 3], game.Db.Client.CheckpointDao.GetBySudokuId(1002).Select(r => r.Slot));
 
         game.Press("ResetOperate");
-        using var after = DatabaseFile.Open(game.Db.FilePath);
-        Assert.Empty(new DatabaseClient(after).CheckpointDao.GetBySudokuId(1002));
+        game.Flush();
+        Assert.Empty(game.Db.Client.CheckpointDao.GetBySudokuId(1002));
+    }
+
+    [Fact]
+    public void A_checkpoint_still_waiting_for_the_save_file_is_there_when_the_level_opens_again()
+    {
+        using var game = new GameHarness(1002);
+        using var hold = new ManualResetEventSlim();
+        game.App.Saves!.BeforeWrite = () => hold.Wait();
+        try
+        {
+            Chord(game, Key.Digit2, KeyModifiers.Ctrl);
+            SceneStacker.BackScene();
+            game.Host.Step();
+            game.Open(1002);
+            Assert.NotNull(Help(game).Checkpoints[2]);
+        }
+        finally
+        {
+            hold.Set();
+        }
     }
 }

@@ -27,6 +27,7 @@ public sealed class HelpMenuTests
         var free = Row(menu, "BackToCheckpoint1Entry");
         Assert.Equal((false, "—"), (free.button.Interactable, free.detail.Content));
         foreach (var name in new[] { "HintEntry", "CheckEntry" }) Assert.True(Row(menu, name).button.Interactable, name);
+        Assert.False(Row(menu, "RewindEntry").button.Interactable);     // no mistake on the board
         Assert.Equal("Ctrl+Backspace", Row(menu, "RewindEntry").keys.Content);
 
         var taps = game.Taps;
@@ -97,11 +98,14 @@ public sealed class HelpMenuTests
                     if (puzzle.initNumbers[i] == 0 && puzzle.solutionNumbers[i] == 9) n.Numbers[i] = 9;
             });
         });
-        var cell = game.EmptyCell();
+        var open = Enumerable.Range(0, 81).Where(i => game.Sudoku.initNumbers[i] == 0 && game.Note.Numbers[i] == 0).ToArray();
+        var (cell, other) = (open[0], open[1]);
         game.TapCell(cell);
         game.Key(game.Solution(cell));
         game.Host.Chord(Key.Digit1, KeyModifiers.Ctrl);
         game.Host.Step();
+        game.TapCell(other);
+        game.Key(game.Solution(other) % 8 + 1);         // a mistake (never a tenth 9), so rewind has work to do
         for (var theme = 0; theme < 3; theme++)
         {
             game.Host.Run(40);                           // past the theme's fade

@@ -103,12 +103,7 @@ public sealed class PickerCtlr : Behaviour, IThemeListener
         return [.. found];
     }
 
-    /// <summary>
-    /// How many of <paramref name="digit"/> are on the board, given or entered, right or wrong, so
-    /// the count reveals no mistake.
-    /// </summary>
-    internal int Placed(int digit) => placedCounts[digit];
-
+    /// <summary>How many of each digit are on the board, given or entered, right or wrong, so the count reveals no mistake.</summary>
     private void CountPlaced()
     {
         Array.Clear(placedCounts);

@@ -32,7 +32,6 @@ public sealed class PieceCtlr : Behaviour
     public int mode;
     public int[]? existingNumbers;
     public bool assist;
-
     /// <summary>How many of the digit are left to place, or null when the keys show no counts.</summary>
     public int? remaining;
     public Color numberColor;
@@ -46,10 +45,10 @@ public sealed class PieceCtlr : Behaviour
     private ColorTween? numberFade;
     private ColorTween? pieceFade;
 
-    /// <summary>Whether the key shows its digit as used up.</summary>
     /// <summary>Whether the digit is placed nine times (or more) and the key shows it done.</summary>
     public bool IsDone => remaining == 0;
 
+    /// <summary>Whether the key shows its digit as used up.</summary>
     public bool IsUsed => existingNumbers is not null && assist && Array.IndexOf(existingNumbers, index + 1) >= 0;
 
     protected override void Start() => SetDirty();
