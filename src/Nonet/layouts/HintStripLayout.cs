@@ -18,8 +18,7 @@ public static class HintStripLayout
     public const string NodeName = "HintStrip";
     public const string ButtonName = "HintAction";
 
-    private static readonly Color paper = new(0.98f, 0.98f, 0.96f, 1f);
-    private static readonly Color border = new(0.16f, 0.22f, 0.33f, 1f);
+    // Until the theme gives the strip its own colours.
     private static readonly Color ink = new(0.16f, 0.22f, 0.33f, 1f);
     private static readonly Color softInk = new(0.36f, 0.42f, 0.52f, 1f);
 
@@ -30,12 +29,11 @@ public static class HintStripLayout
         var hint = host.AddBehaviour(new HintCtlr { boardView = boardView, consoleCtlr = consoleCtlr, checkCtlr = check });
 
         var strip = GameLayout.Group(host, NodeName, 175f, 18f, 865f, 166f);
-        strip.AddBehaviour(new Image { Color = paper });
-        strip.AddBehaviour(new Outline { Color = border, Thickness = 4f, CornerRadius = 0f });
-        hint.chineseBox = new Vector2(650f, 92f);
-        hint.englishBox = new Vector2(650f, 62f);
-        hint.chineseText = Label(GameLayout.Child(strip, "Chinese", 22f, 8f, hint.chineseBox.X, hint.chineseBox.Y), bold, HintCtlr.ChineseSize, ink);
-        hint.englishText = Label(GameLayout.Child(strip, "English", 22f, 100f, hint.englishBox.X, hint.englishBox.Y), regular, HintCtlr.EnglishSize, softInk);
+        hint.background = strip.AddBehaviour(new Image());
+        hint.chineseBox = new Vector2(620f, 92f);
+        hint.englishBox = new Vector2(620f, 62f);
+        hint.chineseText = Label(GameLayout.Child(strip, "Chinese", 44f, 8f, hint.chineseBox.X, hint.chineseBox.Y), bold, HintCtlr.ChineseSize, ink);
+        hint.englishText = Label(GameLayout.Child(strip, "English", 44f, 100f, hint.englishBox.X, hint.englishBox.Y), regular, HintCtlr.EnglishSize, softInk);
 
         var button = GameLayout.Child(strip, ButtonName, 690f, 33f, 155f, 100f);
         button.AddBehaviour(new Image { Sprite = SlicedSprites.Pill(root.Runtime.Resources.LoadSprite("Sprites/Dialogs/btn_primary")) });

@@ -6,6 +6,8 @@ using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Solver;
+using Nonet.Storage;
+using Nonet.Themes;
 
 namespace Nonet.Screens.Game;
 
@@ -15,7 +17,7 @@ namespace Nonet.Screens.Game;
 /// A mistake on the board comes first, with its fix on the same button. Escape or any change of
 /// the board takes the hint away. A hint counts once, however far it is climbed.
 /// </summary>
-public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
+public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListener
 {
     public const int WhereLevel = 1;
     public const int PatternLevel = 2;
@@ -31,6 +33,7 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
 
     /// <summary>The strip above the board that says the hint; hidden while there is none. Set in the layout.</summary>
     public Node? strip;
+    public Image? background;
     public Text? chineseText;
     public Text? englishText;
 
@@ -122,6 +125,22 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler
         if ((hint is null && !saying) || press.Key != Key.Escape || press.IsRepeat) return false;
         Clear();
         return true;
+    }
+
+    protected override void Start()
+    {
+        if (App.Instance is not { } app) return;
+        SetTheme(app.Theme, false);
+        app.ThemeEvents.Subscribe(ThemeListenerOrder.Later, this);
+    }
+
+    /// <summary>The strip in the title bar's look, so it reads as part of the screen in every theme.</summary>
+    public void SetTheme(ThemeTable theme, bool animate)
+    {
+        if (background is not null) background.ShowSprite(SlicedSprites.Pill(ResEx.ResPath2Sprite(theme.BtnBgImg)));
+        var ink = ColorEx.String2Color(theme.TitleColor);
+        if (chineseText is not null) chineseText.Color = ink;
+        if (englishText is not null) englishText.Color = ink with { A = ink.A * 0.8f };
     }
 
     protected override void Update()
