@@ -31,7 +31,7 @@ public sealed class HintSnapshotTests
     }
 
     [Fact]
-    public void The_check_and_a_mistake_hint_in_each_theme_and_a_diagonal_hint()
+    public void The_check_and_a_mistake_hint_in_each_theme_a_diagonal_hint_and_a_clean_check()
     {
         using (var game = new GameHarness(1001, db => CheckTests.StoreOneOfEach(db, 1001)))
         {
@@ -50,6 +50,9 @@ public sealed class HintSnapshotTests
         Key(diagonal, Platform.Input.Key.H);
         Key(diagonal, Platform.Input.Key.H);
         diagonal.Snapshot("hint-pattern-diagonal");
-        Assert.True(File.Exists(GameHarness.SnapshotPath("hint-pattern-diagonal")));
+        Key(diagonal, Platform.Input.Key.Escape);
+        Key(diagonal, Platform.Input.Key.C);
+        diagonal.Snapshot("check-clean");
+        Assert.True(File.Exists(GameHarness.SnapshotPath("check-clean")));
     }
 }

@@ -165,8 +165,17 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
     {
         saying = false;
         var sudoku = boardView!.Sudoku;
-        rules = SolverAdapter.ToRuleSet(sudoku);
-        hint = Explainer.Next(sudoku.initNumbers, note.Numbers, note.Hints, rules);
+        try
+        {
+            rules = SolverAdapter.ToRuleSet(sudoku);
+            hint = Explainer.Next(sudoku.initNumbers, note.Numbers, note.Hints, rules);
+        }
+        // A rule the solver has no part for (a thermometer), or givens without one solution.
+        catch (Exception e) when (e is InvalidDataException or ArgumentException)
+        {
+            Say(HintTexts.NoHint, HintTexts.NoHintEnglish);
+            return;
+        }
         seen.Take(note);
         level = WhereLevel;
         if (hint.Kind is HintKind.Step or HintKind.Mistake) boardView.gameCtlr?.HelpCounts?.AddHint();

@@ -22,6 +22,9 @@ public static class HintTexts
     public const string Solved = "已经全部填好了。";
     public const string SolvedEnglish = "The grid is solved.";
 
+    public const string NoHint = "这道题无法给出提示。";
+    public const string NoHintEnglish = "No hint can be worked out for this puzzle.";
+
     public const string PressAgain = "再按 H 或点「应用」照做。";
     public const string PressAgainEnglish = "Press H again or Apply to take the step.";
     public const string PressToMend = "按 H 或点「改正」即可清除。";
