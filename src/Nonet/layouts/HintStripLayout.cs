@@ -30,10 +30,9 @@ public static class HintStripLayout
 
         var strip = GameLayout.Group(host, NodeName, 175f, 18f, 865f, 166f);
         hint.background = strip.AddBehaviour(new Image());
-        hint.chineseBox = new Vector2(620f, 92f);
-        hint.englishBox = new Vector2(620f, 62f);
-        hint.chineseText = Label(GameLayout.Child(strip, "Chinese", 44f, 8f, hint.chineseBox.X, hint.chineseBox.Y), bold, HintCtlr.ChineseSize, ink);
-        hint.englishText = Label(GameLayout.Child(strip, "English", 44f, 100f, hint.englishBox.X, hint.englishBox.Y), regular, HintCtlr.EnglishSize, softInk);
+        hint.textBox = new Rect(44f, 10f, 625f, 146f);
+        hint.chineseText = Label(GameLayout.Child(strip, "Chinese", 44f, 10f, 625f, 80f), bold, HintCtlr.ChineseSize, ink);
+        hint.englishText = Label(GameLayout.Child(strip, "English", 44f, 94f, 625f, 62f), regular, HintCtlr.EnglishSize, softInk);
 
         var button = GameLayout.Child(strip, ButtonName, 690f, 33f, 155f, 100f);
         button.AddBehaviour(new Image { Sprite = SlicedSprites.Pill(root.Runtime.Resources.LoadSprite("Sprites/Dialogs/btn_primary")) });
@@ -66,6 +65,6 @@ public static class HintStripLayout
         Wrap = true,
         RichText = false,
         RaycastTarget = false,
-        LineSpacing = 1.1f,
+        LineSpacing = 1f,
     });
 }

@@ -25,7 +25,9 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
 
     public const float ChineseSize = 34f;
     public const float EnglishSize = 24f;
-    private const float MinSize = 16f;
+    private const float MinSize = 15f;
+    private const float ChineseShare = 0.55f;
+    private const float TextGap = 4f;
 
     public BoardView? boardView;
     public ConsoleCtlr? consoleCtlr;
@@ -37,9 +39,8 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
     public Text? chineseText;
     public Text? englishText;
 
-    /// <summary>The sizes of the two texts' areas in canvas units, which the texts are fitted into. Set in the layout.</summary>
-    public System.Numerics.Vector2 chineseBox;
-    public System.Numerics.Vector2 englishBox;
+    /// <summary>Where the two texts go inside the strip, in canvas units: the Chinese first, the English under it in the room left. Set in the layout.</summary>
+    public Platform.Drawing.Rect textBox;
 
     /// <summary>The strip's one button: apply the step, fix the mistake, or run the check. Set in the layout.</summary>
     public Node? actionButton;
@@ -155,8 +156,7 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
         Clear();
         saying = true;
         seen.Take(note);
-        Fit(chineseText, chinese, ChineseSize, chineseBox);
-        Fit(englishText, english, EnglishSize, englishBox);
+        Place(chinese, english);
         if (actionButton is not null) actionButton.Active = false;
         if (strip is not null) strip.Active = true;
     }
@@ -194,21 +194,35 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
             HintKind.Stuck => (HintTexts.Stuck, HintTexts.StuckEnglish, HintTexts.OfferCheck),
             _ => (HintTexts.Solved, HintTexts.SolvedEnglish, null),
         };
-        Fit(chineseText, chinese, ChineseSize, chineseBox);
-        Fit(englishText, english, EnglishSize, englishBox);
+        Place(chinese, english);
         if (actionText is not null) actionText.Content = action ?? "";
         if (actionButton is not null) actionButton.Active = action is not null && !(hint.Kind == HintKind.Step && level < StepLevel);
         if (strip is not null) strip.Active = true;
         boardView.Shape.HintOverlay = HintOverlays.Of(hint, level, rules);
     }
 
-    /// <summary>The text at its size, or smaller until it fits its area: a long step must not run over the board.</summary>
-    private static void Fit(Text? text, string content, float size, System.Numerics.Vector2 box)
+    /// <summary>
+    /// The Chinese at its size, or smaller until it takes at most its share of the strip, and the
+    /// English in the room left under it, smaller too if need be: a long step must not run over the board.
+    /// </summary>
+    private void Place(string chinese, string english)
     {
-        if (text is null) return;
+        var box = textBox;
+        var used = Fit(chineseText, chinese, ChineseSize, box.Width, box.Height * ChineseShare);
+        if (chineseText is not null) chineseText.Node.Area.Place(System.Numerics.Vector2.Zero, new(box.Width, used), new(box.XMin, box.YMin));
+        var rest = box.Height - used - TextGap;
+        Fit(englishText, english, EnglishSize, box.Width, rest);
+        if (englishText is not null) englishText.Node.Area.Place(System.Numerics.Vector2.Zero, new(box.Width, rest), new(box.XMin, box.YMin + used + TextGap));
+    }
+
+    /// <summary>Sets the text at <paramref name="size"/>, shrinking it until it fits the height; returns the height it takes.</summary>
+    private static float Fit(Text? text, string content, float size, float width, float height)
+    {
+        if (text is null) return 0f;
         text.Content = content;
         text.FontSize = size;
-        while (text.FontSize > MinSize && text.PreferredHeight(box.X) > box.Y * 0.9f) text.FontSize -= 2f;
+        while (text.FontSize > MinSize && text.PreferredHeight(width) > height) text.FontSize -= 1f;
+        return MathF.Min(text.PreferredHeight(width), height);
     }
 
     private static (string, string, string?) Words((string Chinese, string English) text, string action) => (text.Chinese, text.English, action);

@@ -26,7 +26,6 @@ public static class HintTexts
     public const string NoHintEnglish = "No hint can be worked out for this puzzle.";
 
     public const string PressAgain = "再按 H 或点「应用」照做。";
-    public const string PressAgainEnglish = "Press H again or Apply to take the step.";
     public const string PressToMend = "按 H 或点「改正」即可清除。";
     public const string PressToMendEnglish = "Press H or Fix to clear.";
 
@@ -76,9 +75,9 @@ public static class HintTexts
     /// <summary>The second rung: the technique and its pattern in one sentence.</summary>
     public static (string Chinese, string English) Pattern(Step step) => (Sentence(step), step.Describe());
 
-    /// <summary>The third rung: what the step changes, and how to take it.</summary>
+    /// <summary>The third rung: what the step changes, and how to take it (the English beside it is the solver's sentence, the strip is narrow).</summary>
     public static (string Chinese, string English) Effect(Step step) =>
-        ($"{Effects(step)}。{PressAgain}", $"{step.Describe()}. {PressAgainEnglish}");
+        ($"{Effects(step)}。{PressAgain}", step.Describe());
 
     public static (string Chinese, string English) MistakeText(Mistake mistake)
     {
