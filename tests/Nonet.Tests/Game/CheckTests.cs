@@ -72,7 +72,7 @@ public sealed class CheckTests
     }
 
     [Fact]
-    public void A_clean_board_is_said_to_be_clean_and_the_stored_cues_setting_is_read_at_the_start()
+    public void A_clean_board_is_said_to_be_clean_and_the_cues_follow_the_stored_setting()
     {
         using var game = new GameHarness(1001, db => db.Client.ConfigDao.SetCues(false));
         Assert.False(game.Board.Shape.Cues);
@@ -85,5 +85,7 @@ public sealed class CheckTests
 
         using var again = new GameHarness(1001);
         Assert.True(again.Board.Shape.Cues);
+        again.App.Settings.SetFlag(Nonet.Settings.SettingDescriptions.CuesKey, false);     // as the settings panel does
+        Assert.False(again.Board.Shape.Cues);
     }
 }

@@ -3,6 +3,7 @@ using Nonet.Model;
 using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Progress;
+using Nonet.Settings;
 
 namespace Nonet.Screens.Game;
 
@@ -11,7 +12,7 @@ namespace Nonet.Screens.Game;
 /// rules, the entries that differ from the solution and the impossible marks the solution needs,
 /// until the board next changes. Each press counts once.
 /// </summary>
-public sealed class CheckCtlr : Behaviour, IHelpAction
+public sealed class CheckCtlr : Behaviour, IHelpAction, ISettingListener
 {
     public BoardView? boardView;
 
@@ -40,6 +41,21 @@ public sealed class CheckCtlr : Behaviour, IHelpAction
     {
         findings = null;
         if (boardView is not null) boardView.Shape.CheckOverlay = null;
+    }
+
+    /// <summary>The board's shape cues as stored (on unless "False"), and as the settings panel switches them.</summary>
+    protected override void Start()
+    {
+        if (App.Instance is not { } app || boardView is null) return;
+        boardView.Shape.Cues = app.Settings.IsOn(SettingDescriptions.CuesKey);
+        app.Settings.Subscribe(this);
+    }
+
+    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.CuesKey && boardView is not null) boardView.Shape.Cues = value == Flags.True;
     }
 
     protected override void Update()
