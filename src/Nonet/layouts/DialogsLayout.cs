@@ -125,10 +125,10 @@ public static class DialogsLayout
         });
         var level = game?.SudokuTable;
         var time = DateUtil.MS(game?.Note?.Time ?? 0);
-        var help = string.Format(CultureInfo.InvariantCulture, HintTexts.HelpUsed, game?.HelpCounts?.Hints ?? 0, game?.HelpCounts?.Checks ?? 0);
+        var (hints, checks) = (game?.HelpCounts?.Hints ?? 0, game?.HelpCounts?.Checks ?? 0);
         LocalText.Bind(summary, language =>
             (level is null ? "" : Texts.Texts.Level(language, level.Id, level.CategoryId, level.Name)) + "\n" + Texts.Texts.Format(language, TextKey.WinTime, time)
-            + "\n" + help);
+            + "\n" + string.Format(CultureInfo.InvariantCulture, Texts.Texts.Get(language, TextKey.WinHelpUsed), hints, checks));
 
         var message = GameLayout.Child(card, "Message", 60f, 888f, 800f, 92f)
             .AddBehaviour(new Text { Font = bold, FontSize = 50f, Color = accent, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });

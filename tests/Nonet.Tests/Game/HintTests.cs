@@ -147,7 +147,7 @@ public sealed class HintTests
         for (var press = 0; press < 4; press++) PressH(game);
         Assert.True(game.Note.Completed);
         var panel = game.StepUntilShown("WinPanel");
-        Assert.Contains(string.Format(HintTexts.HelpUsed, 2, 1), game.Find("Summary").GetBehaviour<Nonet.Platform.Ui.Text>()!.Content);
+        Assert.Contains("提示 2 次 · 检查 1 次", game.Find("Summary").GetBehaviour<Nonet.Platform.Ui.Text>()!.Content);
 
         game.Flush();
         var connection = DatabaseFile.Open(game.Db.FilePath);

@@ -33,9 +33,6 @@ public static class HintTexts
     public const string CheckClean = "没有发现错误。";
     public const string CheckCleanEnglish = "No mistakes found.";
 
-    /// <summary>The win panel's line of how much help the solve took: {0} hints, {1} checks.</summary>
-    public const string HelpUsed = "提示 {0} 次 · 检查 {1} 次";
-
     public static string TechniqueName(Technique technique) => technique switch
     {
         Technique.FullHouse => "唯一空格",
