@@ -4,7 +4,10 @@ using Nonet.Platform.Scenes;
 
 namespace Nonet.Screens;
 
-/// <summary>A decoration star that pulses: its scale follows a curve over a repeating cycle of play time.</summary>
+/// <summary>
+/// A decoration star that pulses: its scale follows a curve over a repeating cycle of play time.
+/// With reduced motion it holds still at its phase-0 scale.
+/// </summary>
 public sealed class StarCtlr : Behaviour
 {
     /// <summary>The star image whose scale is animated. Set in the layout.</summary>
@@ -19,10 +22,14 @@ public sealed class StarCtlr : Behaviour
     /// <summary>Seconds added to the time before the cycle is taken, so stars need not pulse together.</summary>
     public float offset;
 
+    private bool still;
+
+    protected override void Start() => still = App.Instance?.DbClient?.ConfigDao.GetReducedMotion() ?? false;
+
     protected override void Update()
     {
         if (imageTransform is null || curve is null) return;
-        var phase = (float)((Runtime.Time.SinceStart + offset) % cycle) / cycle;
+        var phase = still ? 0f : (float)((Runtime.Time.SinceStart + offset) % cycle) / cycle;
         var s = curve.Evaluate(phase);
         imageTransform.LocalScale = new Vector3(s, s, s);
     }

@@ -12,6 +12,9 @@ public class ConfigTable
     public const string KeyTheme = "theme";
     public const string KeyAutoClean = "autoclean";
     public const string KeyDigitCounts = "digitCounts";
+    public const string KeyHighContrast = "highContrast";
+    public const string KeyLargeMarks = "largeMarks";
+    public const string KeyReducedMotion = "reducedMotion";
 
     [PrimaryKey]
     public string? Key { get; set; }

@@ -58,6 +58,11 @@ public sealed class BoardView : Behaviour, IThemeListener
     {
         if (App.Instance is { } app)
         {
+            if (app.DbClient is { } db)
+            {
+                shape.HighContrast = db.ConfigDao.GetHighContrast();
+                shape.LargeMarks = db.ConfigDao.GetLargeMarks();
+            }
             shape.SetTheme(app.Theme, false);
             app.ThemeEvents.Subscribe(ThemeListenerOrder.Board, this);
         }
