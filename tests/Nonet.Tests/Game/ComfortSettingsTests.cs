@@ -2,6 +2,7 @@ using System.Numerics;
 using Nonet.Platform.Animation;
 using Nonet.Platform.Hosts;
 using Nonet.Screens;
+using Nonet.Screens.Game;
 using Nonet.Tests.Screens;
 using Nonet.Themes;
 
@@ -34,6 +35,9 @@ public sealed class ComfortSettingsTests
         {
             var theme = game.App.Theme;
             Assert.Equal(HighContrastColors.For(theme).HintPossibleColor, shape.HintPossibleColor);
+            // The keys show the possible-mark mode: their digits too stand at the text floor.
+            foreach (var key in Enumerable.Range(0, 9).Select(k => game.Find($"Piece{k}").GetBehaviour<PieceCtlr>()!))
+                Assert.True(Contrast.Ratio(key.text!.Color, key.image!.Color) >= HighContrastColors.TextFloor, $"{key.Node.Name} in theme {theme.Id}");
             game.Snapshot($"contrast-large-marks-theme{theme.Id}");
             game.Press("ThemeOperate");
             // The cross-fade ends on the next theme's high-contrast colours.

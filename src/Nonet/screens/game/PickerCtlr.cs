@@ -53,6 +53,8 @@ public sealed class PickerCtlr : Behaviour, IThemeListener
     {
         if (App.Instance is not { } app) return;
         digitCounts = app.DbClient?.ConfigDao.GetDigitCounts() ?? true;
+        var highContrast = app.DbClient?.ConfigDao.GetHighContrast() ?? false;
+        foreach (var piece in pieceCtlrs) piece.highContrast = highContrast;
         SetTheme(app.Theme, false);
         app.ThemeEvents.Subscribe(ThemeListenerOrder.Picker, this);
     }
