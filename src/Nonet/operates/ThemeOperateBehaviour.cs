@@ -1,4 +1,5 @@
 using Nonet.Screens;
+using Nonet.Settings;
 
 namespace Nonet.Operates;
 
@@ -18,6 +19,6 @@ public sealed class ThemeOperateBehaviour : OperateBehaviour
         if (next is null) return;
         app.Theme = next;
         db.ConfigDao.SetThemeId(next.Id);
-        app.ThemeEvents.RaiseChanged(next, !db.ConfigDao.GetReducedMotion());
+        app.ThemeEvents.RaiseChanged(next, !app.Settings.IsOn(SettingDescriptions.ReducedMotionKey));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nonet.Platform.Animation;
 using Nonet.Platform.Scenes;
+using Nonet.Settings;
 
 namespace Nonet.Screens;
 
@@ -8,7 +9,7 @@ namespace Nonet.Screens;
 /// A decoration star that pulses: its scale follows a curve over a repeating cycle of play time.
 /// With reduced motion it holds still at its phase-0 scale.
 /// </summary>
-public sealed class StarCtlr : Behaviour
+public sealed class StarCtlr : Behaviour, ISettingListener
 {
     /// <summary>The star image whose scale is animated. Set in the layout.</summary>
     public Node? imageTransform;
@@ -24,7 +25,19 @@ public sealed class StarCtlr : Behaviour
 
     private bool still;
 
-    protected override void Start() => still = App.Instance?.DbClient?.ConfigDao.GetReducedMotion() ?? false;
+    protected override void Start()
+    {
+        if (App.Instance is not { } app) return;
+        still = app.Settings.IsOn(SettingDescriptions.ReducedMotionKey);
+        app.Settings.Subscribe(this);
+    }
+
+    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.ReducedMotionKey) still = value == Flags.True;
+    }
 
     protected override void Update()
     {

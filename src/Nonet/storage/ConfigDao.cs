@@ -53,24 +53,15 @@ public class ConfigDao
 
     public void SetDigitCounts(bool enable) => WriteFlag(ConfigTable.KeyDigitCounts, enable);
 
-    /// <summary>Whether the board's digits, marks and cues take their high-contrast colours; off unless the stored text is exactly "True".</summary>
-    public bool GetHighContrast() => Read(ConfigTable.KeyHighContrast) == "True";
-
-    public void SetHighContrast(bool enable) => WriteFlag(ConfigTable.KeyHighContrast, enable);
-
-    /// <summary>Whether a cell's marks grow when it holds few of them; off unless the stored text is exactly "True".</summary>
-    public bool GetLargeMarks() => Read(ConfigTable.KeyLargeMarks) == "True";
-
-    public void SetLargeMarks(bool enable) => WriteFlag(ConfigTable.KeyLargeMarks, enable);
-
-    /// <summary>Whether themes change at once and decorations hold still; off unless the stored text is exactly "True".</summary>
-    public bool GetReducedMotion() => Read(ConfigTable.KeyReducedMotion) == "True";
-
-    public void SetReducedMotion(bool enable) => WriteFlag(ConfigTable.KeyReducedMotion, enable);
-
     public int GetThemeId() => ReadInt(ConfigTable.KeyTheme);
 
     public void SetThemeId(int themeId) => WriteInt(ConfigTable.KeyTheme, themeId);
+
+    /// <summary>The stored text of any setting, or null when it has no row.</summary>
+    public string? Get(string key) => Read(key);
+
+    /// <summary>Stores the text of any setting at once.</summary>
+    public void Set(string key, string value) => Write(key, value);
 
     private int GetVersion() => ReadInt(ConfigTable.KeyVersion);
 

@@ -3,6 +3,7 @@ using Nonet.Platform.Animation;
 using Nonet.Platform.Hosts;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Settings;
 using Nonet.Tests.Screens;
 using Nonet.Themes;
 
@@ -16,8 +17,8 @@ public sealed class ComfortSettingsTests
     {
         using var game = new GameHarness(5001, prepare: db =>
         {
-            db.Client.ConfigDao.SetHighContrast(true);
-            db.Client.ConfigDao.SetLargeMarks(true);
+            db.Client.ConfigDao.Set(SettingDescriptions.HighContrastKey, Flags.True);
+            db.Client.ConfigDao.Set(SettingDescriptions.LargeMarksKey, Flags.True);
         });
         var shape = game.Board.Shape;
         Assert.True(shape.HighContrast);
@@ -46,9 +47,30 @@ public sealed class ComfortSettingsTests
     }
 
     [Fact]
+    public void Switching_high_contrast_and_large_marks_in_play_shows_at_once()
+    {
+        using var game = new GameHarness(5001);
+        var shape = game.Board.Shape;
+        var key = game.Find("Piece0").GetBehaviour<PieceCtlr>()!;
+        // In the possible-mark mode the keys show the light green that high contrast darkens.
+        game.Press("PossibleOperate");
+        var plainKey = key.text!.Color;
+
+        game.App.Settings.SetFlag(SettingDescriptions.HighContrastKey, true);
+        game.App.Settings.SetFlag(SettingDescriptions.LargeMarksKey, true);
+        Assert.Equal(HighContrastColors.For(game.App.Theme).NoteNumberColor, shape.NoteNumberColor);
+        Assert.True(shape.LargeMarks);
+        Assert.NotEqual(plainKey, key.text.Color);
+
+        game.App.Settings.SetFlag(SettingDescriptions.HighContrastKey, false);
+        Assert.Equal(ColorEx.String2Color(game.App.Theme.NoteNumberColor), shape.NoteNumberColor);
+        Assert.Equal(plainKey, key.text.Color);
+    }
+
+    [Fact]
     public void With_reduced_motion_the_theme_tool_changes_the_theme_at_once()
     {
-        using var game = new GameHarness(5001, prepare: db => db.Client.ConfigDao.SetReducedMotion(true));
+        using var game = new GameHarness(5001, prepare: db => db.Client.ConfigDao.Set(SettingDescriptions.ReducedMotionKey, Flags.True));
         game.Press("ThemeOperate");
         game.Host.Run(1);
 
@@ -65,7 +87,7 @@ public sealed class ComfortSettingsTests
     public void With_reduced_motion_a_menu_star_holds_still(bool reducedMotion)
     {
         using var db = new SeededDatabase();
-        db.Client.ConfigDao.SetReducedMotion(reducedMotion);
+        db.Client.ConfigDao.Set(SettingDescriptions.ReducedMotionKey, Flags.Of(reducedMotion));
         using var host = new HeadlessHost(90, 160);
         host.Runtime.CreateNode("App").AddBehaviour(new App { dbManager = db.Connection });
         var image = host.Runtime.CreateNode("Image");
@@ -80,5 +102,15 @@ public sealed class ComfortSettingsTests
 
         if (reducedMotion) Assert.Equal([Vector3.One], scales);
         else Assert.True(scales.Count > 4, $"the star took only {scales.Count} scales");
+
+        // Switched in the settings panel, over the menu, it holds at once and lets go again.
+        App.Of(host.Runtime)!.Settings.SetFlag(SettingDescriptions.ReducedMotionKey, !reducedMotion);
+        scales.Clear();
+        for (var step = 0; step < 8; step++)
+        {
+            host.Run(1, 0.2f);
+            scales.Add(image.LocalScale);
+        }
+        Assert.Equal(reducedMotion, scales.Count > 4);
     }
 }
