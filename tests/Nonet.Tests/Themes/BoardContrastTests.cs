@@ -147,6 +147,45 @@ public class BoardContrastTests
         Assert.Equal(Board(2, highContrast: false).HighlightColor, board.HighlightColor);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void With_high_contrast_the_digit_keys_reach_the_floors_on_both_key_backgrounds(int theme)
+    {
+        var data = ThemeDatas.Datas[theme];
+        var keys = HighContrastKeyColors.For(data);
+        var plain = ColorEx.String2Color(data.PieceBgColor) with { A = 1f };
+        var failures = new List<string>();
+        foreach (var background in new[] { plain, Contrast.Over(ColorEx.String2Color(data.PieceBgWeakColor), plain) })
+        {
+            foreach (var (name, colour, floor) in new[]
+            {
+                ("digit", keys.NumberColor, HighContrastColors.TextFloor),
+                ("possible", keys.PossibleColor, HighContrastColors.TextFloor),
+                ("impossible", keys.ImpossibleColor, HighContrastColors.TextFloor),
+                ("used digit", keys.NumberWeakColor, HighContrastColors.CueFloor),
+            })
+            {
+                var ratio = Contrast.Ratio(Bytes(colour), background);
+                if (ratio < floor) failures.Add($"{name} on {background}: {ratio:0.00} < {floor}");
+            }
+        }
+        Assert.Empty(failures);
+    }
+
+    [Fact]
+    public void Where_no_shade_reaches_the_floor_the_strongest_one_is_taken()
+    {
+        // Against both black and white nothing reaches 7:1; the best lies near the middle grey.
+        Color[] backgrounds = [Color.Black, Color.White];
+        var start = ColorEx.String2Color("#FFF5C3FF");
+        var raised = HighContrastColors.Raise(start, backgrounds, HighContrastColors.TextFloor);
+        var worst = backgrounds.Min(b => Contrast.Ratio(raised, b));
+        Assert.InRange(worst, 4f, 4.6f);
+        Assert.True(worst > backgrounds.Min(b => Contrast.Ratio(start, b)));
+    }
+
     private static Color Bytes(Color c)
     {
         var argb = c.ToArgb32();
