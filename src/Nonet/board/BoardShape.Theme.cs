@@ -10,6 +10,7 @@ public partial class BoardShape
 {
     private ThemeTable? shownTheme;
     private bool highContrast;
+    private Sequence? fade;
 
     /// <summary>
     /// Writes the theme's 42 board values, at once (then recomputes the layout) or as a cross-fade of
@@ -25,6 +26,7 @@ public partial class BoardShape
         if (animate && Node is null) throw new InvalidOperationException("A board cross-fades only on a node: its runtime plays the fade.");
         // The fade belongs to the board's node: it ends when the board does.
         var sequence = animate ? Runtime.Tweens.Sequence(Node) : null;
+        if (sequence is not null) fade = sequence;
         shownTheme = theme;
         var contrast = highContrast ? HighContrastColors.For(theme) : null;
 
@@ -107,7 +109,8 @@ public partial class BoardShape
 
     /// <summary>
     /// Whether digits, marks and cues take their high-contrast colours; changing it shows the
-    /// current theme again at once, without a fade.
+    /// current theme again at once, without a fade, and ends a fade still running, which would
+    /// otherwise finish on the colours of before.
     /// </summary>
     public bool HighContrast
     {
@@ -116,6 +119,8 @@ public partial class BoardShape
         {
             if (highContrast == value) return;
             highContrast = value;
+            fade?.Kill();
+            fade = null;
             if (shownTheme is not null) SetTheme(shownTheme, false);
         }
     }
