@@ -60,7 +60,7 @@ public sealed record HighContrastColors(
         for (var step = 1; step <= Steps; step++)
         {
             var t = step / (float)Steps;
-            // Darkening first: two of the three themes are light, and a darker digit reads as the same colour.
+            // At each step darker is tried before lighter, so on a light theme a colour only ever darkens.
             foreach (var extreme in (ReadOnlySpan<Color>)[Color.Black, Color.White])
             {
                 // Rounded as the drawing rounds it, so the ratio measured is the ratio on screen.
