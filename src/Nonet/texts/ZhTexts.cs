@@ -59,6 +59,9 @@ public static class ZhTexts
         [TextKey.SettingAutoclean] = "自动清除所有区域的候选数",
         [TextKey.SettingCues] = "用形状标出错误",
         [TextKey.SettingDigitCounts] = "显示每个数字还剩几个",
+        [TextKey.SettingHighContrast] = "高对比度",
+        [TextKey.SettingLargeMarks] = "候选数少时放大显示",
+        [TextKey.SettingReducedMotion] = "减少动画",
         [TextKey.LanguageZh] = "中文",
         [TextKey.LanguageEn] = "English",
     };
