@@ -62,9 +62,25 @@ public sealed class Options
         return new Options { DatabasePath = db, WindowWidth = width, WindowHeight = height, SizeGiven = sizeGiven, ShowHelp = help, ShowVersion = version };
     }
 
-    /// <summary>The save file used without --db: nonet/nonet.db in the user's data folder ($XDG_DATA_HOME or ~/.local/share on Linux).</summary>
-    public static string DefaultDatabasePath() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "nonet", "nonet.db");
+    /// <summary>
+    /// The save file used without --db: nonet/nonet.db under $XDG_DATA_HOME, else under
+    /// ~/.local/share; null when neither is known. Never a relative path: a fresh account may have
+    /// no data folder yet (the runtime's LocalApplicationData is then ""), and a save file in
+    /// whatever folder the game was started from would be lost. Relative values of the variables
+    /// are ignored, as the XDG rules say.
+    /// </summary>
+    public static string? DefaultDatabasePath(Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var dataHome = environment("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+        {
+            var home = environment("HOME");
+            if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home)) return null;
+            dataHome = Path.Combine(home, ".local", "share");
+        }
+        return Path.Combine(dataHome, "nonet", "nonet.db");
+    }
 
     private static Options Fail(string message) => new() { Error = message };
 

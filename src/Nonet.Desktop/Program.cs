@@ -31,24 +31,53 @@ public static class Program
         if (WindowHost.DisplayProblem() is { } problem) return Fail(problem);
 
         var path = options.DatabasePath ?? Options.DefaultDatabasePath();
-        SQLiteConnection database;
+        if (path is null)
+            return Fail("Nonet cannot tell where your data folder is (neither XDG_DATA_HOME nor HOME is set to a full path); give a save file with --db PATH.");
+        path = Path.GetFullPath(path);
+
+        SaveFileLock? saveLock;
         try
         {
-            database = DatabaseFile.Open(path);
-            // Seeding a new save file happens here, so a disk that refuses it is reported before any window opens.
-            new DatabaseClient(database).Init();
+            DatabaseFile.EnsureFolder(path);
+            saveLock = SaveFileLock.TryTake(path);
         }
         catch (DatabaseOpenException e)
         {
             return Fail(e.Message);
         }
-        catch (SQLiteException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"The save file {Path.GetFullPath(path)} could not be prepared ({e.Message}).");
+            return Fail($"The save file {path} cannot be used because its lock file {SaveFileLock.LockPath(path)} cannot be made ({e.Message}).");
         }
+        if (saveLock is null)
+            return Fail($"The save file {path} is in use by another Nonet; close that game first, or start this one with another file (--db).");
 
+        using (saveLock)
+        {
+            return Play(options, path, saveLock);
+        }
+    }
+
+    private static int Play(Options options, string path, SaveFileLock saveLock)
+    {
+        SQLiteConnection database;
         try
         {
+            database = DatabaseFile.Open(path);
+        }
+        catch (DatabaseOpenException e)
+        {
+            saveLock.RemoveIfCreated();
+            return Fail(e.Message);
+        }
+        try
+        {
+            // Seeding and upgrading happen here, so a disk that refuses them is reported before any window opens.
+            if (Prepare(database, path) is { } problem)
+            {
+                saveLock.RemoveIfCreated();
+                return Fail(problem);
+            }
             using var host = new WindowHost(new WindowOptions
             {
                 Width = options.WindowWidth,
@@ -67,6 +96,23 @@ public static class Program
         finally
         {
             database.Close();
+        }
+    }
+
+    private static string? Prepare(SQLiteConnection database, string path)
+    {
+        try
+        {
+            new DatabaseClient(database).Init();
+            return null;
+        }
+        catch (DatabaseOpenException e)
+        {
+            return e.Message;
+        }
+        catch (SQLiteException e)
+        {
+            return $"The save file {path} could not be prepared ({e.Message}).";
         }
     }
 

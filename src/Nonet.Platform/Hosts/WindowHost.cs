@@ -58,6 +58,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // The window holds its own connection now, so the probe's may go.
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("The window could not be opened on this display (no usable OpenGL 3.3).");
         Raylib.SetTargetFPS(60);
@@ -83,16 +85,12 @@ public sealed class WindowHost : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>Null when a window can be opened here, else the reason in one sentence.</summary>
-    public static string? DisplayProblem()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)
-            ? "No display found: start Nonet from a desktop session, or under a virtual display such as xvfb-run."
-            : null;
-    }
+    /// <summary>
+    /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
+    /// process when it cannot reach the display, so this opens the display first (see
+    /// <see cref="DisplayProbe"/>) and keeps it open until the window has its own connection.
+    /// </summary>
+    public static string? DisplayProblem() => DisplayProbe.Problem();
 
     /// <summary>Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop).</summary>
     public void Run(Func<bool>? keepGoing = null)

@@ -1,24 +1,26 @@
 using Nonet.Model;
-using Nonet.Themes;
 
 namespace Nonet.Storage;
 
 public partial class DatabaseClient
 {
-    /// <summary>The schema version this game writes and expects.</summary>
-    public const int SchemaVersion = 5;
+    /// <summary>The schema version the seeding writes; upgrade steps go on from there.</summary>
+    public const int SchemaVersion = UpgradeSteps.BaseVersion;
 
     /// <summary>
-    /// Brings a database below version 5 to version 5: creates the tables and seeds the categories,
-    /// the 710 puzzles and the themes. The tables, the version and every seed row go in one
-    /// transaction, so a first start that is cut short leaves the database below version 5 with no
-    /// seed rows, and the next start seeds it whole instead of living on with half a catalogue.
-    /// A database at version 5 or above is used as it is.
+    /// Brings the save file to <see cref="UpgradeSteps.LatestVersion"/> in one transaction: a new
+    /// file gets its tables and the categories, the 710 puzzles and the themes; then every pending
+    /// upgrade step runs in order; then the built-in rows are brought to the shipped values and the
+    /// new version is recorded. A start cut short leaves the file as it was, and the next start
+    /// does it whole. A file that is not ours, is damaged, or comes from a newer Nonet is refused
+    /// before anything is written.
     /// </summary>
+    /// <exception cref="DatabaseOpenException">The file cannot be used; nothing was written.</exception>
     public void Init()
     {
-        if (ConfigDao.TryGetVersion() > SchemaVersion - 1)
-            return;
+        var state = SaveFileCheck.Inspect(dbManager);
+        var isNew = state.Kind == SaveFileKind.New;
+        var from = isNew ? 0 : state.Version;
         WriteGuard.Run(dbManager, () => dbManager.RunInTransaction(() =>
         {
             dbManager.CreateTable<ConfigTable>();
@@ -26,19 +28,20 @@ public partial class DatabaseClient
             dbManager.CreateTable<SudokuTable>();
             dbManager.CreateTable<NoteTable>();
             dbManager.CreateTable<ThemeTable>();
-            ConfigDao.SetVersion(SchemaVersion);
-            CategoryDao.InsertAll(CategoryDatas.Datas);
-            InsertSudokus(EasyBaseSudokus.Datas);
-            InsertSudokus(MediumBaseSudoku.Datas);
-            InsertSudokus(HardBaseSudoku.Datas);
-            InsertSudokus(ExtremeBaseSudoku.Datas);
-            InsertSudokus(KillerSudokus.Datas);
-            InsertSudokus(DiagonalSudoku.Datas);
-            ThemeDao.InsertAll(ThemeDatas.Datas);
+            foreach (var step in UpgradeSteps.All)
+            {
+                if (UpgradeSteps.BaseVersion + step.Number > Math.Max(from, SchemaVersion)) step.Apply(dbManager);
+            }
+            // A table lost from a file already at this version would stop the screens that read it.
+            dbManager.CreateTable<RecordTable>();
+            dbManager.CreateTable<HistoryTable>();
+            // On a new file every row is missing, which is no news to the player.
+            ShippedRows.Bring(dbManager, isNew ? null : warn, InsertSudokus);
+            if (from != UpgradeSteps.LatestVersion) ConfigDao.SetVersion(UpgradeSteps.LatestVersion);
         }));
     }
 
-    /// <summary>One puzzle set, copied field for field; inside <see cref="Init"/> its transaction nests as a savepoint.</summary>
+    /// <summary>Puzzles of one set, copied field for field; inside <see cref="Init"/> its transaction nests as a savepoint.</summary>
     private void InsertSudokus(SudokuCipher[] datas) => dbManager.RunInTransaction(() =>
     {
         foreach (var data in datas)

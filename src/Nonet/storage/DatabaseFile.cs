@@ -1,11 +1,13 @@
 using SQLite;
+using System.Runtime.InteropServices;
 using SQLitePCL;
 
 namespace Nonet.Storage;
 
 /// <summary>
 /// Opens the save file. Everything that can be checked without writing is checked first, so a file
-/// that is not ours, or a place we cannot write to, is reported and left exactly as it was.
+/// that is not ours, a damaged one, or a place we cannot write to, is reported and left exactly as
+/// it was.
 /// </summary>
 public static class DatabaseFile
 {
@@ -18,11 +20,14 @@ public static class DatabaseFile
     /// with SQLite's default rollback journal and full syncing.
     /// </summary>
     /// <exception cref="DatabaseOpenException">The file or its folder cannot be used.</exception>
-    public static SQLiteConnection Open(string path)
+    public static SQLiteConnection Open(string path) => Open(path, out _);
+
+    /// <summary>As <see cref="Open(string)"/>, also telling what the file was found to be.</summary>
+    public static SQLiteConnection Open(string path, out SaveFileState state)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var fullPath = Path.GetFullPath(path);
-        PrepareFolder(fullPath);
+        EnsureFolder(fullPath);
         CheckExistingFile(fullPath);
 
         SQLiteConnection? connection = null;
@@ -35,8 +40,8 @@ public static class DatabaseFile
             {
                 throw new DatabaseOpenException(fullPath, $"The save file {fullPath} cannot be written.");
             }
-            // A read first: a damaged file fails here, before anything below could write to it.
-            connection.ExecuteScalar<int>("SELECT count(*) FROM sqlite_master");
+            // Reads first: a damaged or foreign file is refused here, before anything below could write to it.
+            state = SaveFileCheck.Inspect(connection);
             connection.ExecuteScalar<string>("PRAGMA journal_mode = DELETE");
             connection.ExecuteScalar<string>("PRAGMA synchronous = FULL");
             return connection;
@@ -56,22 +61,33 @@ public static class DatabaseFile
         }
     }
 
-    private static void PrepareFolder(string fullPath)
+    // access(2) answers for the real user without creating anything, so a start killed at this
+    // moment leaves no probe file behind.
+    [DllImport("libc", EntryPoint = "access", CharSet = CharSet.Ansi, SetLastError = true)]
+    private static extern int Access(string path, int mode);
+
+    private const int WriteAccess = 2;
+    private const int SearchAccess = 1;
+
+    /// <summary>Creates the save file's folder when missing and makes sure new files can be made in it; creates no file.</summary>
+    /// <exception cref="DatabaseOpenException">The folder cannot be created or written to.</exception>
+    public static void EnsureFolder(string fullPath)
     {
         var folder = Path.GetDirectoryName(fullPath)!;
         try
         {
             Directory.CreateDirectory(folder);
-            // SQLite writes its journal beside the file, so the folder must take new files too.
-            var probe = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.probe");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
-            {
-            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new DatabaseOpenException(fullPath,
                 $"The save file {fullPath} cannot be written because its folder cannot be created or written to.", e);
+        }
+        // SQLite writes its journal beside the file, so the folder must take new files too.
+        if (!OperatingSystem.IsWindows() && Access(folder, WriteAccess | SearchAccess) != 0)
+        {
+            throw new DatabaseOpenException(fullPath,
+                $"The save file {fullPath} cannot be written because its folder cannot be created or written to.");
         }
     }
 

@@ -1,4 +1,6 @@
-using System.Diagnostics;
+using Nonet.Desktop;
+using Nonet.Tests.Storage;
+using static Nonet.Tests.Desktop.DesktopProgram;
 
 namespace Nonet.Tests.Desktop;
 
@@ -11,40 +13,12 @@ public sealed class DesktopProgramTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static (int Exit, string Out, string Err) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
-    {
-        // The SDK names the dotnet it runs under; a plain "dotnet" from the path will do otherwise.
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nonet.Desktop.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var (key, value) in environment)
-        {
-            if (value is null) start.Environment.Remove(key);
-            else start.Environment[key] = value;
-        }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The program did not exit.");
-        }
-        return (process.ExitCode, output.Result, error.Result);
-    }
-
     private static readonly Dictionary<string, string?> noDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
-    // A display name that passes the early check; the database is opened (and fails) before any window would be.
-    private static readonly Dictionary<string, string?> someDisplay = new() { ["DISPLAY"] = ":nonet-test", ["WAYLAND_DISPLAY"] = null };
+    // The display the tests run under; the program checks it before it looks at the save file.
+    private static readonly Dictionary<string, string?> liveDisplay = new();
 
-    private static void AssertOneSentence(string err, string mentioning)
+    internal static void AssertOneSentence(string err, string mentioning)
     {
         var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
@@ -58,12 +32,45 @@ public sealed class DesktopProgramTests : IDisposable
     {
         var db = Path.Combine(folder, "sub", "nonet.db");
         var (exit, _, err) = Run(noDisplay, "--db", db);
-        Assert.NotEqual(0, exit);
+        Assert.Equal(1, exit);
         AssertOneSentence(err, "display");
         Assert.False(Directory.Exists(Path.Combine(folder, "sub")));
     }
 
     [Theory]
+    [InlineData(":nonet-test")]
+    [InlineData("nonet-no-such-host.invalid:0")]
+    [InlineData("SOCKET")]
+    public void A_display_that_does_not_answer_is_one_sentence_and_exit_1_with_no_crash_and_no_save_file(string display)
+    {
+        // A display number with no server behind it: the socket folder shows which are in use.
+        if (display == "SOCKET")
+            display = ":" + Enumerable.Range(500, 400).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var db = Path.Combine(folder, "sub", "nonet.db");
+
+        var (exit, _, err) = Run(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--db", db);
+
+        Assert.Equal(1, exit);
+        AssertOneSentence(err, display);
+        Assert.False(Directory.Exists(Path.Combine(folder, "sub")));
+        Assert.Empty(Directory.GetFiles(folder, "core*"));
+    }
+
+    [DisplayFact(NeedsCookie = true)]
+    public void A_display_that_refuses_the_connection_is_one_sentence_and_exit_1_with_no_save_file()
+    {
+        var db = Path.Combine(folder, "sub", "nonet.db");
+        var noCookie = Path.Combine(folder, "no-cookie");
+        File.WriteAllBytes(noCookie, []);
+
+        var (exit, _, err) = Run(new Dictionary<string, string?> { ["XAUTHORITY"] = noCookie }, "--db", db);
+
+        Assert.Equal(1, exit);
+        AssertOneSentence(err, "refuses");
+        Assert.False(Directory.Exists(Path.Combine(folder, "sub")));
+    }
+
+    [DisplayTheory]
     [InlineData("garbage")]
     [InlineData("truncated")]
     public void A_save_file_that_is_not_a_database_is_named_and_left_exactly_as_it_was(string kind)
@@ -73,15 +80,61 @@ public sealed class DesktopProgramTests : IDisposable
             ? Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11)).ToArray()
             : "SQLite format 3\0"u8.ToArray().Concat(new byte[100]).ToArray();
         File.WriteAllBytes(db, bytes);
-        var written = File.GetLastWriteTimeUtc(db);
+        AssertRefusedUntouched(db, db);
+    }
 
-        var (exit, _, err) = Run(someDisplay, "--db", db);
+    [DisplayTheory]
+    [InlineData("newer", "UPDATE ConfigTable SET Value = '12' WHERE Key = 'version'", "newer Nonet")]
+    [InlineData("another program's", "CREATE TABLE Accounts (Id INTEGER)", "another program")]
+    [InlineData("lost version", "DELETE FROM ConfigTable WHERE Key = 'version'", "which Nonet wrote it")]
+    public void A_save_file_that_is_not_ours_to_change_is_refused_in_one_sentence_and_left_untouched(string kind, string edit, string reason)
+    {
+        var db = Path.Combine(folder, kind + ".db");
+        File.Copy(SaveFileUpgradeTests.FixturePath, db);
+        SaveFileUpgradeTests.Edit(db, edit);
+        AssertRefusedUntouched(db, reason);
+    }
 
-        Assert.NotEqual(0, exit);
-        AssertOneSentence(err, db);
-        Assert.Equal(bytes, File.ReadAllBytes(db));
-        Assert.Equal(written, File.GetLastWriteTimeUtc(db));
-        Assert.Equal([db], Directory.GetFiles(folder));
+    [DisplayFact]
+    public void A_save_file_with_a_damaged_page_is_refused_in_one_sentence_and_left_untouched()
+    {
+        var db = Path.Combine(folder, "damaged.db");
+        File.Copy(SaveFileUpgradeTests.FixturePath, db);
+        using (var stream = new FileStream(db, FileMode.Open, FileAccess.Write))
+        {
+            // Into the cells of the puzzles' table, past its page header.
+            stream.Position = 11 * 4096L + 8;
+            stream.Write(Enumerable.Range(0, 2048).Select(i => (byte)(i * 131 + 7)).ToArray());
+        }
+        AssertRefusedUntouched(db, "is damaged");
+    }
+
+    [DisplayFact]
+    public void Without_a_data_folder_to_go_by_it_asks_for_a_save_file()
+    {
+        var (exit, _, err) = Run(new Dictionary<string, string?> { ["XDG_DATA_HOME"] = null, ["HOME"] = null });
+        Assert.Equal(1, exit);
+        AssertOneSentence(err, "--db");
+        Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "nonet.db")));
+    }
+
+    public static TheoryData<string?, string?, string?> DataFolders() => new()
+    {
+        { "/data", "/home/ada", "/data/nonet/nonet.db" },
+        { null, "/home/ada", "/home/ada/.local/share/nonet/nonet.db" },
+        { "", "/home/ada", "/home/ada/.local/share/nonet/nonet.db" },
+        { "relative/data", "/home/ada", "/home/ada/.local/share/nonet/nonet.db" },
+        { null, null, null },
+        { null, "", null },
+        { "relative", "also-relative", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(DataFolders))]
+    public void The_default_save_file_is_in_the_user_s_data_folder_and_never_relative(string? dataHome, string? home, string? expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["HOME"] = home };
+        Assert.Equal(expected, Options.DefaultDatabasePath(name => environment.GetValueOrDefault(name)));
     }
 
     [Theory]
@@ -103,8 +156,24 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("extra")]
     public void A_bad_command_line_is_one_sentence_and_exit_code_2(params string[] args)
     {
-        var (exit, _, err) = Run(someDisplay, args);
+        var (exit, _, err) = Run(noDisplay, args);
         Assert.Equal(2, exit);
         AssertOneSentence(err, args[0]);
+    }
+
+    private void AssertRefusedUntouched(string db, string mentioning)
+    {
+        var bytes = File.ReadAllBytes(db);
+        var written = File.GetLastWriteTimeUtc(db);
+
+        var (exit, _, err) = Run(liveDisplay, "--db", db);
+
+        Assert.Equal(1, exit);
+        AssertOneSentence(err, mentioning);
+        Assert.Contains(db, err);
+        Assert.Equal(bytes, File.ReadAllBytes(db));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(db));
+        // Neither a journal nor the lock file is left beside it.
+        Assert.Equal([db], Directory.GetFiles(folder));
     }
 }

@@ -171,7 +171,9 @@ public sealed class MenuFlowTests
     [Fact]
     public void A_category_with_no_puzzles_shows_its_title_and_an_empty_grid()
     {
-        using var app = new AppHarness(db => db.Connection.Execute("DELETE FROM SudokuTable WHERE CategoryId = 6"));
+        // Deleted after start-up, which would put the built-in puzzles back.
+        using var app = new AppHarness();
+        app.Db.Connection.Execute("DELETE FROM SudokuTable WHERE CategoryId = 6");
         app.Press("CategoryButton6");
         app.Host.RunUntil(() => app.Find<Image>("Title").Enabled, 30, "The level select showing its title");
         Assert.Empty(app.Find("LevelGrid").Children);

@@ -16,8 +16,7 @@ public class ConfigDaoTests
         Assert.True(config.GetMusic());
         Assert.False(config.GetAssist());
         Assert.Equal(0, config.GetThemeId());
-        Assert.Equal(0, config.TryGetVersion());
-        Assert.Equal(0, db.Connection.ExecuteScalar<int>("SELECT count(*) FROM ConfigTable"));
+        Assert.Equal(0, db.Connection.ExecuteScalar<int>("SELECT count(*) FROM ConfigTable WHERE Key <> 'version'"));
     }
 
     [Fact]

@@ -22,12 +22,32 @@ public sealed class DatabaseFileTests : IDisposable
             Assert.Equal("delete", db.ExecuteScalar<string>("PRAGMA journal_mode"));
             Assert.Equal(2, db.ExecuteScalar<int>("PRAGMA synchronous"));
             Assert.Equal(2000, db.ExecuteScalar<int>("PRAGMA busy_timeout"));
-            db.CreateTable<ConfigTable>();
+            new DatabaseClient(db).Init();
             new ConfigDao(db).SetThemeId(1);
         }
         using var again = DatabaseFile.Open(path);
         Assert.Equal(1, new ConfigDao(again).GetThemeId());
         Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+    }
+
+    [Fact]
+    public void Asking_whether_the_folder_takes_new_files_makes_none_so_a_start_killed_meanwhile_leaves_nothing()
+    {
+        var path = Path.Combine(folder, "nonet.db");
+        var made = new List<string>();
+        using var watcher = new FileSystemWatcher(folder) { IncludeSubdirectories = true };
+        watcher.Created += (_, e) =>
+        {
+            lock (made) made.Add(e.Name ?? "");
+        };
+        watcher.EnableRaisingEvents = true;
+
+        DatabaseFile.EnsureFolder(path);
+        // A file made and deleted at once (a probe) still shows as made; give the watcher time to tell.
+        File.WriteAllText(Path.Combine(folder, "marker"), "");
+        Assert.True(SpinWait.SpinUntil(() => { lock (made) return made.Contains("marker"); }, TimeSpan.FromSeconds(5)));
+
+        lock (made) Assert.Equal(["marker"], made);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(connection).Init();
         var db = Reopen();
 
-        Assert.Equal("5", Version(db));
+        Assert.Equal("6", Version(db));
         Assert.Equal(CategoryDatas.Datas.Select(c => (c.Id, c.Name)),
             db.Query<CategoryTable>("SELECT * FROM CategoryTable ORDER BY Id").Select(c => (c.Id, c.Name)));
         var expectedIds = new[] { (1, 150), (2, 150), (3, 150), (4, 150), (5, 50), (6, 60) }
@@ -63,27 +63,15 @@ public sealed class SeedingTests : IDisposable
     }
 
     [Fact]
-    public void A_database_at_version_7_is_used_unchanged()
-    {
-        SetVersionText("7");
-
-        new DatabaseClient(connection).Init();
-
-        var db = Reopen();
-        Assert.Equal("7", Version(db));
-        Assert.Equal(["ConfigTable"], Tables(db));
-    }
-
-    [Fact]
-    public void A_database_at_version_3_is_brought_to_version_5_and_seeded_whole()
+    public void A_database_at_version_3_is_brought_to_the_latest_version_and_seeded_whole()
     {
         SetVersionText("3");
 
         new DatabaseClient(connection).Init();
 
         var db = Reopen();
-        Assert.Equal("5", Version(db));
-        Assert.Equal(["CategoryTable", "ConfigTable", "NoteTable", "SudokuTable", "ThemeTable"], Tables(db));
+        Assert.Equal("6", Version(db));
+        Assert.Equal(["CategoryTable", "ConfigTable", "HistoryTable", "NoteTable", "RecordTable", "SudokuTable", "ThemeTable"], Tables(db));
         Assert.Equal(710, db.ExecuteScalar<int>("SELECT count(*) FROM SudokuTable"));
     }
 
@@ -110,7 +98,7 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(db).Init();
 
         db = Reopen();
-        Assert.Equal("5", Version(db));
+        Assert.Equal("6", Version(db));
         Assert.Equal(710, db.ExecuteScalar<int>("SELECT count(*) FROM SudokuTable"));
         Assert.Equal(6, db.ExecuteScalar<int>("SELECT count(*) FROM CategoryTable"));
         Assert.Equal(3, db.ExecuteScalar<int>("SELECT count(*) FROM ThemeTable"));
@@ -129,11 +117,11 @@ public sealed class SeedingTests : IDisposable
         connection.Insert(new ConfigTable { Key = ConfigTable.KeyVersion, Value = text });
     }
 
-    private static string? Version(SQLiteConnection db) =>
+    private static string? Version(SQLiteConnection db) => !Tables(db).Contains("ConfigTable") ? null :
         db.Query<ConfigTable>("SELECT * FROM ConfigTable WHERE Key = ?", ConfigTable.KeyVersion).FirstOrDefault()?.Value;
 
     private static List<string> Tables(SQLiteConnection db) =>
-        db.QueryScalars<string>("SELECT name FROM sqlite_master WHERE type = 'table' ORDER BY name");
+        db.QueryScalars<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name");
 
     /// <summary>Every row of every table as text, to compare a database before and after.</summary>
     private static List<string> Dump(SQLiteConnection db)

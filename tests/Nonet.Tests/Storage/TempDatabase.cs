@@ -3,7 +3,10 @@ using SQLite;
 
 namespace Nonet.Tests.Storage;
 
-/// <summary>A real database file with the five tables in a fresh temporary folder, removed afterwards.</summary>
+/// <summary>
+/// A real save file with every table and the current version but no rows, in a fresh temporary
+/// folder removed afterwards.
+/// </summary>
 internal sealed class TempDatabase : IDisposable
 {
     public TempDatabase()
@@ -16,7 +19,10 @@ internal sealed class TempDatabase : IDisposable
         Connection.CreateTable<SudokuTable>();
         Connection.CreateTable<NoteTable>();
         Connection.CreateTable<ThemeTable>();
-        Client = new DatabaseClient(Connection);
+        Connection.CreateTable<RecordTable>();
+        Connection.CreateTable<HistoryTable>();
+        Client = new DatabaseClient(Connection, Warnings.Add);
+        Client.ConfigDao.SetVersion(UpgradeSteps.LatestVersion);
     }
 
     public string Folder { get; }
@@ -27,12 +33,15 @@ internal sealed class TempDatabase : IDisposable
 
     public DatabaseClient Client { get; private set; }
 
+    /// <summary>What the clients of this file said about values they had to mend.</summary>
+    public List<string> Warnings { get; } = [];
+
     /// <summary>Closes the file and opens it again, so reads show only what really reached it.</summary>
     public DatabaseClient Reopen()
     {
         Connection.Close();
         Connection = DatabaseFile.Open(FilePath);
-        Client = new DatabaseClient(Connection);
+        Client = new DatabaseClient(Connection, Warnings.Add);
         return Client;
     }
 

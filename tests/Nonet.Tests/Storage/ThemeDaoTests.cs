@@ -79,7 +79,8 @@ public class ThemeDaoTests
         Assert.Equal(["SudokuId", "Numbers", "Hints", "Colors", "Time", "Completed"], Columns("NoteTable"));
         Assert.Equal(("Key", "Id", "Id", "SudokuId"),
             (PrimaryKey("ConfigTable"), PrimaryKey("CategoryTable"), PrimaryKey("SudokuTable"), PrimaryKey("NoteTable")));
-        Assert.Equal(0, db.Connection.ExecuteScalar<int>("SELECT count(*) FROM sqlite_master WHERE type = 'index' AND sql IS NOT NULL"));
+        // Only the records are looked up by something other than their key.
+        Assert.Equal(["RecordTable"], db.Connection.QueryScalars<string>("SELECT tbl_name FROM sqlite_master WHERE type = 'index' AND sql IS NOT NULL"));
     }
 
     private static readonly string[] ExpectedThemeColumns =

@@ -114,6 +114,12 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         }
         yield return null;
         var db = App.Instance?.DbClient ?? throw new InvalidOperationException("The game screen needs the app's database.");
+        if (SudokuTableCheck.Problem(sudokuTable) is { } problem)
+        {
+            // A damaged puzzle with no shipped original to mend it from: say so instead of an empty board.
+            uiCtlr?.ShowCannotOpen(sudokuTable, problem);
+            yield break;
+        }
         noteTable = db.NoteDao.GetOrInitById(sudokuTable.Id);
         yield return null;
         if (sudoku.initNumbers is null) sudoku = SudokuConvertUtil.ToSudoku(sudokuTable);

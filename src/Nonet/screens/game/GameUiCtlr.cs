@@ -1,4 +1,5 @@
 using System.Collections;
+using Nonet.Layouts;
 using Nonet.Model;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
@@ -36,6 +37,16 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
         this.sudoku = new Sudoku(sudoku.initNumbers, sudoku.solutionNumbers, sudoku.rules);
         if (titleText is not null) titleText.Content = sudokuTable.Name ?? "";
         timerCtlr?.LoadTimer(note);
+    }
+
+    /// <summary>The level's name, and where the board would be, that the level cannot be opened and why.</summary>
+    public void ShowCannotOpen(SudokuTable sudokuTable, string problem)
+    {
+        if (titleText is not null) titleText.Content = sudokuTable.Name ?? "";
+        if (rt is null) return;
+        var box = UiKit.Box(rt, "CannotOpen", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(960f, 240f), new System.Numerics.Vector2(0f, 420f));
+        var label = UiKit.Label(box, titleText?.Font, 48f, titleText?.Color ?? Platform.Drawing.Color.White, content: "关卡不能开始\n" + problem);
+        label.Wrap = true;
     }
 
     public WinPanelCtlr? ShowWinPanel() => rt is null ? null : WinPanelCtlr.Generate(rt);
