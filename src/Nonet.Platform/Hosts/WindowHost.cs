@@ -42,6 +42,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowMetrics metrics;
     private readonly KeyTracker keys = new(RaylibKeys.Codes);
     private readonly int[] pressedKeys = new int[MaxKeysPerFrame];
+    private bool focused = true;
+    private bool minimised;
     private bool pointerHeld;
     private Vector2 lastPointer;
     private bool disposed;
@@ -92,10 +94,21 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public static string? DisplayProblem() => DisplayProbe.Problem();
 
-    /// <summary>Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop).</summary>
+    /// <summary>
+    /// Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop). A closed
+    /// window is reported as <see cref="WindowEvent.Closing"/> before the loop ends.
+    /// </summary>
     public void Run(Func<bool>? keepGoing = null)
     {
-        while (!Raylib.WindowShouldClose() && (keepGoing?.Invoke() ?? true)) Frame();
+        while (keepGoing?.Invoke() ?? true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                Runtime.ReportWindowEvent(WindowEvent.Closing);
+                return;
+            }
+            Frame();
+        }
     }
 
     /// <summary>One frame: poll, tick, present. The delta is the last frame's length, unclamped.</summary>
@@ -131,6 +144,7 @@ public sealed class WindowHost : IDisposable
         if (renderW > 0 && renderH > 0 && (renderW != Runtime.MainCamera.PixelWidth || renderH != Runtime.MainCamera.PixelHeight)) Resize(renderW, renderH);
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
 
+        ReportWindowChanges();
         var input = Runtime.Input;
         var count = 0;
         for (var code = Raylib.GetKeyPressed(); code != 0 && count < pressedKeys.Length; code = Raylib.GetKeyPressed()) pressedKeys[count++] = code;
@@ -166,6 +180,22 @@ public sealed class WindowHost : IDisposable
         lastPointer = position;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.QueueWheel(wheel);
+    }
+
+    private void ReportWindowChanges()
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Runtime.ReportWindowEvent(nowFocused ? WindowEvent.FocusGained : WindowEvent.FocusLost);
+        }
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            Runtime.ReportWindowEvent(nowMinimised ? WindowEvent.Minimised : WindowEvent.Restored);
+        }
     }
 
     private void Present(Action<int, int>? capture)

@@ -12,7 +12,7 @@ namespace Nonet.Layouts;
 
 /// <summary>
 /// The "Game" screen, as code. On the 1080 × 1920 reference canvas, top to bottom: the title bar
-/// (return button, level name, timer), the 1000-pixel board, the console row (reset, theme, rules,
+/// (return button, level name, pause button, timer), the 1000-pixel board, the console row (reset, theme, rules,
 /// assist switch), then the six tool buttons beside the nine picker keys on the drawn picker's
 /// panel. The tool buttons are built from their descriptions, each where its description places
 /// it. Every UI group is placed from the screen's centre, as the board is in the world, so the
@@ -56,7 +56,14 @@ public static class GameLayout
         game.uiCtlr = uiCtlr;
         game.boardView = boardView;
         game.consoleCtlr = consoleCtlr;
-        game.Node.AddBehaviour(new KeyboardCtlr { boardView = boardView, pickerCtlr = pickerCtlr, consoleCtlr = consoleCtlr });
+        game.Node.AddBehaviour(new KeyboardCtlr
+        {
+            boardView = boardView,
+            pickerCtlr = pickerCtlr,
+            consoleCtlr = consoleCtlr,
+            pauseCtlr = uiCtlr.pauseCtlr,
+            panelRoot = root,
+        });
     }
 
     private static BoardView BuildBoard(Runtime runtime, Font? font, GameCtlr game)
@@ -116,9 +123,10 @@ public static class GameLayout
         var returnCtlr = back.AddBehaviour(new ReturnButtonCtlr { backgroundImage = backImage });
         back.AddBehaviour(new Button()).Clicked += returnCtlr.OnClick;
 
-        var title = Child(bar, "Title", 145f, 5f, 520f, 110f);
+        var title = Child(bar, "Title", 145f, 5f, 420f, 110f);
         var titleBg = title.AddBehaviour(new Image { RaycastTarget = false });
-        var titleText = Child(title, "Text", 30f, 0f, 460f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
+        var titleText = Child(title, "Text", 30f, 0f, 360f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
+        var pause = PauseLayout.Button(bar, 580f, 5f, 110f);
 
         var timer = Child(bar, "Timer", 700f, 5f, 300f, 110f);
         var timerBg = timer.AddBehaviour(new Image { RaycastTarget = false });
@@ -126,6 +134,8 @@ public static class GameLayout
         var time = Child(timer, "Time", 104f, 0f, 170f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
         time.Content = "00:00";
         var timerCtlr = timer.AddBehaviour(new TimerCtlr { timerBgImage = timerBg, timeImage = clock, timeText = time });
+        pause.timerCtlr = timerCtlr;
+        pause.coverParent = root;
 
         return bar.AddBehaviour(new GameUiCtlr
         {
@@ -134,6 +144,7 @@ public static class GameLayout
             titleBgImage = titleBg,
             titleText = titleText,
             timerCtlr = timerCtlr,
+            pauseCtlr = pause,
         });
     }
 

@@ -10,8 +10,9 @@ namespace Nonet.Layouts;
 
 /// <summary>
 /// The main menu, as a player sees it on a 9:16 window: the logo with pulsing stars around it,
-/// the six category buttons in one column, and the sound and music switches at the bottom.
-/// Widget names: "CategoryButton1".."CategoryButton6", "SoundSwitch", "MusicSwitch", "Star1"...
+/// the six category buttons in one column, and the sound and music switches and the statistics button at the bottom.
+/// Widget names: "CategoryButton1".."CategoryButton6", "SoundSwitch", "MusicSwitch",
+/// "StatisticsButton", "Star1"...
 /// </summary>
 public static class MainLayout
 {
@@ -48,13 +49,24 @@ public static class MainLayout
         var keys = root.AddBehaviour(new MainKeyboardCtlr());
         AddCategoryButtons(root, keys);
 
-        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 2f + 96f, SwitchSize), new Vector2(0f, -64f));
+        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 3f + 2f * 96f, SwitchSize), new Vector2(0f, -64f));
         var sound = UiKit.Box(switches, "SoundSwitch", new Vector2(0f, 0.5f), new Vector2(SwitchSize, SwitchSize));
-        var music = UiKit.Box(switches, "MusicSwitch", new Vector2(1f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        var music = UiKit.Box(switches, "MusicSwitch", new Vector2(0.5f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        AddStatisticsButton(switches, keys);
         main.soundSwitch = UiKit.Switch(sound, "Sprites/Main/ic_sound_on", "Sprites/Main/ic_sound_off", main.OnSoundSwitch);
         main.musicSwitch = UiKit.Switch(music, "Sprites/Main/ic_music_on", "Sprites/Main/ic_music_off", main.OnMusicSwitch);
         keys.soundToggle = main.soundSwitch.toggle;
         keys.musicToggle = main.musicSwitch.toggle;
+    }
+
+    /// <summary>A round button beside the switches, in their colours, that opens the statistics.</summary>
+    private static void AddStatisticsButton(Node switches, MainKeyboardCtlr keys)
+    {
+        var node = UiKit.Box(switches, "StatisticsButton", new Vector2(1f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        var face = UiKit.Picture(node, "Sprites/Themes/Common/btn_circle_bg", takesInput: true, preserveAspect: true);
+        if (face.Sprite is null) face.Color = Color.White;
+        UiKit.Label(UiKit.Fill(node, "Label"), UiKit.BoldFont(node.Runtime), 38f, MenuPalette.Ink, content: ComfortTexts.Say(ComfortTexts.Statistics));
+        UiKit.Clickable(node, () => keys.OpenStatistics());
     }
 
     private static void AddCategoryButtons(Node root, MainKeyboardCtlr keys)

@@ -1,4 +1,5 @@
 using Nonet.Platform.Input;
+using Nonet.Screens;
 using Nonet.Storage;
 
 namespace Nonet.Operates;
@@ -21,6 +22,8 @@ public static class Tools
         Name = "ResetOperate",
         Create = () => new ResetOperateBehaviour(),
         Place = new(ToolGroup.ConsoleRow, 0),
+        Keys = [new(Key.R, KeyModifiers.Ctrl)],
+        KeyText = ComfortTexts.Reset,
         Records = true,
         SwitchOn = t => t.ResetImg,
         SwitchOff = t => t.ResetImg,
@@ -31,6 +34,8 @@ public static class Tools
         Name = "ThemeOperate",
         Create = () => new ThemeOperateBehaviour(),
         Place = new(ToolGroup.ConsoleRow, 1),
+        Keys = [new(Key.T)],
+        KeyText = ComfortTexts.Theme,
         SwitchOn = t => t.ThemeImg,
         SwitchOff = t => t.ThemeImg,
     };
@@ -40,6 +45,8 @@ public static class Tools
         Name = "RuleOperate",
         Create = () => new RuleOperateBehaviour(),
         Place = new(ToolGroup.ConsoleRow, 2),
+        Keys = [new(Key.R)],
+        KeyText = ComfortTexts.Rules,
         SwitchOn = t => t.RuleImg,
         SwitchOff = t => t.RuleImg,
     };
@@ -51,6 +58,7 @@ public static class Tools
         Connect = (b, console) => ((NumberOperateBehaviour)b).possibleOperateBehaviour = console.Behaviour<PossibleOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 0, 0),
         Keys = [new(Key.N)],
+        KeyText = ComfortTexts.NumberMode,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -63,6 +71,7 @@ public static class Tools
         Create = () => new PossibleOperateBehaviour(),
         Place = new(ToolGroup.BesideKeys, 0, 1),
         Keys = [new(Key.P)],
+        KeyText = ComfortTexts.PossibleMode,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -75,6 +84,7 @@ public static class Tools
         Create = () => new ImpossibleOperateBehaviour(),
         Place = new(ToolGroup.BesideKeys, 0, 2),
         Keys = [new(Key.I)],
+        KeyText = ComfortTexts.ImpossibleMode,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -87,6 +97,7 @@ public static class Tools
         Create = () => new EraseOperateBehaviour(),
         Place = new(ToolGroup.BesideKeys, 1, 0),
         Keys = [new(Key.Delete), new(Key.Backspace), new(Key.Digit0), new(Key.Keypad0)],
+        KeyText = ComfortTexts.Erase,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -100,6 +111,7 @@ public static class Tools
         Connect = (b, console) => ((UndoOperateBehaviour)b).redoOperateBehaviour = console.Behaviour<RedoOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 1, 1),
         Keys = [new(Key.Z, KeyModifiers.Ctrl, Repeats: true)],
+        KeyText = ComfortTexts.Undo,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
         Icon = t => t.IcUndoImg,
@@ -112,6 +124,7 @@ public static class Tools
         Connect = (b, console) => ((RedoOperateBehaviour)b).undoOperateBehaviour = console.Behaviour<UndoOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 1, 2),
         Keys = [new(Key.Y, KeyModifiers.Ctrl, Repeats: true), new(Key.Z, KeyModifiers.Ctrl | KeyModifiers.Shift, Repeats: true)],
+        KeyText = ComfortTexts.Redo,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
         Icon = t => t.IcRedoImg,

@@ -1,3 +1,4 @@
+using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
@@ -42,6 +43,13 @@ public sealed class CategoryKeyboardCtlr : Behaviour, IKeyHandler
         var tiles = contentTransform!.Children;
         if (tiles.Count == 0) return false;
         Focus(tiles, focused < 0 ? 0 : Step(focused, x, y, tiles.Count, Math.Max(1, columns)));
+        return true;
+    }
+
+    internal bool ShowKeys()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        PanelLayout.OpenKeys(Node, [.. MenuKeys.Levels.Help(), MenuKeys.Help("Esc", ComfortTexts.Back)]);
         return true;
     }
 

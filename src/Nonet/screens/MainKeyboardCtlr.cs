@@ -1,3 +1,4 @@
+using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
@@ -43,6 +44,20 @@ public sealed class MainKeyboardCtlr : Behaviour, IKeyHandler
     {
         if (id < 1 || id > categoryButtons.Length) return false;
         Open(categoryButtons[id - 1]);
+        return true;
+    }
+
+    internal bool ShowKeys()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        PanelLayout.OpenKeys(Node, [.. MenuKeys.Main.Help(), MenuKeys.Help("Esc", ComfortTexts.Back)]);
+        return true;
+    }
+
+    internal bool OpenStatistics()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        StatisticsPanel.Open(Node);
         return true;
     }
 

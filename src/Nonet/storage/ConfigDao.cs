@@ -43,6 +43,11 @@ public class ConfigDao
 
     public void SetAssist(bool enable) => WriteFlag(ConfigTable.KeyAssist, enable);
 
+    /// <summary>Off unless the stored text is exactly "True".</summary>
+    public bool GetAutoPause() => Read(ConfigTable.KeyAutoPause) == "True";
+
+    public void SetAutoPause(bool enable) => WriteFlag(ConfigTable.KeyAutoPause, enable);
+
     public int GetThemeId() => ReadInt(ConfigTable.KeyTheme);
 
     public void SetThemeId(int themeId) => WriteInt(ConfigTable.KeyTheme, themeId);

@@ -10,6 +10,7 @@ public class ConfigTable
     public const string KeyMusic = "music";
     public const string KeyAssist = "assist";
     public const string KeyTheme = "theme";
+    public const string KeyAutoPause = "autoPause";
 
     [PrimaryKey]
     public string? Key { get; set; }

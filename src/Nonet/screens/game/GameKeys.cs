@@ -5,8 +5,9 @@ namespace Nonet.Screens.Game;
 
 /// <summary>
 /// The game screen's keys, one table: the arrows and W A S D move the selected cell, 1–9 press the
-/// picker's keys, Space and Tab cycle the mode tools, and each tool's own keys, as its description
-/// names them, press its button. Every binding says whether it took the key. The keyboard builds
+/// picker's keys, Space and Tab cycle the mode tools, each tool's own keys, as its description
+/// names them, press its button, X the assist switch, Pause or F3 the pause button, and F1 or ?
+/// show the keys. Every binding says whether it took the key. The keyboard builds
 /// its table from the tools of its console.
 /// </summary>
 public static class GameKeys
@@ -21,12 +22,22 @@ public static class GameKeys
     public static KeyBindings<Func<KeyboardCtlr, bool>> Build(IEnumerable<ToolDescription> tools)
     {
         var table = new KeyBindings<Func<KeyboardCtlr, bool>>();
-        foreach (var (key, x, y) in moves) table.Bind(key, k => k.Move(x, y), repeats: true);
+        var move = MenuKeys.Help(ComfortTexts.Say(ComfortTexts.Arrows) + " / W A S D", ComfortTexts.Move);
+        foreach (var (key, x, y) in moves) table.Bind(key, k => k.Move(x, y), repeats: true, help: move);
+        var digits = MenuKeys.Help("1–9", ComfortTexts.EnterDigit);
         foreach (var (key, digit) in MenuKeys.Digits())
-            if (digit >= 1) table.Bind(key, k => k.Digit(digit));
-        table.Bind(Key.Space, static k => k.NextMode()).Bind(Key.Tab, static k => k.NextMode());
+            if (digit >= 1) table.Bind(key, k => k.Digit(digit), help: digits);
+        var mode = MenuKeys.Help(KeyNames.Of(Key.Space) + " / Tab", ComfortTexts.NextMode);
+        table.Bind(Key.Space, static k => k.NextMode(), help: mode).Bind(Key.Tab, static k => k.NextMode(), help: mode);
         foreach (var tool in tools)
-            foreach (var key in tool.Keys) table.Bind(key.Key, k => k.PressTool(tool), key.Modifiers, key.Repeats);
+        {
+            var help = new KeyHelp(KeyNames.Join(tool.Keys.Select(static k => (k.Key, k.Modifiers))), tool.KeyText is { } text ? ComfortTexts.Say(text) : tool.Name);
+            foreach (var key in tool.Keys) table.Bind(key.Key, k => k.PressTool(tool), key.Modifiers, key.Repeats, help);
+        }
+        table.Bind(Key.X, static k => k.SwitchAssist(), help: MenuKeys.Help("X", ComfortTexts.Assist));
+        var pause = MenuKeys.Help("Pause / F3", ComfortTexts.Pause);
+        table.Bind(Key.Pause, static k => k.Pause(), help: pause).Bind(Key.F3, static k => k.Pause(), help: pause);
+        MenuKeys.BindOverlay(table, static k => k.ShowKeys());
         return table;
     }
 }

@@ -1,3 +1,4 @@
+using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 
@@ -5,7 +6,7 @@ namespace Nonet.Screens.Game;
 
 /// <summary>
 /// The win panel: the win sound, then back to the level select or on to the next level. It cannot
-/// close, so Escape is its back button.
+/// close, so Escape is its back button; Enter or Space is its next button.
 /// </summary>
 public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 {
@@ -25,14 +26,39 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
         return ctlr;
     }
 
+    /// <summary>Escape goes back, Enter or Space goes on, F1 or ? shows these keys.</summary>
+    public static readonly KeyBindings<Func<WinPanelCtlr, bool>> Keys = BuildKeys();
+
     protected override void Start() => App.Instance?.AudioManager?.PlayWin();
 
     public bool OnKey(in KeyPress press)
     {
-        if (press.Key != Key.Escape || press.IsRepeat) return false;
-        // The screen goes at the end of the frame; a second Escape in it must not go back twice.
-        if (!leaving) OnBackClick();
+        // The screen goes at the end of the frame; a second key in it must not leave twice.
+        if (leaving) return !press.Ctrl;
+        return Keys.TryGet(press, out var action) && action(this);
+    }
+
+    private static KeyBindings<Func<WinPanelCtlr, bool>> BuildKeys()
+    {
+        var table = new KeyBindings<Func<WinPanelCtlr, bool>>()
+            .Bind(Key.Escape, static p => p.Leave(p.OnBackClick), help: MenuKeys.Help("Esc", ComfortTexts.Back));
+        MenuKeys.BindConfirm(table, static p => p.Leave(p.OnNextClick), ComfortTexts.NextLevel);
+        MenuKeys.BindOverlay(table, static p => p.ShowKeys());
+        return table;
+    }
+
+    private bool Leave(Action button)
+    {
         leaving = true;
+        button();
+        return true;
+    }
+
+    private bool ShowKeys()
+    {
+        if (Node.Parent is not { } parent) return false;
+        App.Instance?.AudioManager?.PlayTap();
+        PanelLayout.OpenKeys(parent, Keys.Help());
         return true;
     }
 

@@ -1,0 +1,235 @@
+using Nonet.Layouts;
+using Nonet.Operates;
+using Nonet.Platform.Input;
+using Nonet.Platform.Ui;
+using Nonet.Screens;
+using Nonet.Screens.Game;
+using Nonet.Tests.Screens;
+
+namespace Nonet.Tests.Game;
+
+/// <summary>Every key the overlay lists does what the click on its control does, and no key does two things on one screen.</summary>
+public sealed class OverlayKeysTests
+{
+    private const int Level = 1001;
+
+    /// <summary>Every screen's table, with the chords it answers to, as a player meets them.</summary>
+    public static TheoryData<string> Screens => new() { "Main", "Levels", "Game", "Win" };
+
+    private static IEnumerable<(Key Key, KeyModifiers Modifiers, object Action, KeyHelp? Help)> Table(string screen) => screen switch
+    {
+        "Main" => MenuKeys.Main.All.Select(static b => (b.Key, b.Modifiers, (object)b.Action, b.Help)),
+        "Levels" => MenuKeys.Levels.All.Select(static b => (b.Key, b.Modifiers, (object)b.Action, b.Help)),
+        "Game" => GameKeys.Build(Tools.All).All.Select(static b => (b.Key, b.Modifiers, (object)b.Action, b.Help)),
+        "Win" => WinPanelCtlr.Keys.All.Select(static b => (b.Key, b.Modifiers, (object)b.Action, b.Help)),
+        _ => throw new ArgumentException(screen),
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void No_chord_of_a_screen_does_two_things_and_every_chord_reaches_its_own_binding(string screen)
+    {
+        var bindings = Table(screen).ToList();
+        var chords = bindings.Select(static b => (b.Key, b.Modifiers)).ToList();
+        Assert.Equal(chords.Count, chords.Distinct().Count());
+        // The Escape key goes back on every screen, outside these tables except on the win panel; nothing else may take it.
+        Assert.DoesNotContain(bindings, b => b.Key == Key.Escape && screen != "Win");
+        // F1 and ? show the keys everywhere.
+        Assert.Contains(bindings, static b => b.Key == Key.F1 && b.Help is not null);
+        Assert.Contains(bindings, static b => b.Key == Key.Slash && b.Help is not null);
+        var game = GameKeys.Build(Tools.All);
+        foreach (var (key, modifiers, action, _) in bindings)
+        {
+            // Shift+key falls back to key: a Shift chord of its own must not be shadowed, nor shadow.
+            var found = screen switch
+            {
+                "Game" => game.TryGet(new KeyPress(key, false, modifiers), out var a) ? (object)a : null,
+                "Main" => MenuKeys.Main.TryGet(new KeyPress(key, false, modifiers), out var m) ? m : null,
+                "Levels" => MenuKeys.Levels.TryGet(new KeyPress(key, false, modifiers), out var l) ? l : null,
+                _ => WinPanelCtlr.Keys.TryGet(new KeyPress(key, false, modifiers), out var w) ? w : null,
+            };
+            Assert.NotNull(found);
+            if (screen != "Game") Assert.Same(action, found);
+        }
+    }
+
+    [Fact]
+    public void The_game_has_the_new_keys_and_keeps_the_old_ones()
+    {
+        var table = GameKeys.Build(Tools.All);
+        (Key, KeyModifiers)[] wanted =
+        [
+            (Key.R, KeyModifiers.Ctrl), (Key.T, 0), (Key.R, 0), (Key.X, 0), (Key.Pause, 0), (Key.F3, 0),
+            (Key.N, 0), (Key.P, 0), (Key.I, 0), (Key.Delete, 0), (Key.Backspace, 0), (Key.Digit0, 0),
+            (Key.Z, KeyModifiers.Ctrl), (Key.Y, KeyModifiers.Ctrl), (Key.Z, KeyModifiers.Ctrl | KeyModifiers.Shift),
+            (Key.Space, 0), (Key.Tab, 0), (Key.W, 0), (Key.Left, 0), (Key.Digit9, 0), (Key.Keypad5, 0),
+        ];
+        foreach (var (key, modifiers) in wanted) Assert.True(table.Holds(key, modifiers), KeyNames.Of(key, modifiers));
+        Assert.True(MenuKeys.Main.Holds(Key.T, KeyModifiers.Ctrl));
+        Assert.True(WinPanelCtlr.Keys.Holds(Key.Enter, 0) && WinPanelCtlr.Keys.Holds(Key.Space, 0));
+    }
+
+    /// <summary>The control a line of the game's overlay stands for; the lines without one are tested on their own.</summary>
+    private static readonly Dictionary<string, string> clicks = new()
+    {
+        [ComfortTexts.Say(ComfortTexts.Reset)] = "ResetOperate",
+        [ComfortTexts.Say(ComfortTexts.Theme)] = "ThemeOperate",
+        [ComfortTexts.Say(ComfortTexts.Rules)] = "RuleOperate",
+        [ComfortTexts.Say(ComfortTexts.NumberMode)] = "NumberOperate",
+        [ComfortTexts.Say(ComfortTexts.PossibleMode)] = "PossibleOperate",
+        [ComfortTexts.Say(ComfortTexts.ImpossibleMode)] = "ImpossibleOperate",
+        [ComfortTexts.Say(ComfortTexts.Erase)] = "EraseOperate",
+        [ComfortTexts.Say(ComfortTexts.Undo)] = "UndoOperate",
+        [ComfortTexts.Say(ComfortTexts.Redo)] = "RedoOperate",
+        [ComfortTexts.Say(ComfortTexts.Assist)] = "AssistSwitch",
+        [ComfortTexts.Say(ComfortTexts.Pause)] = PauseLayout.ButtonName,
+    };
+
+    private static readonly HashSet<string> ownTests =
+    [
+        ComfortTexts.Say(ComfortTexts.Move), ComfortTexts.Say(ComfortTexts.EnterDigit),
+        ComfortTexts.Say(ComfortTexts.NextMode), ComfortTexts.Say(ComfortTexts.KeysOverlay),
+    ];
+
+    public static TheoryData<string, Key, KeyModifiers> GameChords()
+    {
+        var data = new TheoryData<string, Key, KeyModifiers>();
+        foreach (var (key, modifiers, _, help) in GameKeys.Build(Tools.All).All)
+            if (help is not null && !ownTests.Contains(help.What)) data.Add(help.What, key, modifiers);
+        return data;
+    }
+
+    [Fact]
+    public void Every_line_of_the_game_overlay_has_a_control_or_a_test_of_its_own()
+    {
+        foreach (var help in GameKeys.Build(Tools.All).Help())
+            Assert.True(clicks.ContainsKey(help.What) || ownTests.Contains(help.What), $"'{help.What}' ({help.Keys}) has no control to compare with");
+    }
+
+    [Theory]
+    [MemberData(nameof(GameChords))]
+    public void A_game_key_does_what_the_click_on_its_control_does(string what, Key key, KeyModifiers modifiers)
+    {
+        var node = clicks[what];
+        using var byKey = Prepared(node);
+        byKey.Host.Chord(key, modifiers);
+        byKey.Host.Step();
+        using var byClick = Prepared(node);
+        byClick.Press(node);
+        Assert.Equal(State(byClick), State(byKey));
+        using var untouched = Prepared(node);
+        Assert.NotEqual(State(untouched), State(byKey));
+    }
+
+    /// <summary>
+    /// A level with a cell selected and a digit in it, so that every control has something to
+    /// change; the number tool is left for another mode when it is the one tested.
+    /// </summary>
+    private static GameHarness Prepared(string control)
+    {
+        var game = new GameHarness(Level);
+        var cell = game.EmptyCell();
+        game.TapCell(cell);
+        game.Key(game.Solution(cell));
+        if (control == "NumberOperate") game.Press("PossibleOperate");
+        return game;
+    }
+
+    private static string State(GameHarness game)
+    {
+        var panels = game.Find("Root").Children.Select(static c => c.Name).Where(static n => n.EndsWith("Panel", StringComparison.Ordinal) || n == PauseLayout.CoverName);
+        var timer = game.Find("Timer").GetBehaviour<TimerCtlr>()!;
+        return string.Join(" | ",
+            string.Join(",", game.Note.Numbers),
+            string.Join(",", game.Note.Hints),
+            string.Join(",", game.Selection.Order()),
+            game.Board.AttachedOperate?.Node.Name,
+            game.App.Theme.Name,
+            game.Find("AssistSwitch").GetBehaviour<Toggle>()!.IsOn,
+            timer.running,
+            game.History,
+            game.Taps,
+            string.Join(",", panels));
+    }
+
+    [Fact]
+    public void F1_and_question_mark_show_every_line_of_the_table_and_escape_or_f1_hides_it_again()
+    {
+        using var game = new GameHarness(Level);
+        game.Host.PressKey(Key.F1);
+        game.Host.Step();
+        var panel = game.Find(PanelLayout.KeysPanelName);
+        var lines = GameKeys.Build(Tools.All).Help();
+        foreach (var (help, i) in lines.Select((h, i) => (h, i)))
+        {
+            Assert.Equal(help.Keys, panel.FindDescendant($"Keys{i}")!.GetBehaviour<Text>()!.Content);
+            Assert.Equal(help.What, panel.FindDescendant($"What{i}")!.GetBehaviour<Text>()!.Content);
+        }
+        var numbers = (int[])game.Note.Numbers.Clone();
+        game.Host.PressKey(Key.Digit5);                 // the overlay is modal: the board hears nothing
+        game.Host.Step();
+        Assert.Equal(numbers, game.Note.Numbers);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.Null(game.Runtime.FindAnywhere(PanelLayout.KeysPanelName));
+        Assert.Equal(SceneNames.Game, game.Runtime.CurrentScreen);   // Escape closed the overlay, not the screen
+
+        game.Host.Chord(Key.Slash, KeyModifiers.Shift);  // ? is Shift and the slash key
+        game.Host.Step();
+        Assert.NotNull(game.Runtime.FindAnywhere(PanelLayout.KeysPanelName));
+        game.Host.PressKey(Key.F1);
+        game.Host.Step();
+        Assert.Null(game.Runtime.FindAnywhere(PanelLayout.KeysPanelName));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void On_the_win_panel_enter_and_space_go_to_the_next_level_as_its_button_does(Key key)
+    {
+        using var byKey = Won();
+        byKey.Host.PressKey(key);
+        byKey.Host.Step();
+        using var byClick = Won();
+        byClick.Press("NextButton");
+        Assert.Equal(Level + 1, byKey.App.passSudoku!.Id);
+        Assert.Equal(byClick.App.passSudoku!.Id, byKey.App.passSudoku!.Id);
+        Assert.Equal(byClick.Taps, byKey.Taps);
+        byKey.StepUntilPlaying();
+        Assert.Null(byKey.Runtime.FindAnywhere(WinPanelCtlr.ObjectName));
+    }
+
+    private static GameHarness Won()
+    {
+        var game = new GameHarness(Level);
+        for (var i = 0; i < 81; i++)
+        {
+            if (game.Sudoku.initNumbers[i] != 0) continue;
+            game.TapCell(i);
+            game.Key(game.Solution(i));
+        }
+        game.StepUntilShown(WinPanelCtlr.ObjectName);
+        return game;
+    }
+
+    [Fact]
+    public void Ctrl_t_opens_the_statistics_as_the_button_does_and_f1_lists_the_menu_keys()
+    {
+        using var byKey = new AppHarness();
+        byKey.Host.Chord(Key.T, KeyModifiers.Ctrl);
+        byKey.Host.Step();
+        using var byClick = new AppHarness();
+        byClick.Press("StatisticsButton");
+        Assert.NotNull(byKey.Runtime.FindAnywhere(PanelLayout.StatisticsPanelName));
+        Assert.NotNull(byClick.Runtime.FindAnywhere(PanelLayout.StatisticsPanelName));
+        Assert.Equal(byClick.Taps, byKey.Taps);
+        byKey.Escape();
+        Assert.Null(byKey.Runtime.FindAnywhere(PanelLayout.StatisticsPanelName));
+        Assert.Equal(SceneNames.Main, byKey.Runtime.CurrentScreen);
+
+        byKey.Host.PressKey(Key.F1);
+        byKey.Host.Step();
+        var panel = byKey.Find(PanelLayout.KeysPanelName);
+        Assert.Equal(MenuKeys.Main.Help().Count + 1, panel.FindDescendant("Card")!.Children.Count(c => c.Name.StartsWith("What", StringComparison.Ordinal)));
+    }
+}
