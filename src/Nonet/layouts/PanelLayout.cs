@@ -29,9 +29,9 @@ public static class PanelLayout
         for (var i = 0; i < lines.Count; i++)
         {
             var y = Top + i * RowHeight;
-            var keys = GameLayout.Child(card, $"Keys{i}", 60f, y, 380f, RowHeight);
+            var keys = GameLayout.Child(card, $"Keys{i}", 50f, y, 450f, RowHeight);
             UiKit.Label(keys, bold, 36f, DialogsLayout.accent, TextAnchor.MiddleLeft, lines[i].Keys);
-            var what = GameLayout.Child(card, $"What{i}", 460f, y, 400f, RowHeight);
+            var what = GameLayout.Child(card, $"What{i}", 510f, y, 370f, RowHeight);
             UiKit.Label(what, regular, 36f, DialogsLayout.ink, TextAnchor.MiddleLeft, lines[i].What);
         }
         return panel;

@@ -16,7 +16,7 @@ public static class StatisticsPanel
         [ComfortTexts.Category, ComfortTexts.Solved, ComfortTexts.Best, ComfortTexts.Average, ComfortTexts.Hints, ComfortTexts.Streak];
 
     // Left edges of the columns on the card, and their widths.
-    private static readonly (float X, float W)[] columns = [(40f, 190f), (230f, 150f), (380f, 140f), (520f, 140f), (660f, 110f), (770f, 110f)];
+    private static readonly (float X, float W)[] columns = [(36f, 270f), (306f, 130f), (436f, 120f), (556f, 120f), (676f, 100f), (776f, 110f)];
 
     private const float Top = 170f;
     private const float RowHeight = 84f;

@@ -49,7 +49,7 @@ public static class SolveStatistics
     }
 
     private static DateTime FinishedAt(RecordTable record) =>
-        DateTime.TryParse(record.FinishedAt, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind | DateTimeStyles.AdjustToUniversal, out var at)
-            ? at
+        DateTimeOffset.TryParse(record.FinishedAt, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var at)
+            ? at.UtcDateTime
             : DateTime.MinValue;
 }
