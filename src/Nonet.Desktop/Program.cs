@@ -83,6 +83,7 @@ public static class Program
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 FitToMonitor = !options.SizeGiven,
+                Warn = static sentence => Console.Error.WriteLine($"nonet: {sentence}"),
             });
             ScreenLayouts.Register(host.Runtime, new AppSetup(database));
             host.Runtime.StartScreen(SceneNames.Main);

@@ -74,7 +74,7 @@ public sealed class WindowHost : IDisposable
         IAudioBackend backend;
         if (options.Audio)
         {
-            audio = new RaylibAudioBackend();
+            audio = new RaylibAudioBackend(options.Warn);
             backend = audio;
         }
         else

@@ -22,4 +22,7 @@ public sealed class WindowOptions
 
     /// <summary>Open the sound device (without one the game plays silently anyway).</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>Where a one-sentence warning goes (a missing sound device); standard error when unset.</summary>
+    public Action<string>? Warn { get; init; }
 }
