@@ -34,7 +34,8 @@ public static class CategoryLayout
 
         UiKit.Picture(UiKit.Fill(root, "Backdrop"), "Sprites/Main/bg_main");
         // The menu screens keep their light look, so the return button takes the first theme's background.
-        UiKit.ReturnButton(root, ThemeDatas.Datas[0]).Node.Area.Place(Vector2.Zero, new Vector2(140f, 140f), new Vector2(40f, 58f));
+        // Placed from the top centre, as the title is, so in a wide window it stays with the content.
+        UiKit.ReturnButton(root, ThemeDatas.Datas[0]).Node.Area.Place(new Vector2(0.5f, 0f), new Vector2(140f, 140f), new Vector2(40f + 70f - 540f, 58f));
         var title = UiKit.Box(root, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 167f), new Vector2(50f, 44f));
         var titleImg = UiKit.Picture(title, null, preserveAspect: true);
 

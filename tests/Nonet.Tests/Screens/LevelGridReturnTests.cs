@@ -60,4 +60,18 @@ public sealed class LevelGridReturnTests
         app.Host.RunUntil(() => app.Find("LevelGrid").Children.Count == 150, 30, "The rest of the grid");
         Assert.True(InView(app, "Level1120"));
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    public void The_return_button_keeps_its_place_beside_the_title_in_any_window(int width, int height)
+    {
+        using var app = new AppHarness(width: width, height: height);
+        app.OpenCategory(1);
+        var back = app.Find("ReturnButton").Area.CanvasBounds;
+        var title = app.Find("Title").Area.CanvasBounds;
+        // The button ends 60 canvas units left of the title, as on the 9:16 reference, however wide the window.
+        Assert.InRange(title.XMin - back.XMax, 55f, 65f);
+        Assert.InRange(back.YMin, 50f, 70f);
+    }
 }
