@@ -84,6 +84,7 @@ public static class Program
                 Height = options.WindowHeight,
                 FitToMonitor = !options.SizeGiven,
                 Warn = static sentence => Console.Error.WriteLine($"nonet: {sentence}"),
+                IconPath = AppRootLayout.IconPath,
             });
             ScreenLayouts.Register(host.Runtime, new AppSetup(database));
             host.Runtime.StartScreen(SceneNames.Main);

@@ -83,6 +83,7 @@ public sealed class WindowHost : IDisposable
         }
         Runtime = new Runtime(camera, new RuntimeOptions { ResourceRoot = options.ResourceRoot, Audio = backend });
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
+        SetIcon(options.IconPath);
     }
 
     public Runtime Runtime { get; }
@@ -180,6 +181,17 @@ public sealed class WindowHost : IDisposable
         lastPointer = position;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.QueueWheel(wheel);
+    }
+
+    /// <summary>The window's icon from a PNG among the resources; without the file the window keeps the desktop's default.</summary>
+    private void SetIcon(string? path)
+    {
+        if (path is null || Runtime.Resources.FindFile(path, ".png") is not { } file) return;
+        var image = Raylib.LoadImage(file);
+        if (image.Width <= 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     private void ReportWindowChanges()

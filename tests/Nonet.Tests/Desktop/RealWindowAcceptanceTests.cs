@@ -111,6 +111,9 @@ public sealed class RealWindowAcceptanceTests : IDisposable
             // Away from the screen's centre, where other test windows open.
             X11Tools.Run("xdotool", "windowmove", window, "0", "0");
             WaitForPicture(window, plan.Menu, plan.CategoryArea, "the main menu");
+            // The window carries the game's own icon, not the desktop's default.
+            if (X11Tools.Find("xprop") is not null)
+                Assert.Contains("Icon (128 x 128)", X11Tools.Run("xprop", "-id", window, "_NET_WM_ICON"));
 
             Click(window, plan.Category);
             WaitForPicture(window, plan.Grid, plan.TileArea, "the level grid");
