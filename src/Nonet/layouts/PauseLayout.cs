@@ -30,8 +30,11 @@ public static class PauseLayout
         return ctlr;
     }
 
-    /// <summary>An opaque cover in the theme's background colour that takes every press and key, and goes on with the first.</summary>
-    internal static Node Cover(Node parent, PauseCtlr pause, Color color, Color ink)
+    /// <summary>
+    /// An opaque cover in the theme's background colour that takes every press and key, and goes on
+    /// with the first; it names the level and the time it stopped at.
+    /// </summary>
+    internal static Node Cover(Node parent, PauseCtlr pause, Color color, Color ink, string level)
     {
         var cover = UiKit.Fill(parent, CoverName);
         UiKit.Flat(cover, color, takesInput: true);
@@ -40,6 +43,7 @@ public static class PauseLayout
         UiKit.Clickable(cover, pause.Resume);
         var bold = UiKit.BoldFont(parent.Runtime);
         var regular = UiKit.RegularFont(parent.Runtime);
+        UiKit.Label(UiKit.Box(cover, "Level", new Vector2(0.5f, 0.5f), new Vector2(900f, 80f), new Vector2(0f, -210f)), regular, 48f, ink, content: level);
         UiKit.Label(UiKit.Box(cover, "Title", new Vector2(0.5f, 0.5f), new Vector2(900f, 140f), new Vector2(0f, -80f)), bold, 96f, ink, content: ComfortTexts.Say(ComfortTexts.Paused));
         UiKit.Label(UiKit.Box(cover, "Hint", new Vector2(0.5f, 0.5f), new Vector2(900f, 80f), new Vector2(0f, 50f)), regular, 44f, ink, content: ComfortTexts.Say(ComfortTexts.Resume));
         return cover;

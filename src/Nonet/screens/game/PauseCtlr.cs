@@ -60,7 +60,8 @@ public sealed class PauseCtlr : Behaviour
     private void Pause()
     {
         timerCtlr?.PauseTimer();
-        cover = PauseLayout.Cover(coverParent!, this, coverColor, inkColor);
+        var level = $"{GameCtlr.Instance?.SudokuTable?.Name}   {timerCtlr?.timeText?.Content}".Trim();
+        cover = PauseLayout.Cover(coverParent!, this, coverColor, inkColor, level);
     }
 
     private void OnWindowChanged(WindowEvent e)
