@@ -10,7 +10,10 @@ namespace Nonet.Solver;
 /// </summary>
 internal static class ChainSteps
 {
-    /// <summary>The cells that form a conjugate pair with the cell for the digit, in any of its houses.</summary>
+    /// <summary>
+    /// The cells that form a conjugate pair with the cell for the digit, in any of its houses, or in
+    /// its cage when every fit of the cage needs the digit.
+    /// </summary>
     public static CellSet ConjugatesOf(GradingBoard board, int cell, int d)
     {
         var partners = CellSet.Empty;
@@ -20,13 +23,21 @@ internal static class ChainSteps
             if (spots.Count == 2 && spots.Contains(cell))
                 partners |= spots - CellSet.Of(cell);
         }
+        int cage = board.CageOf[cell];
+        if (cage >= 0 && (board.RequiredIn(cage) & Digits.Bit(d)) != 0)
+        {
+            var spots = board.Where(d) & board.Cages[cage].Cells;
+            if (spots.Count == 2 && spots.Contains(cell))
+                partners |= spots - CellSet.Of(cell);
+        }
         return partners;
     }
 
     /// <summary>Chains of one digit through conjugate pairs and shared houses.</summary>
-    public static bool XChain(GradingBoard board)
+    public static Step? XChain(GradingBoard board)
     {
         Span<int> queue = stackalloc int[2 * 81];
+        Span<int> parent = stackalloc int[2 * 81];
         for (int d = 1; d <= 9; d++)
         {
             foreach (int start in board.Where(d))
@@ -36,21 +47,22 @@ internal static class ChainSteps
                 int head = 0;
                 int tail = 0;
                 queue[tail++] = start << 1;
+                parent[start << 1] = -1;
                 while (head < tail)
                 {
-                    int cell = queue[head] >> 1;
-                    bool isTrue = (queue[head++] & 1) != 0;
+                    int node = queue[head++];
+                    int cell = node >> 1;
+                    bool isTrue = (node & 1) != 0;
                     if (!isTrue)
                     {
                         foreach (int partner in ConjugatesOf(board, cell, d) - provenTrue)
                         {
                             if (partner == start || provenFalse.Contains(partner))
-                            {
-                                board.Place(start, d);
-                                return true;
-                            }
-                            if (FishSteps.EliminateSeeingBoth(board, d, start, partner))
-                                return true;
+                                return Contradiction(Technique.XChain, start, d, XPath(parent, node, d, partner));
+                            var gone = FishSteps.SeeingBoth(board, d, start, partner);
+                            parent[partner << 1 | 1] = node;
+                            if (gone.Count > 0)
+                                return ChainStep(Technique.XChain, gone, XPath(parent, partner << 1 | 1, d));
                             provenTrue |= CellSet.Of(partner);
                             queue[tail++] = partner << 1 | 1;
                         }
@@ -60,25 +72,24 @@ internal static class ChainSteps
                         foreach (int other in (board.Peers(cell) & board.Where(d)) - provenFalse)
                         {
                             if (provenTrue.Contains(other))
-                            {
-                                board.Place(start, d);
-                                return true;
-                            }
+                                return Contradiction(Technique.XChain, start, d, XPath(parent, node, d, other));
                             provenFalse |= CellSet.Of(other);
+                            parent[other << 1] = node;
                             queue[tail++] = other << 1;
                         }
                     }
                 }
             }
         }
-        return false;
+        return null;
     }
 
     /// <summary>Chains through two-digit cells only, each cell passing on the digit it is forced to.</summary>
-    public static bool XYChain(GradingBoard board)
+    public static Step? XYChain(GradingBoard board)
     {
         Span<int> queue = stackalloc int[81 * 9];
         Span<bool> seen = stackalloc bool[81 * 9];
+        Span<int> parent = stackalloc int[81 * 9];
         foreach (int start in board.Open)
         {
             int startMask = board.Candidates[start];
@@ -92,136 +103,203 @@ internal static class ChainSteps
                 int head = 0;
                 int tail = 0;
                 seen[start * 9 + forced - 1] = true;
+                parent[start * 9 + forced - 1] = -1;
                 queue[tail++] = start * 9 + forced - 1;
                 while (head < tail)
                 {
-                    int cell = queue[head] / 9;
-                    int value = queue[head++] % 9 + 1;
+                    int node = queue[head++];
+                    int cell = node / 9;
+                    int value = node % 9 + 1;
                     foreach (int next in board.Peers(cell) & board.Where(value))
                     {
                         int nextMask = board.Candidates[next];
                         if (Digits.Count(nextMask) != 2)
                             continue;
                         int other = Digits.First(nextMask & ~Digits.Bit(value));
-                        if (seen[next * 9 + other - 1])
+                        int nextNode = next * 9 + other - 1;
+                        if (seen[nextNode])
                             continue;
-                        seen[next * 9 + other - 1] = true;
+                        seen[nextNode] = true;
+                        parent[nextNode] = node;
                         if (other == assumedFalse)
                         {
                             if (next == start)
-                            {
-                                board.Place(start, assumedFalse);
-                                return true;
-                            }
-                            if (FishSteps.EliminateSeeingBoth(board, assumedFalse, start, next))
-                                return true;
+                                return Contradiction(Technique.XYChain, start, assumedFalse, XYPath(parent, nextNode, start, assumedFalse));
+                            var gone = FishSteps.SeeingBoth(board, assumedFalse, start, next);
+                            if (gone.Count > 0)
+                                return ChainStep(Technique.XYChain, gone, XYPath(parent, nextNode, start, assumedFalse));
                         }
-                        queue[tail++] = next * 9 + other - 1;
+                        queue[tail++] = nextNode;
                     }
                 }
             }
         }
-        return false;
+        return null;
     }
 
     /// <summary>Chains that mix both kinds of link, over every candidate of the grid.</summary>
-    public static bool AlternatingChain(GradingBoard board)
+    public static Step? AlternatingChain(GradingBoard board)
     {
         const int Nodes = 81 * 9;
-        Span<int> queue = stackalloc int[2 * Nodes];
-        Span<byte> proven = stackalloc byte[Nodes];
+        var search = new AlternatingSearch(board, stackalloc int[2 * Nodes], stackalloc byte[Nodes], stackalloc int[2 * Nodes]);
         foreach (int start in board.Open)
         {
             for (int sm = board.Candidates[start]; sm != 0; sm &= sm - 1)
             {
-                int a = Digits.First(sm);
-                int startNode = start * 9 + a - 1;
-                proven.Clear();
-                proven[startNode] = False;
-                int head = 0;
-                int tail = 0;
-                queue[tail++] = startNode << 1;
-                while (head < tail)
+                if (search.From(start, Digits.First(sm)) is { } step)
+                    return step;
+            }
+        }
+        return null;
+    }
+
+    private ref struct AlternatingSearch(GradingBoard board, Span<int> queue, Span<byte> proven, Span<int> parent)
+    {
+        private const byte False = 1;
+        private const byte True = 2;
+
+        private readonly GradingBoard board = board;
+        private readonly Span<int> queue = queue;
+        private readonly Span<byte> proven = proven;
+
+        // Indexed by node << 1 | truth; the value is the queue entry it came from.
+        private readonly Span<int> parent = parent;
+        private int tail;
+        private int start;
+        private int a;
+
+        public Step? From(int startCell, int digit)
+        {
+            start = startCell;
+            a = digit;
+            int startNode = start * 9 + a - 1;
+            proven.Clear();
+            proven[startNode] = False;
+            int head = 0;
+            tail = 0;
+            parent[startNode << 1] = -1;
+            queue[tail++] = startNode << 1;
+            while (head < tail)
+            {
+                int entry = queue[head++];
+                int node = entry >> 1;
+                bool isTrue = (entry & 1) != 0;
+                int cell = node / 9;
+                int d = node % 9 + 1;
+                if (!isTrue)
                 {
-                    int node = queue[head] >> 1;
-                    bool isTrue = (queue[head++] & 1) != 0;
-                    int cell = node / 9;
-                    int digit = node % 9 + 1;
-                    if (!isTrue)
+                    int cellMask = board.Candidates[cell];
+                    if (Digits.Count(cellMask) == 2 && ProveTrue(entry, cell, Digits.First(cellMask & ~Digits.Bit(d))) is { } bivalue)
+                        return bivalue;
+                    foreach (int partner in ConjugatesOf(board, cell, d))
                     {
-                        int cellMask = board.Candidates[cell];
-                        if (Digits.Count(cellMask) == 2)
-                        {
-                            int otherDigit = Digits.First(cellMask & ~Digits.Bit(digit));
-                            if (ProveTrue(board, start, a, cell, otherDigit, proven, queue, ref tail))
-                                return true;
-                        }
-                        foreach (int partner in ConjugatesOf(board, cell, digit))
-                        {
-                            if (ProveTrue(board, start, a, partner, digit, proven, queue, ref tail))
-                                return true;
-                        }
+                        if (ProveTrue(entry, partner, d) is { } conjugate)
+                            return conjugate;
                     }
-                    else
+                }
+                else
+                {
+                    for (int m = board.Candidates[cell] & ~Digits.Bit(d); m != 0; m &= m - 1)
                     {
-                        for (int m = board.Candidates[cell] & ~Digits.Bit(digit); m != 0; m &= m - 1)
-                        {
-                            if (ProveFalse(board, start, a, cell * 9 + Digits.First(m) - 1, proven, queue, ref tail))
-                                return true;
-                        }
-                        foreach (int other in board.Peers(cell) & board.Where(digit))
-                        {
-                            if (ProveFalse(board, start, a, other * 9 + digit - 1, proven, queue, ref tail))
-                                return true;
-                        }
+                        if (ProveFalse(entry, cell * 9 + Digits.First(m) - 1) is { } inCell)
+                            return inCell;
+                    }
+                    foreach (int other in board.Peers(cell) & board.Where(d))
+                    {
+                        if (ProveFalse(entry, other * 9 + d - 1) is { } inHouse)
+                            return inHouse;
                     }
                 }
             }
+            return null;
         }
-        return false;
+
+        private Step? ProveTrue(int from, int cell, int digit)
+        {
+            int node = cell * 9 + digit - 1;
+            if ((proven[node] & True) != 0)
+                return null;
+            if ((proven[node] & False) != 0)
+                return Contradiction(Technique.AlternatingChain, start, a, Path(from, node << 1 | 1));
+            proven[node] |= True;
+            parent[node << 1 | 1] = from;
+            // Either the start holds a, or this candidate holds: whatever both rule out goes.
+            var gone = new List<CellDigit>();
+            if (digit == a && cell != start)
+                gone = FishSteps.SeeingBoth(board, a, start, cell);
+            else if (cell == start)
+                Found.AllBut(board, start, Digits.Bit(a) | Digits.Bit(digit), gone);
+            else if (digit != a && board.Sees(start, cell))
+            {
+                if ((board.Candidates[start] & Digits.Bit(digit)) != 0)
+                    gone.Add(new CellDigit(start, digit));
+                if ((board.Candidates[cell] & Digits.Bit(a)) != 0)
+                    gone.Add(new CellDigit(cell, a));
+            }
+            if (gone.Count > 0)
+                return ChainStep(Technique.AlternatingChain, gone, Path(-1, node << 1 | 1));
+            queue[tail++] = node << 1 | 1;
+            return null;
+        }
+
+        private Step? ProveFalse(int from, int node)
+        {
+            if ((proven[node] & False) != 0)
+                return null;
+            if ((proven[node] & True) != 0)
+                return Contradiction(Technique.AlternatingChain, start, a, Path(from, node << 1));
+            proven[node] |= False;
+            parent[node << 1] = from;
+            queue[tail++] = node << 1;
+            return null;
+        }
+
+        /// <summary>The chain from the start to <paramref name="last"/>, through <paramref name="from"/> when the last link is not recorded.</summary>
+        private readonly List<CellDigit> Path(int from, int last)
+        {
+            var chain = new List<CellDigit>();
+            for (int entry = from >= 0 ? from : parent[last]; entry >= 0; entry = parent[entry])
+                chain.Add(new CellDigit((entry >> 1) / 9, (entry >> 1) % 9 + 1));
+            chain.Reverse();
+            chain.Add(new CellDigit((last >> 1) / 9, (last >> 1) % 9 + 1));
+            return chain;
+        }
     }
 
-    private const byte False = 1;
-    private const byte True = 2;
-
-    private static bool ProveTrue(GradingBoard board, int start, int a, int cell, int digit, Span<byte> proven, Span<int> queue, ref int tail)
+    /// <summary>The X-chain from its start to <paramref name="node"/> (cell shifted left, truth in the low bit), then <paramref name="extra"/>.</summary>
+    private static List<CellDigit> XPath(Span<int> parent, int node, int d, int extra = -1)
     {
-        int node = cell * 9 + digit - 1;
-        if ((proven[node] & True) != 0)
-            return false;
-        if ((proven[node] & False) != 0)
-        {
-            board.Place(start, a);
-            return true;
-        }
-        proven[node] |= True;
-        // Either the start holds a, or this candidate holds: whatever both rule out goes.
-        if (digit == a && cell != start && FishSteps.EliminateSeeingBoth(board, a, start, cell))
-            return true;
-        if (cell == start && board.Restrict(start, Digits.Bit(a) | Digits.Bit(digit)))
-            return true;
-        if (cell != start && digit != a && board.Sees(start, cell))
-        {
-            bool any = board.Eliminate(start, digit);
-            any |= board.Eliminate(cell, a);
-            if (any)
-                return true;
-        }
-        queue[tail++] = node << 1 | 1;
-        return false;
+        var chain = new List<CellDigit>();
+        for (int n = node; n >= 0; n = parent[n])
+            chain.Add(new CellDigit(n >> 1, d));
+        chain.Reverse();
+        if (extra >= 0)
+            chain.Add(new CellDigit(extra, d));
+        return chain;
     }
 
-    private static bool ProveFalse(GradingBoard board, int start, int a, int node, Span<byte> proven, Span<int> queue, ref int tail)
+    /// <summary>The XY-chain as the candidates each cell is forced away from and to, from the start's assumed-false digit.</summary>
+    private static List<CellDigit> XYPath(Span<int> parent, int node, int start, int assumedFalse)
     {
-        if ((proven[node] & False) != 0)
-            return false;
-        if ((proven[node] & True) != 0)
+        var forced = new List<int>();
+        for (int n = node; n >= 0; n = parent[n])
+            forced.Add(n);
+        forced.Reverse();
+        var chain = new List<CellDigit> { new(start, assumedFalse) };
+        foreach (int n in forced)
         {
-            board.Place(start, a);
-            return true;
+            if (chain.Count > 1)
+                chain.Add(new CellDigit(n / 9, chain[^1].Digit));
+            chain.Add(new CellDigit(n / 9, n % 9 + 1));
         }
-        proven[node] |= False;
-        queue[tail++] = node << 1;
-        return false;
+        return chain;
     }
+
+    private static Step ChainStep(Technique technique, List<CellDigit> gone, List<CellDigit> chain) =>
+        Found.Step(technique, eliminations: gone, cells: chain.Select(n => n.Cell).Distinct().ToArray(),
+            digits: chain.Select(n => n.Digit).Distinct().Order().ToArray(), chain: chain);
+
+    /// <summary>Assuming the start false leads to a contradiction, so it is true.</summary>
+    private static Step Contradiction(Technique technique, int start, int digit, List<CellDigit> chain) =>
+        ChainStep(technique, [], chain) with { Placements = Found.Place(start, digit) };
 }

@@ -6,7 +6,7 @@ namespace Nonet.Solver;
 /// </summary>
 internal static class ColouringStep
 {
-    public static bool SimpleColouring(GradingBoard board)
+    public static Step? SimpleColouring(GradingBoard board)
     {
         Span<int> queue = stackalloc int[81];
         for (int d = 1; d <= 9; d++)
@@ -38,20 +38,23 @@ internal static class ColouringStep
                 }
                 if (colours.Item2.IsEmpty)
                     continue;
-                if (Apply(board, d, colours.Item1, colours.Item2))
-                    return true;
+                if (Gone(board, d, colours.Item1, colours.Item2) is { Count: > 0 } gone)
+                {
+                    return Found.Step(Technique.SimpleColouring, eliminations: gone, cells: Found.Cells(colours.Item1),
+                        others: Found.Cells(colours.Item2), digits: [d]);
+                }
             }
         }
-        return false;
+        return null;
     }
 
-    private static bool Apply(GradingBoard board, int d, CellSet a, CellSet b)
+    private static List<CellDigit> Gone(GradingBoard board, int d, CellSet a, CellSet b)
     {
         // Two cells of one colour that see each other cannot both hold the digit: that colour is false.
         if (SeesOwnColour(board, a))
-            return board.Eliminate(a, d);
+            return Found.Gone(board, a, d);
         if (SeesOwnColour(board, b))
-            return board.Eliminate(b, d);
+            return Found.Gone(board, b, d);
 
         var seesA = CellSet.Empty;
         foreach (int cell in a)
@@ -59,7 +62,7 @@ internal static class ColouringStep
         var seesB = CellSet.Empty;
         foreach (int cell in b)
             seesB |= board.Peers(cell);
-        return board.Eliminate((seesA & seesB) - a - b, d);
+        return Found.Gone(board, (seesA & seesB) - a - b, d);
     }
 
     private static bool SeesOwnColour(GradingBoard board, CellSet colour)

@@ -14,4 +14,7 @@ public enum DifficultyTier
 
     /// <summary>X-chains, XY-chains and general alternating chains.</summary>
     Chains = 4,
+
+    /// <summary>Forcing chains: an assumption followed by singles, subsets and cage sums into a contradiction.</summary>
+    ForcingChains = 5,
 }

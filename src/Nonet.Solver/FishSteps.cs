@@ -3,15 +3,15 @@ namespace Nonet.Solver;
 /// <summary>Single-digit patterns on rows and columns: X-wing, swordfish, skyscraper and two-string kite.</summary>
 internal static class FishSteps
 {
-    public static bool XWing(GradingBoard board) => Fish(board, 2);
+    public static Step? XWing(GradingBoard board) => Fish(board, 2, Technique.XWing);
 
-    public static bool Swordfish(GradingBoard board) => Fish(board, 3);
+    public static Step? Swordfish(GradingBoard board) => Fish(board, 3, Technique.Swordfish);
 
     /// <summary>
     /// In n rows a digit's places fall in only n columns: one per row and column must be it, so the
     /// digit leaves the rest of those columns (and the same with rows and columns swapped).
     /// </summary>
-    private static bool Fish(GradingBoard board, int size)
+    private static Step? Fish(GradingBoard board, int size, Technique technique)
     {
         Span<int> lines = stackalloc int[9];
         Span<int> covers = stackalloc int[9];
@@ -30,44 +30,53 @@ internal static class FishSteps
                         covers[count++] = cover;
                     }
                 }
-                if (count >= size && FishFrom(board, d, byRows, lines[..count], covers[..count], size, 0, 0, 0))
-                    return true;
+                if (count >= size && FishFrom(board, d, byRows, lines[..count], covers[..count], size, 0, 0, 0) is { } found)
+                    return found with { Technique = technique };
             }
         }
-        return false;
+        return null;
     }
 
-    private static bool FishFrom(GradingBoard board, int d, bool byRows, ReadOnlySpan<int> lines, ReadOnlySpan<int> covers,
+    private static Step? FishFrom(GradingBoard board, int d, bool byRows, ReadOnlySpan<int> lines, ReadOnlySpan<int> covers,
         int left, int start, int baseMask, int coverMask)
     {
         if (left == 0)
         {
             if (Digits.Count(coverMask) != Digits.Count(baseMask))
-                return false;
+                return null;
             var baseCells = CellSet.Empty;
             var coverCells = CellSet.Empty;
+            var houses = new List<int>();
             for (int m = baseMask; m != 0; m &= m - 1)
-                baseCells |= board.Topology.HouseSets[LineHouse(Digits.First(m) - 1, byRows)];
+            {
+                houses.Add(LineHouse(Digits.First(m) - 1, byRows));
+                baseCells |= board.Topology.HouseSets[houses[^1]];
+            }
             for (int m = coverMask; m != 0; m &= m - 1)
-                coverCells |= board.Topology.HouseSets[LineHouse(Digits.First(m) - 1, !byRows)];
-            return board.Eliminate(coverCells - baseCells, d);
+            {
+                houses.Add(LineHouse(Digits.First(m) - 1, !byRows));
+                coverCells |= board.Topology.HouseSets[houses[^1]];
+            }
+            var gone = Found.Gone(board, coverCells - baseCells, d);
+            return gone.Count == 0 ? null
+                : Found.Step(Technique.XWing, eliminations: gone, cells: Found.Cells(baseCells & board.Where(d)), houses: houses, digits: [d]);
         }
         for (int i = start; i <= lines.Length - left; i++)
         {
             int union = coverMask | covers[i];
             if (Digits.Count(union) > Digits.Count(baseMask) + left)
                 continue;
-            if (FishFrom(board, d, byRows, lines, covers, left - 1, i + 1, baseMask | (1 << lines[i]), union))
-                return true;
+            if (FishFrom(board, d, byRows, lines, covers, left - 1, i + 1, baseMask | (1 << lines[i]), union) is { } found)
+                return found;
         }
-        return false;
+        return null;
     }
 
     /// <summary>
     /// Two rows each holding the digit in exactly two places, one place of each in the same column:
     /// one of the two far ends holds the digit, so no cell seeing both far ends can.
     /// </summary>
-    public static bool Skyscraper(GradingBoard board)
+    public static Step? Skyscraper(GradingBoard board)
     {
         for (int d = 1; d <= 9; d++)
         {
@@ -86,20 +95,26 @@ internal static class FishSteps
                             continue;
                         int end1 = CellAt(l1, Digits.First(c1 & ~shared) - 1, byRows);
                         int end2 = CellAt(l2, Digits.First(c2 & ~shared) - 1, byRows);
-                        if (EliminateSeeingBoth(board, d, end1, end2))
-                            return true;
+                        var gone = SeeingBoth(board, d, end1, end2);
+                        if (gone.Count > 0)
+                        {
+                            int base1 = CellAt(l1, Digits.First(shared) - 1, byRows);
+                            int base2 = CellAt(l2, Digits.First(shared) - 1, byRows);
+                            return Found.Step(Technique.Skyscraper, eliminations: gone, cells: [end1, base1, base2, end2],
+                                houses: [LineHouse(l1, byRows), LineHouse(l2, byRows), LineHouse(Digits.First(shared) - 1, !byRows)], digits: [d]);
+                        }
                     }
                 }
             }
         }
-        return false;
+        return null;
     }
 
     /// <summary>
     /// A row and a column each holding the digit in exactly two places, with one end of each in the
     /// same box: one of the two far ends holds the digit.
     /// </summary>
-    public static bool TwoStringKite(GradingBoard board)
+    public static Step? TwoStringKite(GradingBoard board)
     {
         for (int d = 1; d <= 9; d++)
         {
@@ -121,18 +136,23 @@ internal static class FishSteps
                                 continue;
                             int rowEnd = (rowSpots - CellSet.Of(r)).First;
                             int columnEnd = (columnSpots - CellSet.Of(c)).First;
-                            if (EliminateSeeingBoth(board, d, rowEnd, columnEnd))
-                                return true;
+                            var gone = SeeingBoth(board, d, rowEnd, columnEnd);
+                            if (gone.Count > 0)
+                            {
+                                return Found.Step(Technique.TwoStringKite, eliminations: gone, cells: [rowEnd, r, c, columnEnd],
+                                    houses: [Topology.RowBase + row, Topology.ColumnBase + column, Topology.BoxBase + Topology.BoxOf(r)], digits: [d]);
+                            }
                         }
                     }
                 }
             }
         }
-        return false;
+        return null;
     }
 
-    internal static bool EliminateSeeingBoth(GradingBoard board, int d, int a, int b) =>
-        board.Eliminate((board.Peers(a) & board.Peers(b)) - CellSet.Of(a) - CellSet.Of(b), d);
+    /// <summary>The candidates of the digit in cells that see both <paramref name="a"/> and <paramref name="b"/>.</summary>
+    internal static List<CellDigit> SeeingBoth(GradingBoard board, int d, int a, int b) =>
+        Found.Gone(board, (board.Peers(a) & board.Peers(b)) - CellSet.Of(a) - CellSet.Of(b), d);
 
     /// <summary>The cross positions (columns for a row, rows for a column) where the digit may go in a line.</summary>
     private static int CoverMask(GradingBoard board, int d, int line, bool byRows)

@@ -23,6 +23,6 @@ public sealed class GeneratedPuzzle
     /// <summary>Orders puzzles of one kind from easier to harder: the grade score, or the search effort for killers.</summary>
     public int Score { get; }
 
-    /// <summary>The logical grade; null for killer puzzles, which the grader does not read.</summary>
+    /// <summary>The logical grade; null for killer puzzles, which are made by search effort and graded apart, after they are made.</summary>
     public GradeReport? Grade { get; }
 }

@@ -3,7 +3,7 @@ namespace Nonet.Solver;
 /// <summary>Steps that place one digit: the last empty cell of a house, the only place for a digit, the only digit for a cell.</summary>
 internal static class SingleSteps
 {
-    public static bool FullHouse(GradingBoard board)
+    public static Step? FullHouse(GradingBoard board)
     {
         var houses = board.Topology.HouseSets;
         for (int h = 0; h < houses.Length; h++)
@@ -16,15 +16,15 @@ internal static class SingleSteps
             if (!Digits.IsSingle(mask))
             {
                 board.MarkBroken();
-                return false;
+                return null;
             }
-            board.Place(cell, Digits.First(mask));
-            return true;
+            int digit = Digits.First(mask);
+            return Found.Step(Technique.FullHouse, Found.Place(cell, digit), cells: [cell], houses: [h], digits: [digit]);
         }
-        return false;
+        return null;
     }
 
-    public static bool HiddenSingle(GradingBoard board)
+    public static Step? HiddenSingle(GradingBoard board)
     {
         var houses = board.Topology.HouseSets;
         for (int h = 0; h < houses.Length; h++)
@@ -40,29 +40,23 @@ internal static class SingleSteps
                 if (spots.IsEmpty)
                 {
                     board.MarkBroken();
-                    return false;
+                    return null;
                 }
                 if (spots.Count == 1)
-                {
-                    board.Place(spots.First, d);
-                    return true;
-                }
+                    return Found.Step(Technique.HiddenSingle, Found.Place(spots.First, d), cells: [spots.First], houses: [h], digits: [d]);
             }
         }
-        return false;
+        return null;
     }
 
-    public static bool NakedSingle(GradingBoard board)
+    public static Step? NakedSingle(GradingBoard board)
     {
         foreach (int cell in board.Open)
         {
             int mask = board.Candidates[cell];
             if (Digits.IsSingle(mask))
-            {
-                board.Place(cell, Digits.First(mask));
-                return true;
-            }
+                return Found.Step(Technique.NakedSingle, Found.Place(cell, Digits.First(mask)), cells: [cell], digits: [Digits.First(mask)]);
         }
-        return false;
+        return null;
     }
 }

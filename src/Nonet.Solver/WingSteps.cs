@@ -7,12 +7,12 @@ internal static class WingSteps
     /// A pivot {x,y} seeing pincers {x,z} and {y,z}: whichever the pivot is, one pincer is z, so z
     /// leaves every cell seeing both pincers.
     /// </summary>
-    public static bool XYWing(GradingBoard board) => Wing(board, 2);
+    public static Step? XYWing(GradingBoard board) => Wing(board, 2);
 
     /// <summary>As the XY-wing with a pivot {x,y,z}; z also leaves only cells that see the pivot.</summary>
-    public static bool XYZWing(GradingBoard board) => Wing(board, 3);
+    public static Step? XYZWing(GradingBoard board) => Wing(board, 3);
 
-    private static bool Wing(GradingBoard board, int pivotSize)
+    private static Step? Wing(GradingBoard board, int pivotSize)
     {
         foreach (int pivot in board.Open)
         {
@@ -46,11 +46,15 @@ internal static class WingSteps
                     var targets = board.Peers(a) & board.Peers(b);
                     if (pivotSize == 3)
                         targets &= board.Peers(pivot);
-                    if (board.Eliminate(targets - CellSet.Of(pivot), Digits.First(z)))
-                        return true;
+                    var gone = Found.Gone(board, targets - CellSet.Of(pivot), Digits.First(z));
+                    if (gone.Count > 0)
+                    {
+                        return Found.Step(pivotSize == 2 ? Technique.XYWing : Technique.XYZWing, eliminations: gone,
+                            cells: [pivot, a, b], digits: [Digits.First(z), .. Found.Digits((ma | mb | pivotMask) & ~z)]);
+                    }
                 }
             }
         }
-        return false;
+        return null;
     }
 }

@@ -49,8 +49,8 @@ public sealed class GeneratorTests
     {
         using var fonts = new Fonts(Repository.File("Fonts"));
         Fonts.RequireGlyphs(fonts.Bold, "普通数独-极难 Nonet 12:05");
-        var error = Assert.Throws<InvalidOperationException>(() => Fonts.RequireGlyphs(fonts.Bold, "数独过关"));
-        Assert.Contains("过", error.Message, StringComparison.Ordinal);
+        var error = Assert.Throws<InvalidOperationException>(() => Fonts.RequireGlyphs(fonts.Bold, "数独犇关"));
+        Assert.Contains("犇", error.Message, StringComparison.Ordinal);
     }
 
     /// <summary>

@@ -82,14 +82,21 @@ public class GraderStepTests
 
     [Theory]
     [MemberData(nameof(FixtureNames))]
-    public void TheTechniqueIsTheFirstToMakeProgressAndRemovesExactlyItsTargets(string name)
+    public void TheTechniqueIsTheFirstToMakeProgressAndItsRecordNamesExactlyItsTargets(string name)
     {
         var (technique, build) = fixtures[name];
         var marks = build();
         var board = marks.Board();
         var before = (int[])board.Candidates.Clone();
 
-        Assert.Equal(technique, Grader.Step(board));
+        var step = Grader.Next(board);
+        Assert.NotNull(step);
+        Assert.Equal(technique, step.Technique);
+        Assert.Empty(step.Placements);
+        Assert.Equal(marks.ExpectedGone.Order(), step.Eliminations.Select(e => (e.Cell, e.Digit)).Order());
+        Assert.Equal(before, board.Candidates);
+
+        board.Apply(step);
         Assert.Equal(marks.ExpectedGone.Order(), PencilMarks.Removed(before, board).Order());
     }
 
@@ -113,6 +120,30 @@ public class GraderStepTests
         Assert.Equal(5, diagonal.Values[40]);
 
         Assert.Null(Grader.Step(marks.Board(), DifficultyTier.Subsets));
+    }
+
+    [Fact]
+    public void LockedCandidatesReadTheDiagonalsOfDiagonalPuzzles()
+    {
+        // On the diagonal through cell 0, 5 fits only in the centre box: the rest of that box loses it.
+        var marks = new PencilMarks().Digit(5, """
+            .xxxxxxxx
+            x.xxxxxxx
+            xx.xxxxxx
+            xxxx--xxx
+            xxx-x-xxx
+            xxx--xxxx
+            xxxxxx.xx
+            xxxxxxx.x
+            xxxxxxxx.
+            """);
+        var step = Grader.Next(marks.Board(diagonals: true))!;
+        Assert.Equal(Technique.LockedCandidates, step.Technique);
+        Assert.Equal(marks.ExpectedGone.Order(), step.Eliminations.Select(e => (e.Cell, e.Digit)).Order());
+        Assert.Equal("In the diagonal r9c1-r1c9, 5 can only go in box 5, so 5 is removed from r4c4, r4c5, r5c4, r5c6, r6c5 and r6c6",
+            step.Describe());
+
+        Assert.Null(Grader.Next(marks.Board(), DifficultyTier.Subsets));
     }
 
     [Fact]

@@ -43,16 +43,31 @@ public class GraderTests
     }
 
     [Fact]
-    public void APuzzleBeyondEveryTechniqueIsLeftUnsolvedWithoutAWrongDigit()
+    public void APuzzleBeyondEveryChainIsLeftUnsolvedWithoutAWrongDigitAndForcingChainsFinishIt()
     {
         var givens = Grids.Parse("......5.....7..8165..961...9......6..7...31.515.....433..45...1.....6.3.........9");
         var solution = SudokuSolver.Solve(givens, RuleSet.Classic)!;
-        var report = Grader.Grade(givens, RuleSet.Classic);
+        var report = Grader.Grade(givens, RuleSet.Classic, DifficultyTier.Chains);
 
         Assert.False(report.Solved);
         Assert.Contains(report.Grid, d => d == 0);
         for (int cell = 0; cell < 81; cell++)
             Assert.True(report.Grid[cell] == 0 || report.Grid[cell] == solution[cell], $"cell {cell}");
+
+        var forced = Grader.Grade(givens, RuleSet.Classic);
+        Assert.True(forced.Solved, forced.ToString());
+        Assert.Equal(Technique.ForcingChain, forced.Hardest);
+        Assert.Equal(solution, forced.Grid);
+
+        // A forcing chain removes its assumption and says where the assumption breaks the grid.
+        var board = new GradingBoard(givens, RuleSet.Classic);
+        while (Grader.Next(board) is { } step && step.Technique != Technique.ForcingChain)
+            board.Apply(step);
+        var chain = Grader.Next(board)!;
+        Assert.Equal([chain.Chain[0]], chain.Eliminations);
+        Assert.NotEqual(solution[chain.Chain[0].Cell], chain.Chain[0].Digit);
+        Assert.Matches(@"^Forcing chain: if r\dc\d were \d, .* (would have no (candidate left|place for \d)|could not hold), so \d is removed from r\dc\d$",
+            chain.Describe());
     }
 
     [Fact]

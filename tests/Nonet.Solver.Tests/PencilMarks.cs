@@ -41,8 +41,16 @@ internal sealed class PencilMarks
         return this;
     }
 
-    public GradingBoard Board(bool diagonals = false) =>
-        GradingBoard.FromCandidates(masks, diagonals ? Topology.Diagonal : Topology.Classic);
+    public GradingBoard Board(bool diagonals = false, IReadOnlyList<SumCage>? cages = null) =>
+        GradingBoard.FromCandidates(masks, diagonals ? Topology.Diagonal : Topology.Classic, cages);
+
+    /// <summary>Gives each of the cells the same candidates.</summary>
+    public PencilMarks Cells(IEnumerable<int> cells, string digits)
+    {
+        foreach (int cell in cells)
+            Cell(cell, digits);
+        return this;
+    }
 
     /// <summary>The (cell, digit) candidates present in <paramref name="before"/> and absent from the board now.</summary>
     public static List<(int Cell, int Digit)> Removed(int[] before, GradingBoard board)

@@ -9,7 +9,8 @@ namespace Nonet.CatalogueWriter;
 /// Writes the built-in catalogue: six categories and 710 puzzles as C# source under
 /// src/Nonet/storage. Every puzzle comes from its own generator seeded from the fixed seed and its
 /// position, so the files come out byte for byte the same however the work is spread over cores.
-/// Usage: Nonet.CatalogueWriter [--seed N] [--out FOLDER]
+/// Usage: Nonet.CatalogueWriter [--seed N] [--out FOLDER]; --report plays every committed puzzle by
+/// explained steps; --killer-grades grades the committed killer puzzles again.
 /// </summary>
 public static class Program
 {
@@ -36,6 +37,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is ["--report"])
+            return ExplainReport.Run(Console.Out);
+        if (args is ["--killer-grades"])
+            return DefaultFolder() is { } storage ? KillerGradeSource.WriteCommitted(storage) : 2;
         ulong seed = DefaultSeed;
         string? folder = null;
         for (int i = 0; i < args.Length; i++)
@@ -69,6 +74,9 @@ public static class Program
             File.WriteAllText(Path.Combine(folder, sets[s].ClassName + ".cs"), CatalogueSource.PuzzleSet(seed, sets[s], puzzles[s]), utf8);
             Console.WriteLine(Summary(sets[s], puzzles[s]));
         }
+        int killers = Array.FindIndex(sets, s => s.ClassName == "KillerSudokus");
+        File.WriteAllText(Path.Combine(folder, KillerGradeSource.FileName), KillerGradeSource.Render(puzzles[killers].Select((p, i) =>
+            (sets[killers].CategoryId * 1000 + i + 1, Grader.Grade(p.Givens.ToArray(), p.Rules)))), utf8);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Wrote {puzzles.Sum(p => p.Count)} puzzles from seed {seed} to {folder} in {clock.Elapsed.TotalSeconds:F1} s on {Environment.ProcessorCount} cores."));
         return 0;

@@ -22,6 +22,7 @@ public static class CategoryLayout
     private const float GridTop = 268f;
     private const float SideMargin = 36f;
     private const float TileCornerRadius = 30f;
+    private const float ProgressDot = 28f;
 
     public static void Build(Runtime runtime, AppSetup setup)
     {
@@ -55,10 +56,13 @@ public static class CategoryLayout
 
         var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, scrollArea = scrollArea, levelItemCtlrPfb = LevelItemTemplate });
         root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, uiCtlr = grid });
+        // Over the foot of the grid, in front of the tiles: what was played on a level may still be waiting for the file.
+        var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -70f));
+        SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 100f);
         root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
     }
 
-    /// <summary>One tile: its background, the level number on its face, and the time in the band below it.</summary>
+    /// <summary>One tile: its background, the level number on its face, a killer level's grade above it, and the time in the band below it.</summary>
     private static void BuildLevelItem(Node node)
     {
         var runtime = node.Runtime;
@@ -68,12 +72,18 @@ public static class CategoryLayout
         var font = UiKit.BoldFont(runtime);
         var title = UiKit.Label(UiKit.Fill(node, "Title", 0f, 8f, 0f, 40f), font, 66f, MenuPalette.Ink);
         var record = UiKit.Label(UiKit.Fill(node, "Record", 0f, 114f, 0f, 8f), font, 36f, MenuPalette.CompletedInk);
+        var grade = UiKit.Label(UiKit.Fill(node, "Grade", 0f, 6f, 0f, 142f), font, 26f, MenuPalette.CompletedInk);
+        var progress = UiKit.Box(node, "InProgress", Vector2.Zero, new Vector2(ProgressDot, ProgressDot), new Vector2(18f, 18f));
+        progress.AddBehaviour(new Outline { Color = MenuPalette.Focus, Thickness = ProgressDot / 2f, CornerRadius = ProgressDot / 2f });
+        progress.Active = false;
         var ctlr = node.AddBehaviour(new LevelItemCtlr
         {
             image = image,
             title = title,
             record = record,
+            grade = grade,
             completedSp = runtime.Resources.LoadSprite(CompletedTilePath),
+            progressMark = progress,
         });
         ctlr.button = UiKit.Clickable(node, ctlr.OnClick);
         UiKit.FocusRing(node, TileCornerRadius, MenuPalette.Focus);

@@ -33,6 +33,7 @@ public static class DialogsLayout
         runtime.RegisterTemplate(RulesPanelCtlr.TemplatePath, BuildRulesPanel);
         runtime.RegisterTemplate(RulePanelCtlr.TemplatePath, BuildRulePanel);
         runtime.RegisterTemplate(WinPanelCtlr.TemplatePath, BuildWinPanel);
+        runtime.RegisterTemplate(HelpMenuCtlr.TemplatePath, HelpMenuLayout.Build);
     }
 
     private static void BuildRulesPanel(Node root)
@@ -121,7 +122,11 @@ public static class DialogsLayout
         });
         summary.Content = $"{game?.SudokuTable?.Name}\n用时 {DateUtil.MS(game?.Note?.Time ?? 0)}";
 
-        var panel = root.AddBehaviour(new WinPanelCtlr());
+        var message = GameLayout.Child(card, "Message", 60f, 860f, 800f, 100f)
+            .AddBehaviour(new Text { Font = bold, FontSize = 50f, Color = accent, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
+        message.Node.Active = false;
+
+        var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
         DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", "返回", accent, bold).Clicked += panel.OnBackClick;
         DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", "下一关", Color.White, bold).Clicked += panel.OnNextClick;
     }

@@ -57,6 +57,10 @@ public static class MainLayout
         main.musicSwitch = UiKit.Switch(music, "Sprites/Main/ic_music_on", "Sprites/Main/ic_music_off", main.OnMusicSwitch);
         keys.soundToggle = main.soundSwitch.toggle;
         keys.musicToggle = main.musicSwitch.toggle;
+
+        // Above the logo: a level's saves may still be waiting for the file when the player comes back here.
+        var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 0f), new Vector2(760f, 90f), new Vector2(0f, 16f));
+        SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 90f);
     }
 
     /// <summary>A round button beside the switches, in their colours, that opens the statistics.</summary>

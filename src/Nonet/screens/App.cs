@@ -25,6 +25,7 @@ public sealed class App : Behaviour
     public SudokuTable? passSudoku;
 
     private DatabaseClient? dbClient;
+    private SaveQueue? saves;
     private ThemeTable? theme;
 
     /// <summary>
@@ -37,6 +38,9 @@ public sealed class App : Behaviour
     public static App? Of(Runtime runtime) => runtime.Local<AppState>().Root;
 
     public DatabaseClient? DbClient => dbClient;
+
+    /// <summary>Where play stores progress, off the frame; started with the first save. Null without a database.</summary>
+    public SaveQueue? Saves => saves ??= dbManager is null ? null : new SaveQueue(dbManager.DatabasePath);
 
     public AudioManager? AudioManager => audioManager;
 
@@ -82,4 +86,10 @@ public sealed class App : Behaviour
         dbClient = new DatabaseClient(dbManager);
         dbClient.Init();
     }
+
+    /// <summary>
+    /// Stores what the save queue still holds, waiting at most <paramref name="timeout"/>, and ends
+    /// its writer; the run is over. Returns how many saves could not be stored (0 when none was made).
+    /// </summary>
+    public int CloseSaves(TimeSpan timeout) => saves?.Close(timeout) ?? 0;
 }

@@ -91,33 +91,65 @@ public sealed class OverlayKeysTests
         ComfortTexts.Say(ComfortTexts.NextMode), ComfortTexts.Say(ComfortTexts.KeysOverlay),
     ];
 
+    /// <summary>The help menu's lines: opened by its button, then the line. Hint and check, rewind without a mistake and a checkpoint not set yet do nothing, by key as by click.</summary>
+    private static readonly HashSet<string> helpLinesThatMayRest =
+    [
+        HelpTexts.Hint, HelpTexts.Check, HelpTexts.Rewind, string.Format(System.Globalization.CultureInfo.InvariantCulture, HelpTexts.BackToCheckpoint, "1–3"),
+    ];
+
+    /// <summary>The presses a click takes to do what the chord does; null for a chord tested elsewhere.</summary>
+    private static string[]? ClickFor(string what, Key key, KeyModifiers modifiers)
+    {
+        if (clicks.TryGetValue(what, out var node)) return [node];
+        var digit = key is >= Key.Digit1 and <= Key.Digit3 ? key - Key.Digit0 : key is >= Key.Keypad1 and <= Key.Keypad3 ? key - Key.Keypad0 : 0;
+        foreach (var (entry, entryKey) in HelpEntries.AllKeys())
+        {
+            if (entryKey.Key.Key != key || entryKey.Key.Modifiers != modifiers) continue;
+            // Ctrl+2 and Ctrl+3 set their own slot where the menu's line takes the next free one (the help menu's tests cover them).
+            if (entry == HelpEntries.SetCheckpoint && digit != 1) return null;
+            return [Tools.Help.Name, entry.Name];
+        }
+        return null;
+    }
+
     public static TheoryData<string, Key, KeyModifiers> GameChords()
     {
         var data = new TheoryData<string, Key, KeyModifiers>();
         foreach (var (key, modifiers, _, help) in GameKeys.Build(Tools.All).All)
-            if (help is not null && !ownTests.Contains(help.What)) data.Add(help.What, key, modifiers);
+            if (help is not null && !ownTests.Contains(help.What) && ClickFor(help.What, key, modifiers) is not null) data.Add(help.What, key, modifiers);
         return data;
     }
 
     [Fact]
     public void Every_line_of_the_game_overlay_has_a_control_or_a_test_of_its_own()
     {
-        foreach (var help in GameKeys.Build(Tools.All).Help())
-            Assert.True(clicks.ContainsKey(help.What) || ownTests.Contains(help.What), $"'{help.What}' ({help.Keys}) has no control to compare with");
+        var table = GameKeys.Build(Tools.All);
+        foreach (var help in table.Help())
+        {
+            var compared = table.All.Any(b => b.Help == help && ClickFor(help.What, b.Key, b.Modifiers) is not null);
+            Assert.True(compared || ownTests.Contains(help.What), $"'{help.What}' ({help.Keys}) has no control to compare with");
+        }
     }
 
     [Theory]
     [MemberData(nameof(GameChords))]
     public void A_game_key_does_what_the_click_on_its_control_does(string what, Key key, KeyModifiers modifiers)
     {
-        var node = clicks[what];
-        using var byKey = Prepared(node);
+        var presses = ClickFor(what, key, modifiers)!;
+        using var byKey = Prepared(presses[0]);
         byKey.Host.Chord(key, modifiers);
         byKey.Host.Step();
-        using var byClick = Prepared(node);
-        byClick.Press(node);
-        Assert.Equal(State(byClick), State(byKey));
-        using var untouched = Prepared(node);
+        using var byClick = Prepared(presses[0]);
+        foreach (var node in presses) byClick.Press(node);
+        if (helpLinesThatMayRest.Contains(what))
+        {
+            // A greyed line leaves its menu open and the key has nothing to open: the board is what must agree.
+            Assert.Equal(Board(byClick), Board(byKey));
+            return;
+        }
+        // Opening the help menu is a tap of its own, which the line's key does not need.
+        Assert.Equal(State(byClick, extraTaps: presses.Length - 1), State(byKey));
+        using var untouched = Prepared(presses[0]);
         Assert.NotEqual(State(untouched), State(byKey));
     }
 
@@ -135,9 +167,12 @@ public sealed class OverlayKeysTests
         return game;
     }
 
-    private static string State(GameHarness game)
+    private static string Board(GameHarness game) =>
+        string.Join(" | ", string.Join(",", game.Note.Numbers), string.Join(",", game.Note.Hints), string.Join(",", game.Selection.Order()), game.History);
+
+    private static string State(GameHarness game, int extraTaps = 0)
     {
-        var panels = game.Find("Root").Children.Select(static c => c.Name).Where(static n => n.EndsWith("Panel", StringComparison.Ordinal) || n == PauseLayout.CoverName);
+        var panels = game.Find("Root").Children.Select(static c => c.Name).Where(static n => n.EndsWith("Panel", StringComparison.Ordinal) || n.EndsWith("Menu", StringComparison.Ordinal) || n == PauseLayout.CoverName);
         var timer = game.Find("Timer").GetBehaviour<TimerCtlr>()!;
         return string.Join(" | ",
             string.Join(",", game.Note.Numbers),
@@ -148,7 +183,7 @@ public sealed class OverlayKeysTests
             game.Find("AssistSwitch").GetBehaviour<Toggle>()!.IsOn,
             timer.running,
             game.History,
-            game.Taps,
+            game.Taps - extraTaps,
             string.Join(",", panels));
     }
 

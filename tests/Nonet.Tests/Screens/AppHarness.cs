@@ -66,6 +66,8 @@ internal sealed class AppHarness : IDisposable
 
     public void Dispose()
     {
+        // The writer thread's connection goes before the file does.
+        App.Of(Runtime)?.CloseSaves(TimeSpan.FromSeconds(5));
         Host.Dispose();
         Db.Dispose();
     }

@@ -2,6 +2,7 @@ using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
+using Nonet.Storage;
 
 namespace Nonet.Tests.Screens;
 
@@ -60,6 +61,8 @@ public sealed class MenuFlowTests
         var tiles = app.Find("LevelGrid").Children;
         Assert.Equal(Enumerable.Range(5001, 50).Select(id => "Level" + id), tiles.Select(t => t.Name));
         Assert.Equal(Enumerable.Range(1, 50).Select(n => n.ToString()), tiles.Select(t => t.GetBehaviour<LevelItemCtlr>()!.title!.Content));
+        // Every killer tile shows its grade from the catalogue's table.
+        Assert.Equal(Enumerable.Range(5001, 50).Select(id => "难度 " + KillerGrades.TierOf(id)), tiles.Select(t => t.GetBehaviour<LevelItemCtlr>()!.grade!.Content));
         Assert.True(app.Find<Image>("Title").Enabled);
         Assert.NotNull(app.Find<Image>("Title").Sprite);
         Assert.NotNull(app.Find<Image>("ReturnButton").Sprite);
@@ -82,6 +85,7 @@ public sealed class MenuFlowTests
         var open = app.Find<LevelItemCtlr>("Level1004");
         Assert.Equal("", open.record!.Content);
         Assert.Equal("4", open.title!.Content);
+        Assert.Equal("", open.grade!.Content);
         Assert.NotSame(done.completedSp, open.image!.Sprite);
         Assert.Same(app.Runtime.Resources.LoadSprite(CategoryLayout.NormalTilePath), open.image.Sprite);
         app.Snapshot("level-select-simple-completed");

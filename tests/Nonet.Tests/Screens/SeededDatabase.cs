@@ -12,9 +12,10 @@ internal sealed class SeededDatabase : IDisposable
 {
     private static readonly Lazy<string> template = new(BuildTemplate);
 
-    public SeededDatabase()
+    /// <summary>A seeded save file in <paramref name="folder"/> (made, and removed at the end), or in a fresh temporary one.</summary>
+    public SeededDatabase(string? folder = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "nonet-tests", Guid.NewGuid().ToString("N"));
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "nonet-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         FilePath = Path.Combine(Folder, "nonet.db");
         File.Copy(template.Value, FilePath);

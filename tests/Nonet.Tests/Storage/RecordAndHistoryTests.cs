@@ -66,7 +66,8 @@ public class RecordAndHistoryTests
         {
             note.Numbers[i % 81] = i % 9 + 1;
             note.Numbers[80] = i % 7;
-            history.Record(note);
+            // Past the cap that Record keeps in memory, as a history from before it could be.
+            history.steps.Add(NoteEx.DeepClone(note));
         }
         history.stepPoint = stepPoint;
 
@@ -148,7 +149,7 @@ public class RecordAndHistoryTests
         var finished = DateTime.Parse(records[0].FinishedAt!, null, System.Globalization.DateTimeStyles.RoundtripKind);
         Assert.Equal(DateTimeKind.Utc, finished.Kind);
         Assert.InRange(finished, before.AddSeconds(-1), DateTime.UtcNow.AddSeconds(1));
-        Assert.Equal(6, db.Client.ConfigDao.TryGetVersion());
+        Assert.Equal(UpgradeSteps.LatestVersion, db.Client.ConfigDao.TryGetVersion());
         // The notes themselves are the player's and stay as they were.
         Assert.True(db.Client.NoteDao.GetOrInitById(1001).Completed);
     }

@@ -38,12 +38,11 @@ public sealed class TimerCtlr : Behaviour
         time += Runtime.Time.Delta;
         if ((int)time <= timeInt) return;
         timeInt++;
-        if (note is not null)
-        {
-            note.Time = timeInt;
-            GameCtlr.Instance?.OnNoteChanged();
-        }
+        // Shown first: whatever becomes of the save, the clock goes on.
         Show();
+        if (note is null) return;
+        note.Time = timeInt;
+        GameCtlr.Instance?.OnNoteChanged();
     }
 
     /// <summary>Takes the note's stored time, replacing whatever was counted before.</summary>

@@ -1,6 +1,8 @@
+using System.Collections;
 using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
 
 namespace Nonet.Screens.Game;
 
@@ -10,10 +12,17 @@ namespace Nonet.Screens.Game;
 /// </summary>
 public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 {
-    private bool leaving;
-
     public const string TemplatePath = "Prefabs/Dialogs/WinPanel";
     public const string ObjectName = "WinPanel";
+    public const string CategoryDoneText = "本类关卡已全部完成";
+
+    /// <summary>How long the word that the category is done stays before the level grid comes back.</summary>
+    public const float CategoryDoneSeconds = 1.5f;
+
+    /// <summary>Where the word that the category is done shows, hidden until then. Set in the template.</summary>
+    public Text? messageText;
+
+    private bool leaving;
 
     /// <summary>A new panel under <paramref name="parent"/>; null when the template is missing.</summary>
     public static WinPanelCtlr? Generate(Node parent)
@@ -33,7 +42,7 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 
     public bool OnKey(in KeyPress press)
     {
-        // The screen goes at the end of the frame; a second key in it must not leave twice.
+        // The screen goes at the end of the frame (or after the word that the category is done); the keys after go nowhere.
         if (leaving) return !press.Ctrl;
         return Keys.TryGet(press, out var action) && action(this);
     }
@@ -41,15 +50,14 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
     private static KeyBindings<Func<WinPanelCtlr, bool>> BuildKeys()
     {
         var table = new KeyBindings<Func<WinPanelCtlr, bool>>()
-            .Bind(Key.Escape, static p => p.Leave(p.OnBackClick), help: MenuKeys.Help("Esc", ComfortTexts.Back));
-        MenuKeys.BindConfirm(table, static p => p.Leave(p.OnNextClick), ComfortTexts.NextLevel);
+            .Bind(Key.Escape, static p => Pressed(p.OnBackClick), help: MenuKeys.Help("Esc", ComfortTexts.Back));
+        MenuKeys.BindConfirm(table, static p => Pressed(p.OnNextClick), ComfortTexts.NextLevel);
         MenuKeys.BindOverlay(table, static p => p.ShowKeys());
         return table;
     }
 
-    private bool Leave(Action button)
+    private static bool Pressed(Action button)
     {
-        leaving = true;
         button();
         return true;
     }
@@ -64,23 +72,42 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 
     public void OnBackClick()
     {
+        if (leaving) return;
+        leaving = true;
         App.Instance?.AudioManager?.PlayTap();
         SceneStacker.BackScene();
     }
 
-    /// <summary>Opens the level with the next id in the same category, or goes back after the last one.</summary>
+    /// <summary>
+    /// Opens the level with the next id in the same category; after the last one, says that the
+    /// category is done and then goes back to the level grid.
+    /// </summary>
     public void OnNextClick()
     {
+        if (leaving) return;
         App.Instance?.AudioManager?.PlayTap();
         var app = App.Instance;
         var current = app?.passSudoku;
         var next = current is null ? null : app!.DbClient?.SudokuDao.GetById(current.CategoryId, current.Id + 1);
         if (next is null)
         {
-            SceneStacker.BackScene();
+            leaving = true;
+            StartRoutine(SayCategoryDone());
             return;
         }
+        leaving = true;
         app!.passSudoku = next;
         SceneStacker.ReloadScene();
+    }
+
+    private IEnumerator SayCategoryDone()
+    {
+        if (messageText is not null)
+        {
+            messageText.Content = CategoryDoneText;
+            messageText.Node.Active = true;
+            yield return new WaitForSeconds(CategoryDoneSeconds);
+        }
+        SceneStacker.BackScene();
     }
 }

@@ -1,0 +1,9 @@
+namespace Nonet.Solver;
+
+public enum HouseKind
+{
+    Row,
+    Column,
+    Box,
+    Diagonal,
+}
