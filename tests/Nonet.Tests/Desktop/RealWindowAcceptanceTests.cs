@@ -104,7 +104,8 @@ public sealed class RealWindowAcceptanceTests : IDisposable
     {
         using var plan = MakePlan();
         var db = Path.Combine(folder, "nonet.db");
-        using var program = Start(db);
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var program = Start(db, errors);
         try
         {
             var window = FindWindow(program);
@@ -130,6 +131,14 @@ public sealed class RealWindowAcceptanceTests : IDisposable
             Assert.True(saved, $"cell {plan.CellIndex} of level {Level} was not saved with {plan.Digit}; it holds {StoredNumber(db, plan.CellIndex)}");
             Assert.Equal((Width, Height), (shot.Width, shot.Height));
             Assert.Null(Difference(shot, plan.BoardAfter, plan.BoardArea));
+
+            // Closed as a window manager closes it, the program ends by itself, and standard error
+            // holds at most the one line about a missing sound device.
+            WindowCloser.RequestClose(window);
+            Assert.True(program.WaitForExit((int)patience.TotalMilliseconds), "the program did not end when its window was closed");
+            program.WaitForExit();
+            Assert.Equal(0, program.ExitCode);
+            Assert.True(errors.Count <= 1, "standard error: " + string.Join(" / ", errors));
         }
         finally
         {
@@ -138,7 +147,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         }
     }
 
-    private static Process Start(string db)
+    private static Process Start(string db, System.Collections.Concurrent.ConcurrentQueue<string> errors)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -151,7 +160,10 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         foreach (var a in new[] { "--db", db, "--size", $"{Width}x{Height}" }) start.ArgumentList.Add(a);
         var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (!string.IsNullOrEmpty(e.Data)) errors.Enqueue(e.Data);
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
