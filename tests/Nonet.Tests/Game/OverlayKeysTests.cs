@@ -267,4 +267,22 @@ public sealed class OverlayKeysTests
         var panel = byKey.Find(PanelLayout.KeysPanelName);
         Assert.Equal(MenuKeys.Main.Help().Count + 1, panel.FindDescendant("Card")!.Children.Count(c => c.Name.StartsWith("What", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void In_the_level_grid_f1_lists_the_grid_keys_and_escape_closes_the_list_before_the_screen()
+    {
+        using var app = new AppHarness();
+        app.OpenCategory(2);
+        app.Host.PressKey(Key.F1);
+        app.Host.Step();
+        var card = app.Find(PanelLayout.KeysPanelName).FindDescendant("Card")!;
+        var shown = card.Children.Where(static c => c.Name.StartsWith("What", StringComparison.Ordinal)).Select(static c => c.GetBehaviour<Text>()!.Content);
+        Assert.Equal([.. MenuKeys.Levels.Help().Select(static h => h.What), ComfortTexts.Say(ComfortTexts.Back)], shown);
+        app.Host.PressKey(Key.Right);                   // modal: the ring does not move behind the list
+        app.Host.Step();
+        Assert.Equal(-1, app.Find<CategoryKeyboardCtlr>("Canvas").focused);
+        app.Escape();
+        Assert.Null(app.Runtime.FindAnywhere(PanelLayout.KeysPanelName));
+        Assert.Equal(SceneNames.Category, app.Runtime.CurrentScreen);
+    }
 }
