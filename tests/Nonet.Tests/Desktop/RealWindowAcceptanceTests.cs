@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Ui;
@@ -104,7 +105,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
     {
         using var plan = MakePlan();
         var db = Path.Combine(folder, "nonet.db");
-        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var errors = new StringBuilder();
         using var program = Start(db, errors);
         try
         {
@@ -138,7 +139,9 @@ public sealed class RealWindowAcceptanceTests : IDisposable
             Assert.True(program.WaitForExit((int)patience.TotalMilliseconds), "the program did not end when its window was closed");
             program.WaitForExit();
             Assert.Equal(0, program.ExitCode);
-            Assert.True(errors.Count <= 1, "standard error: " + string.Join(" / ", errors));
+            string written;
+            lock (errors) written = errors.ToString();
+            Assert.True(written.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 1, "standard error: " + written);
         }
         finally
         {
@@ -147,27 +150,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         }
     }
 
-    private static Process Start(string db, System.Collections.Concurrent.ConcurrentQueue<string> errors)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nonet.Desktop.dll"));
-        foreach (var a in new[] { "--db", db, "--size", $"{Width}x{Height}" }) start.ArgumentList.Add(a);
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (!string.IsNullOrEmpty(e.Data)) errors.Enqueue(e.Data);
-        };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
+    private static Process Start(string db, StringBuilder errors) => DesktopProgram.Start(null, errors, "--db", db, "--size", $"{Width}x{Height}");
 
     private static string FindWindow(Process program)
     {
