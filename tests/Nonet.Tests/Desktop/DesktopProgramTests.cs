@@ -156,6 +156,8 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("--size", "300x800")]
     [InlineData("--size", "400x639")]
     [InlineData("extra")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--lang")]
     public void A_bad_command_line_is_one_sentence_and_exit_code_2(params string[] args)
     {
         var (exit, _, err) = Run(noDisplay, args);
