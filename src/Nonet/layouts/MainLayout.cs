@@ -5,6 +5,7 @@ using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
+using Nonet.Texts;
 
 namespace Nonet.Layouts;
 
@@ -81,7 +82,13 @@ public static class MainLayout
         var node = UiKit.Box(switches, "StatisticsButton", anchor, new Vector2(SwitchSize, SwitchSize));
         var face = UiKit.Picture(node, "Sprites/Themes/Common/btn_circle_bg", takesInput: true, preserveAspect: true);
         if (face.Sprite is null) face.Color = Color.White;
-        UiKit.Label(UiKit.Fill(node, "Label"), UiKit.BoldFont(node.Runtime), 38f, MenuPalette.Ink, content: ComfortTexts.Say(ComfortTexts.Statistics));
+        // A small bar chart: three bars standing on one line, in the switches' ink, readable in every language.
+        (float X, float Height)[] bars = [(0.3f, 0.22f), (0.45f, 0.38f), (0.6f, 0.3f)];
+        foreach (var (x, height) in bars)
+        {
+            var bar = UiKit.Box(node, "Bar", Vector2.Zero, new Vector2(SwitchSize * 0.1f, SwitchSize * height), new Vector2(SwitchSize * x, SwitchSize * (0.68f - height)));
+            UiKit.Flat(bar, MenuPalette.Ink);
+        }
         UiKit.Clickable(node, () => keys.OpenStatistics());
     }
 

@@ -3,6 +3,7 @@ using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
+using Nonet.Texts;
 
 namespace Nonet.Layouts;
 
@@ -22,23 +23,23 @@ public static class PanelLayout
     /// <summary>The keys overlay: one line per help line, its keys on the left and what they do on the right.</summary>
     public static PanelCtlr OpenKeys(Node parent, IReadOnlyList<KeyHelp> lines)
     {
-        var (card, panel) = Open(parent, KeysPanelName, ComfortTexts.KeysTitle, Top + lines.Count * RowHeight + 60f);
+        var (card, panel) = Open(parent, KeysPanelName, TextKey.KeysTitle, Top + lines.Count * RowHeight + 60f);
         panel.closeKeys = [Key.F1, Key.Slash];
         var bold = UiKit.BoldFont(parent.Runtime);
         var regular = UiKit.RegularFont(parent.Runtime);
         for (var i = 0; i < lines.Count; i++)
         {
             var y = Top + i * RowHeight;
-            var keys = GameLayout.Child(card, $"Keys{i}", 50f, y, 450f, RowHeight);
-            UiKit.Label(keys, bold, 36f, DialogsLayout.accent, TextAnchor.MiddleLeft, lines[i].Keys);
-            var what = GameLayout.Child(card, $"What{i}", 510f, y, 370f, RowHeight);
-            UiKit.Label(what, regular, 36f, DialogsLayout.ink, TextAnchor.MiddleLeft, lines[i].What);
+            var keys = GameLayout.Child(card, $"Keys{i}", 50f, y, 400f, RowHeight);
+            UiKit.Label(keys, bold, 36f, DialogsLayout.accent, TextAnchor.MiddleLeft, ComfortTexts.Resolve(lines[i].Keys));
+            var what = GameLayout.Child(card, $"What{i}", 460f, y, 420f, RowHeight);
+            UiKit.Label(what, regular, 36f, DialogsLayout.ink, TextAnchor.MiddleLeft, ComfortTexts.Resolve(lines[i].What));
         }
         return panel;
     }
 
     /// <summary>A closable modal card named <paramref name="name"/> with its title; the caller fills it below <see cref="Top"/>.</summary>
-    internal static (Node Card, PanelCtlr Panel) Open(Node parent, string name, (string Zh, string En) title, float height)
+    internal static (Node Card, PanelCtlr Panel) Open(Node parent, string name, TextKey title, float height)
     {
         var root = parent.CreateChild(name);
         var card = DialogsLayout.Card(root, height);

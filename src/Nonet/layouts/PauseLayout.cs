@@ -5,6 +5,7 @@ using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Texts;
 
 namespace Nonet.Layouts;
 
@@ -44,8 +45,8 @@ public static class PauseLayout
         var bold = UiKit.BoldFont(parent.Runtime);
         var regular = UiKit.RegularFont(parent.Runtime);
         UiKit.Label(UiKit.Box(cover, "Level", new Vector2(0.5f, 0.5f), new Vector2(900f, 80f), new Vector2(0f, -210f)), regular, 48f, ink, content: level);
-        UiKit.Label(UiKit.Box(cover, "Title", new Vector2(0.5f, 0.5f), new Vector2(900f, 140f), new Vector2(0f, -80f)), bold, 96f, ink, content: ComfortTexts.Say(ComfortTexts.Paused));
-        UiKit.Label(UiKit.Box(cover, "Hint", new Vector2(0.5f, 0.5f), new Vector2(900f, 80f), new Vector2(0f, 50f)), regular, 44f, ink, content: ComfortTexts.Say(ComfortTexts.Resume));
+        UiKit.Label(UiKit.Box(cover, "Title", new Vector2(0.5f, 0.5f), new Vector2(900f, 140f), new Vector2(0f, -80f)), bold, 96f, ink, content: ComfortTexts.Say(TextKey.Paused));
+        UiKit.Label(UiKit.Box(cover, "Hint", new Vector2(0.5f, 0.5f), new Vector2(900f, 80f), new Vector2(0f, 50f)), regular, 44f, ink, content: ComfortTexts.Say(TextKey.Resume));
         return cover;
     }
 

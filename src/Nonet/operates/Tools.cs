@@ -1,6 +1,7 @@
 using Nonet.Platform.Input;
 using Nonet.Screens;
 using Nonet.Storage;
+using Nonet.Texts;
 
 namespace Nonet.Operates;
 
@@ -25,7 +26,7 @@ public static class Tools
         Create = () => new ResetOperateBehaviour(),
         Place = new(ToolGroup.ConsoleRow, 0),
         Keys = [new(Key.R, KeyModifiers.Ctrl)],
-        KeyText = ComfortTexts.Reset,
+        KeyText = TextKey.Reset,
         Records = true,
         SwitchOn = t => t.ResetImg,
         SwitchOff = t => t.ResetImg,
@@ -37,7 +38,7 @@ public static class Tools
         Create = () => new ThemeOperateBehaviour(),
         Place = new(ToolGroup.ConsoleRow, 1),
         Keys = [new(Key.T)],
-        KeyText = ComfortTexts.Theme,
+        KeyText = TextKey.Theme,
         SwitchOn = t => t.ThemeImg,
         SwitchOff = t => t.ThemeImg,
     };
@@ -48,7 +49,7 @@ public static class Tools
         Create = () => new RuleOperateBehaviour(),
         Place = new(ToolGroup.ConsoleRow, 2),
         Keys = [new(Key.R)],
-        KeyText = ComfortTexts.Rules,
+        KeyText = TextKey.Rules,
         SwitchOn = t => t.RuleImg,
         SwitchOff = t => t.RuleImg,
     };
@@ -77,7 +78,7 @@ public static class Tools
         Connect = (b, console) => ((NumberOperateBehaviour)b).possibleOperateBehaviour = console.Behaviour<PossibleOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 0, 0),
         Keys = [new(Key.N)],
-        KeyText = ComfortTexts.NumberMode,
+        KeyText = TextKey.NumberMode,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -90,7 +91,7 @@ public static class Tools
         Create = () => new PossibleOperateBehaviour(),
         Place = new(ToolGroup.BesideKeys, 0, 1),
         Keys = [new(Key.P)],
-        KeyText = ComfortTexts.PossibleMode,
+        KeyText = TextKey.PossibleMode,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -103,7 +104,7 @@ public static class Tools
         Create = () => new ImpossibleOperateBehaviour(),
         Place = new(ToolGroup.BesideKeys, 0, 2),
         Keys = [new(Key.I)],
-        KeyText = ComfortTexts.ImpossibleMode,
+        KeyText = TextKey.ImpossibleMode,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -116,7 +117,7 @@ public static class Tools
         Create = () => new EraseOperateBehaviour(),
         Place = new(ToolGroup.BesideKeys, 1, 0),
         Keys = [new(Key.Delete), new(Key.Backspace), new(Key.Digit0), new(Key.Keypad0)],
-        KeyText = ComfortTexts.Erase,
+        KeyText = TextKey.Erase,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -130,7 +131,7 @@ public static class Tools
         Connect = (b, console) => ((UndoOperateBehaviour)b).redoOperateBehaviour = console.Behaviour<RedoOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 1, 1),
         Keys = [new(Key.Z, KeyModifiers.Ctrl, Repeats: true)],
-        KeyText = ComfortTexts.Undo,
+        KeyText = TextKey.Undo,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
         Icon = t => t.IcUndoImg,
@@ -143,7 +144,7 @@ public static class Tools
         Connect = (b, console) => ((RedoOperateBehaviour)b).undoOperateBehaviour = console.Behaviour<UndoOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 1, 2),
         Keys = [new(Key.Y, KeyModifiers.Ctrl, Repeats: true), new(Key.Z, KeyModifiers.Ctrl | KeyModifiers.Shift, Repeats: true)],
-        KeyText = ComfortTexts.Redo,
+        KeyText = TextKey.Redo,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
         Icon = t => t.IcRedoImg,

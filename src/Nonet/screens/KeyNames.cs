@@ -1,9 +1,13 @@
 using System.Globalization;
 using Nonet.Platform.Input;
+using Nonet.Texts;
 
 namespace Nonet.Screens;
 
-/// <summary>Keys as the keys overlay names them: the letter or digit printed on the key, "?" for its key, Ctrl+ before a chord.</summary>
+/// <summary>
+/// Keys as the keys overlay names them: the letter or digit printed on the key, "?" for its key,
+/// Ctrl+ before a chord; the words (space, keypad) as tokens of the overlay's language.
+/// </summary>
 public static class KeyNames
 {
     public static string Of(Key key, KeyModifiers modifiers = KeyModifiers.None)
@@ -11,12 +15,12 @@ public static class KeyNames
         var name = key switch
         {
             >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture),
-            >= Key.Keypad0 and <= Key.Keypad9 => ComfortTexts.Say(ComfortTexts.Keypad) + ((int)(key - Key.Keypad0)).ToString(CultureInfo.InvariantCulture),
+            >= Key.Keypad0 and <= Key.Keypad9 => ComfortTexts.Token(TextKey.Keypad) + ((int)(key - Key.Keypad0)).ToString(CultureInfo.InvariantCulture),
             Key.Escape => "Esc",
-            Key.Space => ComfortTexts.Say(ComfortTexts.SpaceKey),
+            Key.Space => ComfortTexts.Token(TextKey.SpaceKey),
             Key.Slash => "?",
             Key.Comma => ",",
-            Key.KeypadEnter => ComfortTexts.Say(ComfortTexts.Keypad) + "Enter",
+            Key.KeypadEnter => ComfortTexts.Token(TextKey.Keypad) + "Enter",
             _ => key.ToString(),
         };
         if ((modifiers & KeyModifiers.Shift) != 0) name = "Shift+" + name;

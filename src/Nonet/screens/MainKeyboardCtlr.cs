@@ -2,6 +2,7 @@ using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
+using Nonet.Texts;
 
 namespace Nonet.Screens;
 
@@ -50,7 +51,7 @@ public sealed class MainKeyboardCtlr : Behaviour, IKeyHandler
     internal bool ShowKeys()
     {
         App.Instance?.AudioManager?.PlayTap();
-        PanelLayout.OpenKeys(Node, [.. MenuKeys.Main.Help(), MenuKeys.Help("Esc", ComfortTexts.Back)]);
+        PanelLayout.OpenKeys(Node, [.. MenuKeys.Main.Help(), MenuKeys.Help("Esc", TextKey.Back)]);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using Nonet.Platform.Input;
+using Nonet.Texts;
 
 namespace Nonet.Screens;
 
@@ -25,13 +26,13 @@ internal static class MenuKeys
     /// <summary>The arrows move the ring over the levels, Enter or Space opens the one under it.</summary>
     public static readonly KeyBindings<Func<CategoryKeyboardCtlr, bool>> Levels = BuildLevels();
 
-    /// <summary>A line of the keys overlay in the game's language.</summary>
-    public static KeyHelp Help(string keys, (string Zh, string En) what) => new(keys, ComfortTexts.Say(what));
+    /// <summary>A line of the keys overlay; its text is put in the player's language when the overlay opens.</summary>
+    public static KeyHelp Help(string keys, TextKey what) => new(keys, ComfortTexts.Token(what));
 
     /// <summary>F1 and ? (the key it is on, with Shift or without) show the keys overlay, on every screen.</summary>
     public static void BindOverlay<T>(KeyBindings<Func<T, bool>> table, Func<T, bool> show)
     {
-        var help = Help("F1 / ?", ComfortTexts.KeysOverlay);
+        var help = Help("F1 / ?", TextKey.KeysOverlay);
         table.Bind(Key.F1, show, help: help).Bind(Key.Slash, show, help: help);
     }
 
@@ -47,17 +48,17 @@ internal static class MenuKeys
 
     private static KeyBindings<Func<MainKeyboardCtlr, bool>> BuildMain()
     {
-        var ring = Help("Up / Down", ComfortTexts.MoveRing);
-        var categories = Help("1–6", ComfortTexts.OpenCategory);
+        var ring = Help("Up / Down", TextKey.MoveRing);
+        var categories = Help("1–6", TextKey.OpenCategory);
         var table = new KeyBindings<Func<MainKeyboardCtlr, bool>>();
         foreach (var (key, digit) in Digits())
             if (digit >= 1) table.Bind(key, k => k.OpenCategory(digit), help: digit <= 6 ? categories : null);
         table.Bind(Key.Up, static k => k.MoveRing(-1), repeats: true, help: ring)
             .Bind(Key.Down, static k => k.MoveRing(1), repeats: true, help: ring);
-        BindConfirm(table, static k => k.OpenFocused(), ComfortTexts.OpenFocused);
-        table.Bind(Key.S, static k => k.SwitchSound(), help: Help("S", ComfortTexts.Sound))
-            .Bind(Key.M, static k => k.SwitchMusic(), help: Help("M", ComfortTexts.Music))
-            .Bind(Key.T, static k => k.OpenStatistics(), KeyModifiers.Ctrl, help: Help(KeyNames.Of(Key.T, KeyModifiers.Ctrl), ComfortTexts.Statistics));
+        BindConfirm(table, static k => k.OpenFocused(), TextKey.OpenFocused);
+        table.Bind(Key.S, static k => k.SwitchSound(), help: Help("S", TextKey.Sound))
+            .Bind(Key.M, static k => k.SwitchMusic(), help: Help("M", TextKey.Music))
+            .Bind(Key.T, static k => k.OpenStatistics(), KeyModifiers.Ctrl, help: Help(KeyNames.Of(Key.T, KeyModifiers.Ctrl), TextKey.Statistics));
         BindOverlay(table, static k => k.ShowKeys());
         return table;
     }
@@ -65,15 +66,15 @@ internal static class MenuKeys
     private static KeyBindings<Func<CategoryKeyboardCtlr, bool>> BuildLevels()
     {
         var table = new KeyBindings<Func<CategoryKeyboardCtlr, bool>>();
-        var ring = Help(ComfortTexts.Say(ComfortTexts.Arrows), ComfortTexts.MoveRing);
+        var ring = Help(ComfortTexts.Token(TextKey.Arrows), TextKey.MoveRing);
         foreach (var (key, x, y) in Arrows) table.Bind(key, k => k.MoveRing(x, y), repeats: true, help: ring);
-        BindConfirm(table, static k => k.OpenFocused(), ComfortTexts.OpenFocused);
+        BindConfirm(table, static k => k.OpenFocused(), TextKey.OpenFocused);
         BindOverlay(table, static k => k.ShowKeys());
         return table;
     }
 
     /// <summary>Enter, the keypad's Enter and Space, all on one line of the overlay.</summary>
-    public static void BindConfirm<T>(KeyBindings<Func<T, bool>> table, Func<T, bool> action, (string Zh, string En) what)
+    public static void BindConfirm<T>(KeyBindings<Func<T, bool>> table, Func<T, bool> action, TextKey what)
     {
         var help = Help("Enter / " + KeyNames.Of(Key.Space), what);
         foreach (var key in Confirm) table.Bind(key, action, help: help);

@@ -9,7 +9,8 @@ namespace Nonet.Storage;
 /// </summary>
 public static class SolveStatistics
 {
-    public static IReadOnlyList<SolveStats> Of(DatabaseClient db, string overallName)
+    /// <param name="nameOf">A category's name as the player reads it.</param>
+    public static IReadOnlyList<SolveStats> Of(DatabaseClient db, Func<CategoryTable, string> nameOf, string overallName)
     {
         var records = db.RecordDao.GetAll();
         var lines = new List<SolveStats>();
@@ -18,7 +19,7 @@ public static class SolveStatistics
         {
             var levels = db.SudokuDao.GetAll(category.Id).Select(static s => s.Id).ToHashSet();
             total += levels.Count;
-            lines.Add(Line(category.Name ?? "", levels.Count, records.Where(r => levels.Contains(r.SudokuId)).ToList()));
+            lines.Add(Line(nameOf(category), levels.Count, records.Where(r => levels.Contains(r.SudokuId)).ToList()));
         }
         lines.Add(Line(overallName, total, records));
         return lines;

@@ -37,7 +37,12 @@ public sealed class ComfortSnapshotTests
     public void The_keys_overlay_and_the_pause_cover_in_each_theme(int themeIndex)
     {
         var theme = ThemeDatas.Datas[themeIndex];
-        using var game = new GameHarness(1005, db => db.Client.ConfigDao.SetThemeId(theme.Id), paints: true);
+        using var game = new GameHarness(1005, db =>
+        {
+            db.Client.ConfigDao.SetThemeId(theme.Id);
+            // The blue theme in English, the others in Chinese: every text of both is seen once.
+            if (themeIndex == 0) db.Client.ConfigDao.Set(ConfigTable.KeyLanguage, "en");
+        }, paints: true);
         game.TapCell(game.EmptyCell());
         game.Host.PressKey(Key.F1);
         game.Host.Run(2);
@@ -52,22 +57,25 @@ public sealed class ComfortSnapshotTests
         game.Snapshot($"pause-{themeIndex}");
     }
 
-    [Fact]
-    public void The_statistics_panel()
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void The_statistics_panel_and_the_menu_keys_in_each_language(string language)
     {
         using var app = new AppHarness(db =>
         {
+            db.Client.ConfigDao.Set(ConfigTable.KeyLanguage, language);
             db.Client.RecordDao.Add(new RecordTable { SudokuId = 1001, Seconds = 312, FinishedAt = "2026-03-01T10:00:00Z" });
             db.Client.RecordDao.Add(new RecordTable { SudokuId = 5003, Seconds = 1425, Hints = 3, FinishedAt = "2026-03-02T10:00:00Z" });
         }, 1080, 1920);
         app.Press("StatisticsButton");
         app.Host.Run(2);
         AssertTextsFit(app.Find(PanelLayout.StatisticsPanelName));
-        app.Snapshot("statistics");
+        app.Snapshot("statistics-" + language);
         app.Escape();
         app.Host.PressKey(Key.F1);
         app.Host.Run(2);
         AssertTextsFit(app.Find(PanelLayout.KeysPanelName));
-        app.Snapshot("keys-overlay-main");
+        app.Snapshot("keys-overlay-main-" + language);
     }
 }

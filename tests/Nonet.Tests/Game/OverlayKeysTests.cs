@@ -5,6 +5,7 @@ using Nonet.Platform.Ui;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Tests.Screens;
+using Nonet.Texts;
 
 namespace Nonet.Tests.Game;
 
@@ -72,23 +73,23 @@ public sealed class OverlayKeysTests
     /// <summary>The control a line of the game's overlay stands for; the lines without one are tested on their own.</summary>
     private static readonly Dictionary<string, string> clicks = new()
     {
-        [ComfortTexts.Say(ComfortTexts.Reset)] = "ResetOperate",
-        [ComfortTexts.Say(ComfortTexts.Theme)] = "ThemeOperate",
-        [ComfortTexts.Say(ComfortTexts.Rules)] = "RuleOperate",
-        [ComfortTexts.Say(ComfortTexts.NumberMode)] = "NumberOperate",
-        [ComfortTexts.Say(ComfortTexts.PossibleMode)] = "PossibleOperate",
-        [ComfortTexts.Say(ComfortTexts.ImpossibleMode)] = "ImpossibleOperate",
-        [ComfortTexts.Say(ComfortTexts.Erase)] = "EraseOperate",
-        [ComfortTexts.Say(ComfortTexts.Undo)] = "UndoOperate",
-        [ComfortTexts.Say(ComfortTexts.Redo)] = "RedoOperate",
-        [ComfortTexts.Say(ComfortTexts.Assist)] = "AssistSwitch",
-        [ComfortTexts.Say(ComfortTexts.Pause)] = PauseLayout.ButtonName,
+        [ComfortTexts.Token(TextKey.Reset)] = "ResetOperate",
+        [ComfortTexts.Token(TextKey.Theme)] = "ThemeOperate",
+        [ComfortTexts.Token(TextKey.Rules)] = "RuleOperate",
+        [ComfortTexts.Token(TextKey.NumberMode)] = "NumberOperate",
+        [ComfortTexts.Token(TextKey.PossibleMode)] = "PossibleOperate",
+        [ComfortTexts.Token(TextKey.ImpossibleMode)] = "ImpossibleOperate",
+        [ComfortTexts.Token(TextKey.Erase)] = "EraseOperate",
+        [ComfortTexts.Token(TextKey.Undo)] = "UndoOperate",
+        [ComfortTexts.Token(TextKey.Redo)] = "RedoOperate",
+        [ComfortTexts.Token(TextKey.KeysAssist)] = "AssistSwitch",
+        [ComfortTexts.Token(TextKey.Pause)] = PauseLayout.ButtonName,
     };
 
     private static readonly HashSet<string> ownTests =
     [
-        ComfortTexts.Say(ComfortTexts.Move), ComfortTexts.Say(ComfortTexts.EnterDigit),
-        ComfortTexts.Say(ComfortTexts.NextMode), ComfortTexts.Say(ComfortTexts.KeysOverlay),
+        ComfortTexts.Token(TextKey.Move), ComfortTexts.Token(TextKey.EnterDigit),
+        ComfortTexts.Token(TextKey.NextMode), ComfortTexts.Token(TextKey.KeysOverlay),
     ];
 
     /// <summary>The help menu's lines: opened by its button, then the line. Hint and check, rewind without a mistake and a checkpoint not set yet do nothing, by key as by click.</summary>
@@ -197,8 +198,8 @@ public sealed class OverlayKeysTests
         var lines = GameKeys.Build(Tools.All).Help();
         foreach (var (help, i) in lines.Select((h, i) => (h, i)))
         {
-            Assert.Equal(help.Keys, panel.FindDescendant($"Keys{i}")!.GetBehaviour<Text>()!.Content);
-            Assert.Equal(help.What, panel.FindDescendant($"What{i}")!.GetBehaviour<Text>()!.Content);
+            Assert.Equal(ComfortTexts.Resolve(help.Keys), panel.FindDescendant($"Keys{i}")!.GetBehaviour<Text>()!.Content);
+            Assert.Equal(ComfortTexts.Resolve(help.What), panel.FindDescendant($"What{i}")!.GetBehaviour<Text>()!.Content);
         }
         var numbers = (int[])game.Note.Numbers.Clone();
         game.Host.PressKey(Key.Digit5);                 // the overlay is modal: the board hears nothing
@@ -277,7 +278,7 @@ public sealed class OverlayKeysTests
         app.Host.Step();
         var card = app.Find(PanelLayout.KeysPanelName).FindDescendant("Card")!;
         var shown = card.Children.Where(static c => c.Name.StartsWith("What", StringComparison.Ordinal)).Select(static c => c.GetBehaviour<Text>()!.Content);
-        Assert.Equal([.. MenuKeys.Levels.Help().Select(static h => h.What), ComfortTexts.Say(ComfortTexts.Back)], shown);
+        Assert.Equal([.. MenuKeys.Levels.Help().Select(static h => ComfortTexts.Resolve(h.What)), ComfortTexts.Say(TextKey.Back)], shown);
         app.Host.PressKey(Key.Right);                   // modal: the ring does not move behind the list
         app.Host.Step();
         Assert.Equal(-1, app.Find<CategoryKeyboardCtlr>("Canvas").focused);

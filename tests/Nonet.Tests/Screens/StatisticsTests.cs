@@ -28,7 +28,7 @@ public sealed class StatisticsTests
     {
         using var db = new SeededDatabase();
         Records(db);
-        var lines = SolveStatistics.Of(db.Client, "all");
+        var lines = SolveStatistics.Of(db.Client, static c => c.Name ?? "", "all");
         Assert.Equal(CategoryDatas.Datas.Length + 1, lines.Count);
         var simple = lines[0];
         Assert.Equal((3, db.Client.SudokuDao.GetAll(1).Count), (simple.Solved, simple.Total));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Nonet.Operates;
 using Nonet.Platform.Input;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
@@ -24,17 +25,17 @@ public static class GameKeys
     public static KeyBindings<Func<KeyboardCtlr, bool>> Build(IEnumerable<ToolDescription> tools)
     {
         var table = new KeyBindings<Func<KeyboardCtlr, bool>>();
-        var move = MenuKeys.Help(ComfortTexts.Say(ComfortTexts.Arrows) + " / W A S D", ComfortTexts.Move);
+        var move = MenuKeys.Help(ComfortTexts.Token(TextKey.Arrows) + " / W A S D", TextKey.Move);
         foreach (var (key, x, y) in moves) table.Bind(key, k => k.Move(x, y), repeats: true, help: move);
-        var digits = MenuKeys.Help("1–9", ComfortTexts.EnterDigit);
+        var digits = MenuKeys.Help("1–9", TextKey.EnterDigit);
         foreach (var (key, digit) in MenuKeys.Digits())
             if (digit >= 1) table.Bind(key, k => k.Digit(digit), help: digits);
-        var mode = MenuKeys.Help(KeyNames.Of(Key.Space) + " / Tab", ComfortTexts.NextMode);
+        var mode = MenuKeys.Help(KeyNames.Of(Key.Space) + " / Tab", TextKey.NextMode);
         table.Bind(Key.Space, static k => k.NextMode(), help: mode).Bind(Key.Tab, static k => k.NextMode(), help: mode);
         var withHelp = false;
         foreach (var tool in tools)
         {
-            var help = new KeyHelp(KeyNames.Join(tool.Keys.Select(static k => (k.Key, k.Modifiers))), tool.KeyText is { } text ? ComfortTexts.Say(text) : tool.Name);
+            var help = new KeyHelp(KeyNames.Join(tool.Keys.Select(static k => (k.Key, k.Modifiers))), tool.KeyText is { } text ? ComfortTexts.Token(text) : tool.Name);
             foreach (var key in tool.Keys) table.Bind(key.Key, k => k.PressTool(tool), key.Modifiers, key.Repeats, help);
             withHelp |= tool == Tools.Help;
         }
@@ -43,8 +44,8 @@ public static class GameKeys
             foreach (var (entry, key) in HelpEntries.AllKeys())
                 table.Bind(key.Key.Key, k => k.Help(entry, key.Run), key.Key.Modifiers, key.Key.Repeats, HelpLine(entry));
         }
-        table.Bind(Key.X, static k => k.SwitchAssist(), help: MenuKeys.Help("X", ComfortTexts.Assist));
-        var pause = MenuKeys.Help("Pause / F3", ComfortTexts.Pause);
+        table.Bind(Key.X, static k => k.SwitchAssist(), help: MenuKeys.Help("X", TextKey.KeysAssist));
+        var pause = MenuKeys.Help("Pause / F3", TextKey.Pause);
         table.Bind(Key.Pause, static k => k.Pause(), help: pause).Bind(Key.F3, static k => k.Pause(), help: pause);
         MenuKeys.BindOverlay(table, static k => k.ShowKeys());
         return table;

@@ -2,6 +2,7 @@ using Nonet.Layouts;
 using Nonet.Operates;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
@@ -75,7 +76,7 @@ public sealed class KeyboardCtlr : Behaviour, IKeyHandler
     {
         if (panelRoot is null || keys is null) return false;
         App.Instance?.AudioManager?.PlayTap();
-        PanelLayout.OpenKeys(panelRoot, [.. keys.Help(), MenuKeys.Help("Esc", ComfortTexts.Back)]);
+        PanelLayout.OpenKeys(panelRoot, [.. keys.Help(), MenuKeys.Help("Esc", TextKey.Back)]);
         return true;
     }
 

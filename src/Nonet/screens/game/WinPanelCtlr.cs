@@ -51,8 +51,8 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
     private static KeyBindings<Func<WinPanelCtlr, bool>> BuildKeys()
     {
         var table = new KeyBindings<Func<WinPanelCtlr, bool>>()
-            .Bind(Key.Escape, static p => Pressed(p.OnBackClick), help: MenuKeys.Help("Esc", ComfortTexts.Back));
-        MenuKeys.BindConfirm(table, static p => Pressed(p.OnNextClick), ComfortTexts.NextLevel);
+            .Bind(Key.Escape, static p => Pressed(p.OnBackClick), help: MenuKeys.Help("Esc", TextKey.Back));
+        MenuKeys.BindConfirm(table, static p => Pressed(p.OnNextClick), TextKey.NextLevel);
         MenuKeys.BindOverlay(table, static p => p.ShowKeys());
         return table;
     }
