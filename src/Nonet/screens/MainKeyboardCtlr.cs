@@ -55,6 +55,8 @@ public sealed class MainKeyboardCtlr : Behaviour, IKeyHandler
         return true;
     }
 
+    internal bool OpenSettings() => MenuKeys.ClickSettings(Node);
+
     internal bool OpenStatistics()
     {
         App.Instance?.AudioManager?.PlayTap();

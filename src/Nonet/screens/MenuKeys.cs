@@ -1,4 +1,6 @@
 using Nonet.Platform.Input;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
 using Nonet.Texts;
 
 namespace Nonet.Screens;
@@ -59,8 +61,21 @@ internal static class MenuKeys
         table.Bind(Key.S, static k => k.SwitchSound(), help: Help("S", TextKey.Sound))
             .Bind(Key.M, static k => k.SwitchMusic(), help: Help("M", TextKey.Music))
             .Bind(Key.T, static k => k.OpenStatistics(), KeyModifiers.Ctrl, help: Help(KeyNames.Of(Key.T, KeyModifiers.Ctrl), TextKey.Statistics));
+        BindSettings(table, static k => k.OpenSettings());
         BindOverlay(table, static k => k.ShowKeys());
         return table;
+    }
+
+    /// <summary>Ctrl+, (comma) opens the settings, on the screens with a settings button.</summary>
+    public static void BindSettings<T>(KeyBindings<Func<T, bool>> table, Func<T, bool> open) =>
+        table.Bind(Key.Comma, open, KeyModifiers.Ctrl, help: Help(KeyNames.Of(Key.Comma, KeyModifiers.Ctrl), TextKey.SettingsTitle));
+
+    /// <summary>Clicks the settings button under <paramref name="root"/>, as a player's click would; false without one.</summary>
+    public static bool ClickSettings(Node? root)
+    {
+        if (root?.FindDescendant("SettingsButton")?.GetBehaviour<Button>() is not { } button) return false;
+        button.Click();
+        return true;
     }
 
     private static KeyBindings<Func<CategoryKeyboardCtlr, bool>> BuildLevels()

@@ -66,7 +66,8 @@ public sealed class OverlayKeysTests
             (Key.Space, 0), (Key.Tab, 0), (Key.W, 0), (Key.Left, 0), (Key.Digit9, 0), (Key.Keypad5, 0),
         ];
         foreach (var (key, modifiers) in wanted) Assert.True(table.Holds(key, modifiers), KeyNames.Of(key, modifiers));
-        Assert.True(MenuKeys.Main.Holds(Key.T, KeyModifiers.Ctrl));
+        Assert.True(MenuKeys.Main.Holds(Key.T, KeyModifiers.Ctrl) && MenuKeys.Main.Holds(Key.Comma, KeyModifiers.Ctrl));
+        Assert.True(table.Holds(Key.Comma, KeyModifiers.Ctrl));
         Assert.True(WinPanelCtlr.Keys.Holds(Key.Enter, 0) && WinPanelCtlr.Keys.Holds(Key.Space, 0));
     }
 
@@ -84,6 +85,7 @@ public sealed class OverlayKeysTests
         [ComfortTexts.Token(TextKey.Redo)] = "RedoOperate",
         [ComfortTexts.Token(TextKey.KeysAssist)] = "AssistSwitch",
         [ComfortTexts.Token(TextKey.Pause)] = PauseLayout.ButtonName,
+        [ComfortTexts.Token(TextKey.SettingsTitle)] = "SettingsButton",
     };
 
     private static readonly HashSet<string> ownTests =
@@ -285,5 +287,20 @@ public sealed class OverlayKeysTests
         app.Escape();
         Assert.Null(app.Runtime.FindAnywhere(PanelLayout.KeysPanelName));
         Assert.Equal(SceneNames.Category, app.Runtime.CurrentScreen);
+    }
+
+    [Theory]
+    [InlineData(Key.T, "StatisticsButton", PanelLayout.StatisticsPanelName)]
+    [InlineData(Key.Comma, "SettingsButton", SettingsPanelCtlr.ObjectName)]
+    public void A_ctrl_chord_of_the_main_menu_opens_its_panel_as_its_button_does(Key key, string button, string panel)
+    {
+        using var byKey = new AppHarness();
+        byKey.Host.Chord(key, KeyModifiers.Ctrl);
+        byKey.Host.Step();
+        using var byClick = new AppHarness();
+        byClick.Press(button);
+        Assert.NotNull(byKey.Runtime.FindAnywhere(panel));
+        Assert.NotNull(byClick.Runtime.FindAnywhere(panel));
+        Assert.Equal(byClick.Taps, byKey.Taps);
     }
 }

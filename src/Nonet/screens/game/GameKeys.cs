@@ -47,6 +47,7 @@ public static class GameKeys
         table.Bind(Key.X, static k => k.SwitchAssist(), help: MenuKeys.Help("X", TextKey.KeysAssist));
         var pause = MenuKeys.Help("Pause / F3", TextKey.Pause);
         table.Bind(Key.Pause, static k => k.Pause(), help: pause).Bind(Key.F3, static k => k.Pause(), help: pause);
+        MenuKeys.BindSettings(table, static k => k.OpenSettings());
         MenuKeys.BindOverlay(table, static k => k.ShowKeys());
         return table;
     }

@@ -70,6 +70,8 @@ public sealed class KeyboardCtlr : Behaviour, IKeyHandler
         return true;
     }
 
+    internal bool OpenSettings() => MenuKeys.ClickSettings(panelRoot);
+
     internal bool Pause() => pauseCtlr?.OnPauseClick() ?? false;
 
     internal bool ShowKeys()
