@@ -5,7 +5,8 @@ namespace Nonet.Board;
 
 /// <summary>
 /// The player's entries and, in cells without one, the candidate marks in the keypad's 3 × 3
-/// layout. Paints whatever the note holds, given cells included.
+/// layout. Paints whatever the note holds, given cells included; with the cues on an impossible
+/// mark is struck through.
 /// </summary>
 public sealed class NoteDrawer : Drawer
 {
@@ -19,6 +20,9 @@ public sealed class NoteDrawer : Drawer
     public static NoteDrawer Instance => sInstance;
 
     public override int DrawOrder() => 3001;
+
+    private const float StrikeHalf = 0.1f;
+    private const float StrikeThickness = 0.022f;
 
     public override void OnDraw(BoardShape shape)
     {
@@ -59,8 +63,13 @@ public sealed class NoteDrawer : Drawer
                         : shape.HintPossibleColor;
                     var offset = new Vector2(spacing * (k % 3 - 1), spacing * (1 - k / 3));
                     BoardText.Place(center + offset, digit, shape.HintSize, color);
+                    // Struck through, so an impossible mark differs from a possible one in shape too.
+                    if (mark != NoteEx.PossibleMark && shape.Cues) Strike(center + offset, color);
                 }
             }
         }
     }
+
+    private static void Strike(Vector2 at, Platform.Drawing.Color color) =>
+        Platform.Drawing.Draw.Line(at + new Vector2(-StrikeHalf, -StrikeHalf), at + new Vector2(StrikeHalf, StrikeHalf), StrikeThickness, color);
 }

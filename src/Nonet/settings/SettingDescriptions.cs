@@ -13,7 +13,7 @@ public static class SettingDescriptions
     public const string ShowTimerKey = "showTimer";
     public const string AutoPauseKey = "autoPause";
     public const string AutocleanKey = ConfigTable.KeyAutoClean;
-    public const string CuesKey = "cues";
+    public const string CuesKey = ConfigTable.KeyCues;
     public const string DigitCountsKey = ConfigTable.KeyDigitCounts;
 
     public static readonly SettingDescription Language = new(ConfigTable.KeyLanguage, TextKey.SettingLanguage, SettingKind.Choice, LanguageCodes.Zh)

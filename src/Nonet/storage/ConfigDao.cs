@@ -53,6 +53,10 @@ public class ConfigDao
 
     public void SetDigitCounts(bool enable) => WriteFlag(ConfigTable.KeyDigitCounts, enable);
 
+    public bool GetCues() => Read(ConfigTable.KeyCues) != "False";
+
+    public void SetCues(bool enable) => WriteFlag(ConfigTable.KeyCues, enable);
+
     /// <summary>Off unless the stored text is exactly "True".</summary>
     public bool GetAutoPause() => Read(ConfigTable.KeyAutoPause) == "True";
 

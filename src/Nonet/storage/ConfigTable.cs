@@ -15,6 +15,9 @@ public class ConfigTable
     public const string KeyDigitCounts = "digitCounts";
     public const string KeyAutoPause = "autoPause";
 
+    /// <summary>Whether the board marks clashes, wrong entries and ruled-out marks with shapes as well as colour ("True" unless "False").</summary>
+    public const string KeyCues = "cues";
+
     [PrimaryKey]
     public string? Key { get; set; }
 

@@ -35,6 +35,7 @@ public static class EnTexts
 
         [TextKey.WinTitle] = "Puzzle solved!",
         [TextKey.WinTime] = "Time {0}",
+        [TextKey.WinHelpUsed] = "Hints {0} · checks {1}",
         [TextKey.WinBack] = "Back",
         [TextKey.WinNext] = "Next level",
         [TextKey.CategoryDone] = "Every level here is solved!",

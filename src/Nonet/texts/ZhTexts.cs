@@ -35,6 +35,7 @@ public static class ZhTexts
 
         [TextKey.WinTitle] = "恭喜通关",
         [TextKey.WinTime] = "用时 {0}",
+        [TextKey.WinHelpUsed] = "提示 {0} 次 · 检查 {1} 次",
         [TextKey.WinBack] = "返回",
         [TextKey.WinNext] = "下一关",
         [TextKey.CategoryDone] = "本类关卡已全部完成",
