@@ -70,6 +70,9 @@ public enum TextKey
     SettingAutoclean,
     SettingCues,
     SettingDigitCounts,
+    SettingHighContrast,
+    SettingLargeMarks,
+    SettingReducedMotion,
     LanguageZh,
     LanguageEn,
 
