@@ -102,4 +102,21 @@ public sealed class PauseTests
         game.Host.Step();
         Assert.False(Covered(game));
     }
+
+    [Fact]
+    public void The_settings_panels_auto_pause_switch_is_the_setting_a_lost_focus_reads()
+    {
+        using var game = new GameHarness(Level);
+        game.Press("SettingsButton");
+        game.Host.Run(2);
+        game.Press("Canvas/Root/SettingsPanel/Card/Rows/autoPause/Switch");
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.Null(game.Runtime.FindAnywhere("SettingsPanel"));
+        Assert.Equal("True", game.Db.Connection.ExecuteScalar<string>("SELECT Value FROM ConfigTable WHERE Key = 'autoPause'"));
+
+        game.Host.SendWindowEvent(WindowEvent.FocusLost);
+        game.Host.Step();
+        Assert.True(Covered(game));
+    }
 }
