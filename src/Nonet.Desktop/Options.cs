@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nonet.Platform.Hosts;
 using Nonet.Texts;
 
 namespace Nonet.Desktop;
@@ -8,6 +9,10 @@ public sealed class Options
 {
     public const int MinWindowSide = 200;
     public const int MaxWindowSide = 8192;
+
+    /// <summary>The smallest window the screens are laid out for; the window cannot be dragged smaller either.</summary>
+    public static readonly int MinWindowWidth = new WindowOptions().MinWidth;
+    public static readonly int MinWindowHeight = new WindowOptions().MinHeight;
 
     public string? DatabasePath { get; private init; }
     public int WindowWidth { get; private init; } = 540;
@@ -26,7 +31,7 @@ public sealed class Options
 
         Options:
           --db PATH            use the save file at PATH (default: nonet/nonet.db in your data folder)
-          --size WIDTHxHEIGHT  open the window at this size in pixels (default: 540x960)
+          --size WIDTHxHEIGHT  open the window at this size in pixels (default: 540x960, at least 360x640)
           --lang en|zh         play in English or Chinese this time (default: as last chosen)
           --version            print the version and exit
           -h, --help           print this help and exit
@@ -58,6 +63,8 @@ public sealed class Options
                     if (!TakeValue(args, ref i, inline, out var size)) return Fail("--size needs a window size such as 540x960.");
                     if (!TryParseSize(size, out width, out height))
                         return Fail($"--size takes a size such as 540x960, each side from {MinWindowSide} to {MaxWindowSide}; '{size}' is not one.");
+                    if (width < MinWindowWidth || height < MinWindowHeight)
+                        return Fail($"--size {size} is smaller than the smallest window the game is laid out for, {MinWindowWidth}x{MinWindowHeight}.");
                     sizeGiven = true;
                     break;
                 case "--lang":

@@ -105,6 +105,8 @@ public static class Program
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 FitToMonitor = !options.SizeGiven,
+                Warn = static sentence => Console.Error.WriteLine($"nonet: {sentence}"),
+                IconPath = AppRootLayout.IconPath,
             });
             ScreenLayouts.Register(host.Runtime, new AppSetup(database)
             {

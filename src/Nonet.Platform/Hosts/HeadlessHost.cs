@@ -133,6 +133,9 @@ public sealed class HeadlessHost : IDisposable
         Click(center);
     }
 
+    /// <summary>Reports a change of the window, as the window host does when the player leaves, minimises or closes it.</summary>
+    public void SendWindowEvent(WindowEvent e) => Runtime.ReportWindowEvent(e);
+
     /// <summary>Key down this frame, up the next.</summary>
     public void PressKey(Key key)
     {

@@ -64,8 +64,12 @@ public sealed class InputState
 
     public void QueueWheel(float delta) => queuedWheel += delta;
 
+    /// <summary>Whether the host has reported the pointer at all; before that its position means nothing.</summary>
+    internal bool PointerSeen { get; private set; }
+
     private void QueuePointer(PointerEventKind kind, Vector2 screen)
     {
+        PointerSeen = true;
         // Presses while held and releases or drags while up are noise from the host; drop them.
         var held = queuedPointer.Count > 0 ? queuedPointer[^1].Kind != PointerEventKind.Release : IsPointerDown;
         switch (kind)

@@ -79,6 +79,29 @@ public sealed partial class Runtime
     /// <summary>Raised for every exception a behaviour, routine, tween or queued action threw; without a handler it is written to standard error.</summary>
     public event Action<Exception>? Error;
 
+    /// <summary>
+    /// The window lost or got its focus, was minimised or restored, or is closing, as the host
+    /// reports it (<see cref="ReportWindowEvent"/>); the headless host sends them in tests.
+    /// </summary>
+    public event Action<WindowEvent>? WindowChanged;
+
+    /// <summary>Tells the listeners of <see cref="WindowChanged"/>; a listener that throws is reported and the others still hear.</summary>
+    public void ReportWindowEvent(WindowEvent e)
+    {
+        if (WindowChanged is not { } listeners) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<WindowEvent>)listener)(e);
+            }
+            catch (Exception error)
+            {
+                ReportError(error);
+            }
+        }
+    }
+
     /// <summary>The pointer handler holding the capture, for tests and tools.</summary>
     public IPointerHandler? CapturedPointerHandler => router.Captured;
 

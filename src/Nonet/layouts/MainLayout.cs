@@ -10,10 +10,10 @@ namespace Nonet.Layouts;
 
 /// <summary>
 /// The main menu, as a player sees it on a 9:16 window: the logo with pulsing stars around it,
-/// the six category buttons in one column, and the sound and music switches and the settings
-/// button at the bottom.
+/// the six category buttons in one column, and the sound and music switches, the statistics and
+/// the settings buttons at the bottom.
 /// Widget names: "CategoryButton1".."CategoryButton6", "SoundSwitch", "MusicSwitch",
-/// "SettingsButton", "Star1"...
+/// "StatisticsButton", "SettingsButton", "Star1"...
 /// </summary>
 public static class MainLayout
 {
@@ -58,9 +58,10 @@ public static class MainLayout
         var keys = root.AddBehaviour(new MainKeyboardCtlr());
         AddCategoryButtons(root, keys);
 
-        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 3f + 2f * 96f, SwitchSize), new Vector2(0f, -64f));
+        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 4f + 3f * 72f, SwitchSize), new Vector2(0f, -64f));
         var sound = UiKit.Box(switches, "SoundSwitch", new Vector2(0f, 0.5f), new Vector2(SwitchSize, SwitchSize));
-        var music = UiKit.Box(switches, "MusicSwitch", new Vector2(0.5f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        var music = UiKit.Box(switches, "MusicSwitch", new Vector2(1f / 3f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        AddStatisticsButton(switches, keys, new Vector2(2f / 3f, 0.5f));
         var settings = UiKit.Box(switches, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(SwitchSize, SwitchSize));
         UiKit.Picture(settings, "Sprites/Main/ic_settings", takesInput: true, preserveAspect: true);
         UiKit.Clickable(settings, main.OnSettingsClick);
@@ -72,6 +73,22 @@ public static class MainLayout
         // Above the logo: a level's saves may still be waiting for the file when the player comes back here.
         var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 0f), new Vector2(760f, 90f), new Vector2(0f, 16f));
         SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 90f);
+    }
+
+    /// <summary>A round button beside the switches, in their colours, that opens the statistics.</summary>
+    private static void AddStatisticsButton(Node switches, MainKeyboardCtlr keys, Vector2 anchor)
+    {
+        var node = UiKit.Box(switches, "StatisticsButton", anchor, new Vector2(SwitchSize, SwitchSize));
+        var face = UiKit.Picture(node, "Sprites/Themes/Common/btn_circle_bg", takesInput: true, preserveAspect: true);
+        if (face.Sprite is null) face.Color = Color.White;
+        // A small bar chart: three bars standing on one line, in the switches' ink, readable in every language.
+        (float X, float Height)[] bars = [(0.3f, 0.22f), (0.45f, 0.38f), (0.6f, 0.3f)];
+        foreach (var (x, height) in bars)
+        {
+            var bar = UiKit.Box(node, "Bar", Vector2.Zero, new Vector2(SwitchSize * 0.1f, SwitchSize * height), new Vector2(SwitchSize * x, SwitchSize * (0.68f - height)));
+            UiKit.Flat(bar, MenuPalette.Ink);
+        }
+        UiKit.Clickable(node, () => keys.OpenStatistics());
     }
 
     private static void AddCategoryButtons(Node root, MainKeyboardCtlr keys)
