@@ -16,6 +16,12 @@ public sealed class Options
     public bool SizeGiven { get; private init; }
     public bool ShowHelp { get; private init; }
     public bool ShowVersion { get; private init; }
+
+    /// <summary>The file whose puzzles go into "My puzzles" before the program exits; no window opens.</summary>
+    public string? ImportPath { get; private init; }
+
+    /// <summary>Whether the imported puzzles are diagonal.</summary>
+    public bool Diagonal { get; private init; }
     public string? Error { get; private init; }
 
     public static string Usage => """
@@ -24,6 +30,8 @@ public sealed class Options
         Options:
           --db PATH            use the save file at PATH (default: nonet/nonet.db in your data folder)
           --size WIDTHxHEIGHT  open the window at this size in pixels (default: 540x960)
+          --import FILE        put the puzzles of FILE into My puzzles, say what became of each, and exit
+          --diagonal           with --import: the puzzles are diagonal sudoku
           --version            print the version and exit
           -h, --help           print this help and exit
         """;
@@ -32,7 +40,8 @@ public sealed class Options
     {
         string? db = null;
         int width = 540, height = 960;
-        bool help = false, version = false, sizeGiven = false;
+        string? import = null;
+        bool help = false, version = false, sizeGiven = false, diagonal = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -55,11 +64,19 @@ public sealed class Options
                         return Fail($"--size takes a size such as 540x960, each side from {MinWindowSide} to {MaxWindowSide}; '{size}' is not one.");
                     sizeGiven = true;
                     break;
+                case "--import":
+                    if (!TakeValue(args, ref i, inline, out var file) || file.Length == 0) return Fail("--import needs the path of a puzzle file.");
+                    import = file;
+                    break;
+                case "--diagonal":
+                    diagonal = true;
+                    break;
                 default:
                     return Fail(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
         }
-        return new Options { DatabasePath = db, WindowWidth = width, WindowHeight = height, SizeGiven = sizeGiven, ShowHelp = help, ShowVersion = version };
+        if (diagonal && import is null) return Fail("--diagonal goes with --import FILE.");
+        return new Options { ImportPath = import, Diagonal = diagonal, DatabasePath = db, WindowWidth = width, WindowHeight = height, SizeGiven = sizeGiven, ShowHelp = help, ShowVersion = version };
     }
 
     /// <summary>

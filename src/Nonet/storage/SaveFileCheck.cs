@@ -20,6 +20,7 @@ public static class SaveFileCheck
         [nameof(ThemeTable)] = Columns<ThemeTable>(),
         [nameof(RecordTable)] = Columns<RecordTable>(),
         [nameof(HistoryTable)] = Columns<HistoryTable>(),
+        [nameof(MyPuzzleTable)] = Columns<MyPuzzleTable>(),
     };
 
     /// <exception cref="DatabaseOpenException">The file is damaged, another program's, or from a newer Nonet.</exception>

@@ -16,6 +16,7 @@ public static class UpgradeSteps
     public static readonly UpgradeStep[] All =
     [
         new(1, "Records and undo history", RecordsAndHistory),
+        new(2, "My puzzles", MyPuzzles),
     ];
 
     /// <summary>The version of a file that has every step.</summary>
@@ -33,5 +34,13 @@ public static class UpgradeSteps
             + "SELECT SudokuId, MAX(Time, 0), 0, 0, ? FROM NoteTable "
             + "WHERE Completed = 1 AND SudokuId NOT IN (SELECT SudokuId FROM RecordTable) ORDER BY SudokuId",
             DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+    }
+
+    // The player's own puzzles get a category of their own, beside the six that are shipped, and a
+    // table for their duplicate keys and grades. Run again, it finds both and changes nothing.
+    private static void MyPuzzles(SQLiteConnection db)
+    {
+        db.CreateTable<MyPuzzleTable>();
+        db.Execute("INSERT OR IGNORE INTO CategoryTable (Id, Name) VALUES (?, ?)", MyPuzzleDao.CategoryId, MyPuzzleDao.CategoryName);
     }
 }
