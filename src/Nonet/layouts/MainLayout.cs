@@ -10,14 +10,16 @@ namespace Nonet.Layouts;
 
 /// <summary>
 /// The main menu, as a player sees it on a 9:16 window: the logo with pulsing stars around it,
-/// the six category buttons in one column, and the sound and music switches at the bottom.
-/// Widget names: "CategoryButton1".."CategoryButton6", "SoundSwitch", "MusicSwitch", "Star1"...
+/// the seven category buttons (the six shipped ones and "My puzzles") in one column, and the sound
+/// and music switches at the bottom. Widget names: "CategoryButton1".."CategoryButton7", "SoundSwitch", "MusicSwitch", "Star1"...
 /// </summary>
 public static class MainLayout
 {
-    public const int CategoryCount = 6;
-    private static readonly Vector2 buttonSize = new(820f, 170f);
-    private const float ButtonSpacing = 26f;
+    public const int CategoryCount = 7;
+    // The buttons' pictures are 820 × 170; seven of them at that shape, a little smaller, leave
+    // the switches their room.
+    private static readonly Vector2 buttonSize = new(740f, 740f * 170f / 820f);
+    private const float ButtonSpacing = 20f;
     private const float SwitchSize = 132f;
     private const float ReferenceCentreX = 540f;
     private const float CategoryCornerRadius = 40f;
@@ -62,7 +64,7 @@ public static class MainLayout
         var buttons = new Button[CategoryCount];
         var rings = new FocusRing[CategoryCount];
         var height = CategoryCount * buttonSize.Y + (CategoryCount - 1) * ButtonSpacing;
-        var column = UiKit.Box(root, "Categories", new Vector2(0.5f, 0f), new Vector2(buttonSize.X, height), new Vector2(0f, 500f));
+        var column = UiKit.Box(root, "Categories", new Vector2(0.5f, 0f), new Vector2(buttonSize.X, height), new Vector2(0f, 468f));
         column.AddBehaviour(new VerticalList { Spacing = ButtonSpacing, FitHeight = false });
         var font = UiKit.BoldFont(root.Runtime);
         for (var id = 1; id <= CategoryCount; id++)
@@ -74,7 +76,7 @@ public static class MainLayout
             {
                 // Without its picture the button still reads: a plain face with the category's name.
                 face.Color = MenuPalette.ButtonFallback;
-                UiKit.Label(UiKit.Fill(node, "Name"), font, 64f, Color.White, content: Storage.CategoryDatas.Datas[id - 1].Name ?? "");
+                UiKit.Label(UiKit.Fill(node, "Name"), font, 64f, Color.White, content: CategoryName(id));
             }
             var ctlr = node.AddBehaviour(new CategoryBtnCtlr { categoryId = id });
             buttons[id - 1] = UiKit.Clickable(node, ctlr.OnClick);
@@ -83,6 +85,9 @@ public static class MainLayout
         keys.categoryButtons = buttons;
         keys.categoryFocus = rings;
     }
+
+    private static string CategoryName(int id) =>
+        id == Storage.MyPuzzleDao.CategoryId ? Storage.MyPuzzleDao.CategoryName : Storage.CategoryDatas.Datas[id - 1].Name ?? "";
 
     private static void AddStars(Node root)
     {

@@ -34,8 +34,11 @@ public sealed class SaveFileUpgradeTests : IDisposable
         }
 
         var after = Rows(path);
-        Assert.Equal(before.Where(r => !r.StartsWith("ConfigTable version")), after.Where(r => !r.StartsWith("ConfigTable version")));
-        Assert.Contains("ConfigTable version=6", after);
+        // The one row the upgrade adds is the category of the player's own puzzles.
+        const string myPuzzles = "CategoryTable 7 我的谜题";
+        Assert.Equal(before.Where(r => !r.StartsWith("ConfigTable version")), after.Where(r => !r.StartsWith("ConfigTable version") && r != myPuzzles));
+        Assert.Contains(myPuzzles, after);
+        Assert.Contains("ConfigTable version=7", after);
         Assert.Empty(warnings);
         using var reopened = DatabaseFile.Open(path);
         var client = new DatabaseClient(reopened);
@@ -88,7 +91,7 @@ public sealed class SaveFileUpgradeTests : IDisposable
         new DatabaseClient(again).Init();
 
         Assert.Single(again.Table<RecordTable>().ToList());
-        Assert.Equal(6, new DatabaseClient(again).ConfigDao.TryGetVersion());
+        Assert.Equal(UpgradeSteps.LatestVersion, new DatabaseClient(again).ConfigDao.TryGetVersion());
     }
 
     [Fact]
@@ -113,7 +116,7 @@ public sealed class SaveFileUpgradeTests : IDisposable
         Assert.All(stored.Where(s => s.Id != 1151), s => Assert.Equal((shipped[s.Id].numbers, shipped[s.Id].rules), (s.Numbers, s.Rules)));
         Assert.Equal(711, stored.Count);
         Assert.Equal("not a puzzle", stored.Single(s => s.Id == 1151).Numbers);
-        Assert.Equal(CategoryDatas.Datas.Select(c => (c.Id, c.Name)), db.Table<CategoryTable>().OrderBy(c => c.Id).ToList().Select(c => (c.Id, c.Name)));
+        Assert.Equal(CategoryDatas.Datas.Select(c => (c.Id, c.Name)), db.Table<CategoryTable>().Where(c => c.Id != MyPuzzleDao.CategoryId).OrderBy(c => c.Id).ToList().Select(c => (c.Id, c.Name)));
         Assert.True(ShippedRows.SameTheme(Nonet.Themes.ThemeDatas.Datas[2], db.Table<ThemeTable>().Single(t => t.Id == 2)));
         Assert.Equal(notes, Rows(path).Where(r => r.StartsWith("NoteTable")));
         Assert.Equal(6, warnings.Count);
