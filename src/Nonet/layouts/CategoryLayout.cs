@@ -27,6 +27,7 @@ public static class CategoryLayout
     {
         AppRootLayout.Build(runtime, setup);
         runtime.RegisterTemplate(LevelItemTemplate, BuildLevelItem);
+        MessagePanelLayout.Register(runtime);
         runtime.MainCamera.BackgroundColor = MenuPalette.Sky;
         ScreenKit.CreateCamera(runtime, followTheme: false);
         var canvas = ScreenKit.CreateCanvas(runtime);
@@ -54,7 +55,8 @@ public static class CategoryLayout
 
         var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, levelItemCtlrPfb = LevelItemTemplate });
         root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, uiCtlr = grid });
-        root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
+        var keyboard = root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
+        MyPuzzlesLayout.Build(root, content, keyboard);
     }
 
     /// <summary>One tile: its background, the level number on its face, a killer level's grade above it, and the time in the band below it.</summary>
@@ -78,5 +80,6 @@ public static class CategoryLayout
         });
         ctlr.button = UiKit.Clickable(node, ctlr.OnClick);
         UiKit.FocusRing(node, TileCornerRadius, MenuPalette.Focus);
+        MyPuzzlesLayout.AddTileParts(node, ctlr);
     }
 }

@@ -124,10 +124,12 @@ public static class DialogsLayout
         var panel = root.AddBehaviour(new WinPanelCtlr());
         DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", "返回", accent, bold).Clicked += panel.OnBackClick;
         DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", "下一关", Color.White, bold).Clicked += panel.OnNextClick;
+        DialogButton(card, "NewLikeButton", 260f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewLikeThis), accent, bold, 860f)
+            .Clicked += panel.OnNewLikeClick;
     }
 
     /// <summary>The dimmed, press- and key-taking backdrop over the whole screen and the centred card with its shadow.</summary>
-    private static Node Card(Node root, float height)
+    internal static Node Card(Node root, float height)
     {
         var resources = root.Runtime.Resources;
         root.Area.Stretch();
@@ -145,9 +147,9 @@ public static class DialogsLayout
         return card;
     }
 
-    private static Button DialogButton(Node card, string name, float x, string sprite, string label, Color color, Font? font)
+    internal static Button DialogButton(Node card, string name, float x, string sprite, string label, Color color, Font? font, float y = 990f)
     {
-        var node = GameLayout.Child(card, name, x, 990f, 400f, 120f);
+        var node = GameLayout.Child(card, name, x, y, 400f, 120f);
         node.AddBehaviour(new Image()).ShowSprite(node.Runtime.Resources.LoadSprite(sprite));
         var text = GameLayout.Child(node, "Label", 0f, 0f, 400f, 112f)
             .AddBehaviour(new Text { Font = font, FontSize = 50f, Color = color, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });

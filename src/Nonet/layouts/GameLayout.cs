@@ -38,6 +38,7 @@ public static class GameLayout
     {
         AppRootLayout.Build(runtime, setup);
         DialogsLayout.Register(runtime);
+        MessagePanelLayout.Register(runtime);
         var regular = UiKit.RegularFont(runtime);
         var bold = UiKit.BoldFont(runtime) ?? regular;
 
@@ -57,6 +58,7 @@ public static class GameLayout
         game.boardView = boardView;
         game.consoleCtlr = consoleCtlr;
         game.Node.AddBehaviour(new KeyboardCtlr { boardView = boardView, pickerCtlr = pickerCtlr, consoleCtlr = consoleCtlr });
+        MyPuzzlesLayout.AddGameParts(root, uiCtlr.Node.Find("Title"));
     }
 
     private static BoardView BuildBoard(Runtime runtime, Font? font, GameCtlr game)

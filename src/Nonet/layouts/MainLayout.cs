@@ -42,6 +42,8 @@ public static class MainLayout
         var canvas = ScreenKit.CreateCanvas(runtime);
         var root = canvas.Node;
         var main = root.AddBehaviour(new MainCtlr());
+        MessagePanelLayout.Register(runtime);
+        root.AddBehaviour(new PuzzleInboxCtlr { panelParent = root });
 
         UiKit.Picture(UiKit.Fill(root, "Backdrop"), "Sprites/Main/bg_main");
         var logo = UiKit.Box(root, "Logo", new Vector2(0.5f, 0f), new Vector2(860f, 340f), new Vector2(0f, 110f));

@@ -42,13 +42,23 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
         SceneStacker.BackScene();
     }
 
+    /// <summary>Bound to the "new puzzle like this one" button: made and stored by the screen's <see cref="NewPuzzleCtlr"/>.</summary>
+    public void OnNewLikeClick()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        Runtime.FindAnywhere(NewPuzzleCtlr.ObjectName)?.GetBehaviour<NewPuzzleCtlr>()?.Begin(App.Instance?.passSudoku);
+    }
+
     /// <summary>Opens the level with the next id in the same category, or goes back after the last one.</summary>
     public void OnNextClick()
     {
         App.Instance?.AudioManager?.PlayTap();
         var app = App.Instance;
         var current = app?.passSudoku;
-        var next = current is null ? null : app!.DbClient?.SudokuDao.GetById(current.CategoryId, current.Id + 1);
+        // Own puzzles leave gaps in their ids when one is deleted; the next is the next stored.
+        var next = current is null ? null
+            : Storage.MyPuzzleDao.IsOwn(current.Id) ? app!.DbClient?.MyPuzzleDao.GetNext(current.Id)
+            : app!.DbClient?.SudokuDao.GetById(current.CategoryId, current.Id + 1);
         if (next is null)
         {
             SceneStacker.BackScene();

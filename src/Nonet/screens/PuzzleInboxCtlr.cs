@@ -1,0 +1,134 @@
+using System.Text;
+using Nonet.Exchange;
+using Nonet.Platform.Input;
+using Nonet.Platform.Scenes;
+using Nonet.Storage;
+using T = Nonet.Screens.MyPuzzlesTexts;
+
+namespace Nonet.Screens;
+
+/// <summary>
+/// Where puzzles come into the game on the menus: Ctrl+V pastes the clipboard and a file dropped
+/// onto the window is read. Either opens the paste panel (with its diagonal switch) first; its
+/// import button stores the puzzles in "My puzzles" and says what became of each.
+/// </summary>
+public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
+{
+    // A long paste is summed up, not shown whole.
+    private const int PreviewLines = 6;
+    private const int PreviewWidth = 36;
+    private const int ReportLines = 8;
+
+    /// <summary>The node the panels open under (the screen's canvas). Set in the layout.</summary>
+    public Node? panelParent;
+
+    /// <summary>What the last import did; null before the first.</summary>
+    public ImportReport? LastReport { get; private set; }
+
+    /// <summary>Raised after an import stored at least one puzzle.</summary>
+    public event Action<ImportReport>? Imported;
+
+    protected override void Start() => Runtime.FilesDropped += OnFilesDropped;
+
+    protected override void OnDestroy() => Runtime.FilesDropped -= OnFilesDropped;
+
+    public bool OnKey(in KeyPress press)
+    {
+        if (press.Key != Key.V || press.Modifiers != KeyModifiers.Ctrl || press.IsRepeat) return false;
+        Paste();
+        return true;
+    }
+
+    /// <summary>The clipboard's text into the paste panel; an empty clipboard is said so.</summary>
+    public void Paste()
+    {
+        if (MessagePanelCtlr.Showing(Runtime) is not null) return;
+        var text = Runtime.Clipboard.GetText();
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Say(T.Shown(T.PasteTitle), T.Shown(T.EmptyClipboard));
+            return;
+        }
+        Offer(Preview(text), diagonal => Import(text, null, diagonal));
+    }
+
+    private void OnFilesDropped(IReadOnlyList<string> paths)
+    {
+        if (MessagePanelCtlr.Showing(Runtime) is not null || paths.Count == 0) return;
+        var names = string.Join('\n', paths.Select(Path.GetFileName));
+        Offer(names, diagonal => ImportFiles(paths, diagonal));
+    }
+
+    private void Offer(string preview, Action<bool> import)
+    {
+        MessagePanelCtlr? panel = null;
+        panel = MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(T.PasteTitle), preview,
+            T.Shown(T.Import), () => import(panel!.SwitchOn), T.Shown(T.Cancel), null, T.Shown(T.Diagonal));
+    }
+
+    /// <summary>Reads each file whole before anything is stored; one that cannot be read is said so and the others go on.</summary>
+    private void ImportFiles(IReadOnlyList<string> paths, bool diagonal)
+    {
+        var lines = new List<ImportLine>();
+        var problems = new List<string>();
+        foreach (var path in paths)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(path, Encoding.UTF8);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                problems.Add(T.Shown(T.Unreadable, Path.GetFileName(path)));
+                continue;
+            }
+            if (Store(text, Path.GetFileName(path), diagonal) is { } report) lines.AddRange(report.Lines);
+            else return;
+        }
+        Report(new ImportReport(lines), problems);
+    }
+
+    private void Import(string text, string? fileName, bool diagonal)
+    {
+        if (Store(text, fileName, diagonal) is { } report) Report(report, []);
+    }
+
+    private ImportReport? Store(string text, string? fileName, bool diagonal)
+    {
+        var db = App.Instance?.DbClient;
+        if (db is null) return null;
+        try
+        {
+            return PuzzleImporter.Import(db, text, fileName, diagonal);
+        }
+        catch (SQLite.SQLiteException e)
+        {
+            // Nothing of this import was stored; the player's other puzzles are as they were.
+            Say(T.Shown(T.ImportTitle), e.Message);
+            return null;
+        }
+    }
+
+    private void Report(ImportReport report, List<string> problems)
+    {
+        LastReport = report;
+        var body = new StringBuilder(T.Shown(T.ImportSummary, report.Stored, report.Duplicates, report.Refused));
+        foreach (var problem in problems) body.Append('\n').Append(problem);
+        foreach (var line in report.Lines.Where(l => l.Kind != ImportKind.Stored).Take(ReportLines)) body.Append('\n').Append(line.Sentence);
+        Say(T.Shown(T.ImportTitle), body.ToString());
+        if (report.Stored == 0) return;
+        MyPuzzleGrading.Ensure(Runtime);
+        Imported?.Invoke(report);
+    }
+
+    private void Say(string title, string body) => MessagePanelCtlr.Open(panelParent ?? Node, title, body, T.Shown(T.Ok), null);
+
+    private static string Preview(string text)
+    {
+        var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n').Where(l => l.Trim().Length > 0).ToArray();
+        var shown = lines.Take(PreviewLines).Select(l => l.Length > PreviewWidth ? l[..PreviewWidth] + "…" : l);
+        var more = lines.Length > PreviewLines ? $"\n… ({lines.Length})" : "";
+        return string.Join('\n', shown) + more;
+    }
+}
