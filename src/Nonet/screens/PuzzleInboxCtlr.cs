@@ -25,7 +25,7 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
     /// <summary>What the last import did; null before the first.</summary>
     public ImportReport? LastReport { get; private set; }
 
-    /// <summary>Raised after an import stored at least one puzzle.</summary>
+    /// <summary>Raised when the report of an import that stored at least one puzzle is closed.</summary>
     public event Action<ImportReport>? Imported;
 
     protected override void Start() => Runtime.FilesDropped += OnFilesDropped;
@@ -116,13 +116,12 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
         var body = new StringBuilder(T.Shown(T.ImportSummary, report.Stored, report.Duplicates, report.Refused));
         foreach (var problem in problems) body.Append('\n').Append(problem);
         foreach (var line in report.Lines.Where(l => l.Kind != ImportKind.Stored).Take(ReportLines)) body.Append('\n').Append(line.Sentence);
-        Say(T.Shown(T.ImportTitle), body.ToString());
-        if (report.Stored == 0) return;
-        MyPuzzleGrading.Ensure(Runtime);
-        Imported?.Invoke(report);
+        if (report.Stored > 0) MyPuzzleGrading.Ensure(Runtime);
+        // Told once the player has read the report: a grid that shows the new puzzles is built again.
+        Say(T.Shown(T.ImportTitle), body.ToString(), report.Stored > 0 ? () => Imported?.Invoke(report) : null);
     }
 
-    private void Say(string title, string body) => MessagePanelCtlr.Open(panelParent ?? Node, title, body, T.Shown(T.Ok), null);
+    private void Say(string title, string body, Action? then = null) => MessagePanelCtlr.Open(panelParent ?? Node, title, body, T.Shown(T.Ok), then);
 
     private static string Preview(string text)
     {
