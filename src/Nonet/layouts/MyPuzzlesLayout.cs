@@ -15,7 +15,7 @@ namespace Nonet.Layouts;
 public static class MyPuzzlesLayout
 {
     private const float BarHeight = 190f;
-    private const float DeleteSize = 64f;
+    private const float DeleteSize = 58f;
     private static readonly Color barColor = new(1f, 1f, 1f, 0.82f);
     private static readonly Color accent = new(0.29f, 0.45f, 0.78f, 1f);
 
@@ -79,11 +79,11 @@ public static class MyPuzzlesLayout
         }
     }
 
-    /// <summary>The delete button at the tile's top-right corner, hidden unless the tile is an own puzzle.</summary>
+    /// <summary>The delete button on the tile's top-right corner, half outside it so the grade stays clear; hidden unless the tile is an own puzzle.</summary>
     public static void AddTileParts(Node tile, LevelItemCtlr item)
     {
         ArgumentNullException.ThrowIfNull(tile);
-        var delete = UiKit.Box(tile, "DeleteButton", new Vector2(1f, 0f), new Vector2(DeleteSize, DeleteSize), new Vector2(-DeleteSize * 0.3f, DeleteSize * 0.3f));
+        var delete = UiKit.Box(tile, "DeleteButton", new Vector2(1f, 0f), new Vector2(DeleteSize, DeleteSize), new Vector2(DeleteSize * 0.35f, -DeleteSize * 0.35f));
         var parts = tile.AddBehaviour(new MyPuzzleTileCtlr { item = item, deleteNode = delete });
         UiKit.Picture(delete, "Sprites/Dialogs/ic_close", takesInput: true, preserveAspect: true);
         UiKit.Clickable(delete, parts.OnDeleteClick);

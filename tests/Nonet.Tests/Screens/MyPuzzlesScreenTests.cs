@@ -131,7 +131,7 @@ public sealed class MyPuzzlesScreenTests
 
         var saved = Assert.Single(Directory.GetFiles(documents));
         Assert.Equal(export.LastSaved, saved);
-        Assert.Contains(saved, Body(app));
+        Assert.Equal(saved, Body(app)[(Body(app).IndexOf('\n') + 1)..].Replace("\n", "", StringComparison.Ordinal));
         var text = File.ReadAllText(saved);
         Assert.Contains(PositionText.Header, text);
         Assert.Contains(OwnPuzzleLines.Shipped(EasyBaseSudokus.Datas[0]), text);

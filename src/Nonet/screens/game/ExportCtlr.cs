@@ -68,12 +68,39 @@ public sealed class ExportCtlr : Behaviour, IKeyHandler
         try
         {
             LastSaved = PositionExport.Save(target, GameCtlr.Instance?.SudokuTable?.Name ?? "level", text, DateTime.Now);
-            Say(T.Shown(T.Saved, LastSaved));
+            Say(T.Shown(T.Saved, WrapPath(LastSaved)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Say(T.Shown(T.NotSaved, e.Message));
         }
+    }
+
+    /// <summary>
+    /// The path in lines of at most <paramref name="width"/> characters, broken after a "/" where it
+    /// can be: the panel wraps at spaces only, and a path has none.
+    /// </summary>
+    public static string WrapPath(string path, int width = 30)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var lines = new List<string>();
+        var line = "";
+        foreach (var part in path.Split('/').Select((p, i) => i == 0 ? p : "/" + p))
+        {
+            if (line.Length > 0 && line.Length + part.Length > width)
+            {
+                lines.Add(line);
+                line = "";
+            }
+            line += part;
+            while (line.Length > width)
+            {
+                lines.Add(line[..width]);
+                line = line[width..];
+            }
+        }
+        if (line.Length > 0) lines.Add(line);
+        return string.Join('\n', lines);
     }
 
     private void Say(string body) => MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(T.ExportTitle), body, T.Shown(T.Ok), null);
