@@ -100,7 +100,7 @@ public static class DialogsLayout
     {
         var resources = root.Runtime.Resources;
         var bold = UiKit.BoldFont(root.Runtime);
-        var card = Card(root, 1180f);
+        var card = Card(root, 1320f);
 
         var picture = GameLayout.Child(card, "Picture", 140f, 50f, 640f, 480f);
         picture.AddBehaviour(new Image { RaycastTarget = false, PreserveAspect = true }).ShowSprite(resources.LoadSprite("Sprites/Dialogs/win"));
@@ -122,9 +122,9 @@ public static class DialogsLayout
         summary.Content = $"{game?.SudokuTable?.Name}\n用时 {DateUtil.MS(game?.Note?.Time ?? 0)}";
 
         var panel = root.AddBehaviour(new WinPanelCtlr());
-        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", "返回", accent, bold).Clicked += panel.OnBackClick;
-        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", "下一关", Color.White, bold).Clicked += panel.OnNextClick;
-        DialogButton(card, "NewLikeButton", 260f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewLikeThis), accent, bold, 860f)
+        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", "返回", accent, bold, 1140f).Clicked += panel.OnBackClick;
+        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", "下一关", Color.White, bold, 1140f).Clicked += panel.OnNextClick;
+        DialogButton(card, "NewLikeButton", 260f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewLikeThis), accent, bold, 990f)
             .Clicked += panel.OnNewLikeClick;
     }
 
