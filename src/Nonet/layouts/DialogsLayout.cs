@@ -23,9 +23,9 @@ public static class DialogsLayout
     private const float RuleTextSize = 34f;
     private const float RuleEntryWidth = 820f;
 
-    private static readonly Color ink = new(0.16f, 0.22f, 0.33f, 1f);
-    private static readonly Color softInk = new(0.36f, 0.42f, 0.52f, 1f);
-    private static readonly Color accent = new(0.29f, 0.45f, 0.78f, 1f);
+    internal static readonly Color ink = new(0.16f, 0.22f, 0.33f, 1f);
+    internal static readonly Color softInk = new(0.36f, 0.42f, 0.52f, 1f);
+    internal static readonly Color accent = new(0.29f, 0.45f, 0.78f, 1f);
 
     /// <summary>Registers the templates under their resource paths; registering again replaces them.</summary>
     public static void Register(Runtime runtime)

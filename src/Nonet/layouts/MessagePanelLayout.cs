@@ -16,9 +16,9 @@ public static class MessagePanelLayout
 {
     private const float CardHeight = 1000f;
     private const float ButtonTop = 830f;
-    private static readonly Color ink = new(0.16f, 0.22f, 0.33f, 1f);
-    private static readonly Color softInk = new(0.36f, 0.42f, 0.52f, 1f);
-    private static readonly Color accent = new(0.29f, 0.45f, 0.78f, 1f);
+    private static readonly Color ink = DialogsLayout.ink;
+    private static readonly Color softInk = DialogsLayout.softInk;
+    private static readonly Color accent = DialogsLayout.accent;
 
     /// <summary>Registers the template; registering again replaces it.</summary>
     public static void Register(Runtime runtime)
@@ -27,6 +27,18 @@ public static class MessagePanelLayout
         runtime.RegisterTemplate(MessagePanelCtlr.TemplatePath, Build);
     }
 
+    /// <summary>Wrapped lines of plain text in the regular font.</summary>
+    internal static Text Paragraph(Node node, float size, float lineSpacing, Color color, TextAnchor alignment) => node.AddBehaviour(new Text
+    {
+        Font = UiKit.RegularFont(node.Runtime),
+        FontSize = size,
+        LineSpacing = lineSpacing,
+        Color = color,
+        Alignment = alignment,
+        Wrap = true,
+        RichText = false,
+    });
+
     private static void Build(Node root)
     {
         var runtime = root.Runtime;
@@ -34,16 +46,7 @@ public static class MessagePanelLayout
         var card = DialogsLayout.Card(root, CardHeight);
 
         var title = UiKit.Label(GameLayout.Child(card, "Title", 60f, 50f, 800f, 100f), bold, 60f, ink);
-        var body = GameLayout.Child(card, "Body", 70f, 180f, 780f, 430f).AddBehaviour(new Text
-        {
-            Font = UiKit.RegularFont(runtime),
-            FontSize = 38f,
-            LineSpacing = 1.25f,
-            Color = softInk,
-            Alignment = TextAnchor.UpperLeft,
-            Wrap = true,
-            RichText = false,
-        });
+        var body = Paragraph(GameLayout.Child(card, "Body", 70f, 180f, 780f, 430f), 38f, 1.25f, softInk, TextAnchor.UpperLeft);
 
         var row = GameLayout.Child(card, "SwitchRow", 70f, 640f, 780f, 110f);
         var switchLabel = UiKit.Label(GameLayout.Child(row, "Label", 0f, 0f, 560f, 110f), bold, 44f, ink, TextAnchor.MiddleLeft);

@@ -17,7 +17,7 @@ public static class MyPuzzlesLayout
     private const float BarHeight = 190f;
     private const float DeleteSize = 58f;
     private static readonly Color barColor = new(1f, 1f, 1f, 0.82f);
-    private static readonly Color accent = new(0.29f, 0.45f, 0.78f, 1f);
+    private static readonly Color accent = DialogsLayout.accent;
 
     public static void Build(Node root, Node content, CategoryKeyboardCtlr keyboard)
     {
@@ -28,16 +28,8 @@ public static class MyPuzzlesLayout
         var maker = AddNewPuzzle(root);
 
         var holder = UiKit.Fill(root, MyPuzzlesCtlr.ObjectName);
-        var empty = UiKit.Box(holder, "EmptyText", new Vector2(0.5f, 0f), new Vector2(860f, 300f), new Vector2(0f, 420f)).AddBehaviour(new Text
-        {
-            Font = UiKit.RegularFont(runtime),
-            FontSize = 44f,
-            LineSpacing = 1.3f,
-            Color = MenuPalette.Ink,
-            Alignment = TextAnchor.MiddleCenter,
-            Wrap = true,
-            RichText = false,
-        });
+        var empty = MessagePanelLayout.Paragraph(
+            UiKit.Box(holder, "EmptyText", new Vector2(0.5f, 0f), new Vector2(860f, 300f), new Vector2(0f, 420f)), 44f, 1.3f, MenuPalette.Ink, TextAnchor.MiddleCenter);
         var bar = UiKit.Box(holder, "Bar", new Vector2(0.5f, 1f), new Vector2(1080f, BarHeight), new Vector2(0f, -BarHeight / 2f));
         // The bar takes the presses over it, so a tap on its edge never opens a tile scrolled beneath.
         UiKit.Flat(bar, barColor, takesInput: true);
