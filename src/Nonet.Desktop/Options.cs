@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nonet.Texts;
 
 namespace Nonet.Desktop;
 
@@ -14,6 +15,8 @@ public sealed class Options
 
     /// <summary>Whether --size was given; the default size is shrunk to fit a small monitor, a chosen one is kept.</summary>
     public bool SizeGiven { get; private init; }
+    /// <summary>The language of this run (--lang), over the stored one; null when not given.</summary>
+    public Language? Language { get; private init; }
     public bool ShowHelp { get; private init; }
     public bool ShowVersion { get; private init; }
 
@@ -32,6 +35,7 @@ public sealed class Options
           --size WIDTHxHEIGHT  open the window at this size in pixels (default: 540x960)
           --import FILE        put the puzzles of FILE into My puzzles, say what became of each, and exit
           --diagonal           with --import: the puzzles are diagonal sudoku
+          --lang en|zh         play in English or Chinese this time (default: as last chosen)
           --version            print the version and exit
           -h, --help           print this help and exit
         """;
@@ -42,6 +46,7 @@ public sealed class Options
         int width = 540, height = 960;
         string? import = null;
         bool help = false, version = false, sizeGiven = false, diagonal = false;
+        Language? language = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -71,12 +76,21 @@ public sealed class Options
                 case "--diagonal":
                     diagonal = true;
                     break;
+                case "--lang":
+                    if (!TakeValue(args, ref i, inline, out var code)) return Fail("--lang needs a language, en or zh.");
+                    if (!LanguageCodes.TryParse(code, out var chosen)) return Fail($"--lang takes en or zh; '{code}' is not one.");
+                    language = chosen;
+                    break;
                 default:
                     return Fail(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
         }
         if (diagonal && import is null) return Fail("--diagonal goes with --import FILE.");
-        return new Options { ImportPath = import, Diagonal = diagonal, DatabasePath = db, WindowWidth = width, WindowHeight = height, SizeGiven = sizeGiven, ShowHelp = help, ShowVersion = version };
+        return new Options
+        {
+            ImportPath = import, Diagonal = diagonal, DatabasePath = db, WindowWidth = width, WindowHeight = height,
+            SizeGiven = sizeGiven, Language = language, ShowHelp = help, ShowVersion = version,
+        };
     }
 
     /// <summary>

@@ -1,15 +1,37 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Nonet.Layouts;
 using Nonet.Platform.Hosts;
 using Nonet.Screens;
+using Nonet.Screens.Game;
 using Nonet.Storage;
+using Nonet.Texts;
 using SQLite;
 
 namespace Nonet.Desktop;
 
 public static class Program
 {
+    /// <summary>How long the way out waits for progress still queued (a lock held by another program, a slow disk).</summary>
+    private static readonly TimeSpan exitSaveWait = TimeSpan.FromSeconds(10);
+
+    private static volatile bool stopRequested;
+
     public static int Main(string[] args)
+    {
+        // Caught first, so that a signal at any moment ends the frame loop rather than the process.
+        var signals = CatchStopSignals();
+        try
+        {
+            return Run(args);
+        }
+        finally
+        {
+            foreach (var signal in signals) signal.Dispose();
+        }
+    }
+
+    private static int Run(string[] args)
     {
         var options = Options.Parse(args);
         if (options.Error is { } error)
@@ -91,10 +113,14 @@ public static class Program
                 Height = options.WindowHeight,
                 FitToMonitor = !options.SizeGiven,
             });
-            ScreenLayouts.Register(host.Runtime, new AppSetup(database));
+            ScreenLayouts.Register(host.Runtime, new AppSetup(database)
+            {
+                Environment = Environment.GetEnvironmentVariable,
+                LanguageForRun = options.Language,
+            });
             host.Runtime.StartScreen(SceneNames.Main);
-            host.Run();
-            return 0;
+            host.Run(() => !stopRequested);
+            return StoreBeforeExit(path);
         }
         catch (DisplayUnavailableException e)
         {
@@ -106,11 +132,35 @@ public static class Program
         }
     }
 
+    /// <summary>
+    /// A logout (SIGTERM, SIGHUP) or Ctrl+C in the terminal (SIGINT) asks the frame loop to end, so
+    /// the main thread stores the progress on its way out. A second signal while that is going on
+    /// ends the process as usual.
+    /// </summary>
+    private static PosixSignalRegistration[] CatchStopSignals()
+    {
+        if (OperatingSystem.IsWindows()) return [];
+        PosixSignal[] stops = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
+        return [.. stops.Select(s => PosixSignalRegistration.Create(s, context =>
+        {
+            context.Cancel = !stopRequested;
+            stopRequested = true;
+        }))];
+    }
+
+    /// <summary>The open level's note and time, then every save still queued; a save that cannot be written is said.</summary>
+    private static int StoreBeforeExit(string path)
+    {
+        var unsaved = ExitSave.Run(exitSaveWait);
+        if (unsaved == 0) return 0;
+        return Fail($"Some of your progress could not be written to the save file {path} before the game closed, and is lost.");
+    }
+
     internal static string? Prepare(SQLiteConnection database, string path)
     {
         try
         {
-            new DatabaseClient(database).Init();
+            new DatabaseClient(database) { NewFileLanguage = LanguageCodes.Code(LanguageCodes.FromLocale(Environment.GetEnvironmentVariable)) }.Init();
             return null;
         }
         catch (DatabaseOpenException e)

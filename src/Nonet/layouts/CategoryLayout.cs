@@ -22,6 +22,7 @@ public static class CategoryLayout
     private const float GridTop = 268f;
     private const float SideMargin = 36f;
     private const float TileCornerRadius = 30f;
+    private const float ProgressDot = 28f;
 
     public static void Build(Runtime runtime, AppSetup setup)
     {
@@ -38,6 +39,8 @@ public static class CategoryLayout
         UiKit.ReturnButton(root, ThemeDatas.Datas[0]).Node.Area.Place(Vector2.Zero, new Vector2(140f, 140f), new Vector2(40f, 58f));
         var title = UiKit.Box(root, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 167f), new Vector2(50f, 44f));
         var titleImg = UiKit.Picture(title, null, preserveAspect: true);
+        // The plate's face, where its picture draws the name: the ribbon's middle, a little above centre.
+        var titleText = UiKit.Label(UiKit.Fill(title, "Name", 130f, 20f, 130f, 34f), UiKit.BoldFont(runtime), 50f, Platform.Drawing.Color.White);
 
         var scroll = UiKit.Fill(root, "LevelScroll", SideMargin, GridTop, SideMargin, 0f);
         // A clear image so that a drag starting between tiles scrolls too.
@@ -54,9 +57,12 @@ public static class CategoryLayout
         var scrollArea = scroll.AddBehaviour(new ScrollArea { Content = content });
 
         var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, levelItemCtlrPfb = LevelItemTemplate });
-        root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, uiCtlr = grid });
+        root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, titleText = titleText, uiCtlr = grid });
         var keyboard = root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
         MyPuzzlesLayout.Build(root, content, keyboard);
+        // Over the foot of the grid, in front of the tiles and the My puzzles bar: what was played on a level may still be waiting for the file.
+        var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -70f));
+        SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 100f);
     }
 
     /// <summary>One tile: its background, the level number on its face, a killer level's grade above it, and the time in the band below it.</summary>
@@ -70,6 +76,9 @@ public static class CategoryLayout
         var title = UiKit.Label(UiKit.Fill(node, "Title", 0f, 8f, 0f, 40f), font, 66f, MenuPalette.Ink);
         var record = UiKit.Label(UiKit.Fill(node, "Record", 0f, 114f, 0f, 8f), font, 36f, MenuPalette.CompletedInk);
         var grade = UiKit.Label(UiKit.Fill(node, "Grade", 0f, 6f, 0f, 142f), font, 26f, MenuPalette.CompletedInk);
+        var progress = UiKit.Box(node, "InProgress", Vector2.Zero, new Vector2(ProgressDot, ProgressDot), new Vector2(18f, 18f));
+        progress.AddBehaviour(new Outline { Color = MenuPalette.Focus, Thickness = ProgressDot / 2f, CornerRadius = ProgressDot / 2f });
+        progress.Active = false;
         var ctlr = node.AddBehaviour(new LevelItemCtlr
         {
             image = image,
@@ -77,6 +86,7 @@ public static class CategoryLayout
             record = record,
             grade = grade,
             completedSp = runtime.Resources.LoadSprite(CompletedTilePath),
+            progressMark = progress,
         });
         ctlr.button = UiKit.Clickable(node, ctlr.OnClick);
         UiKit.FocusRing(node, TileCornerRadius, MenuPalette.Focus);

@@ -7,6 +7,7 @@ using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Texts;
 using SkiaSharp;
 
 namespace Nonet.Layouts;
@@ -33,6 +34,8 @@ public static class DialogsLayout
         runtime.RegisterTemplate(RulesPanelCtlr.TemplatePath, BuildRulesPanel);
         runtime.RegisterTemplate(RulePanelCtlr.TemplatePath, BuildRulePanel);
         runtime.RegisterTemplate(WinPanelCtlr.TemplatePath, BuildWinPanel);
+        runtime.RegisterTemplate(HelpMenuCtlr.TemplatePath, HelpMenuLayout.Build);
+        SettingsLayout.Register(runtime);
     }
 
     private static void BuildRulesPanel(Node root)
@@ -43,7 +46,7 @@ public static class DialogsLayout
 
         var title = GameLayout.Child(card, "Title", 60f, 40f, 800f, 100f)
             .AddBehaviour(new Text { Font = bold, FontSize = 60f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
-        title.Content = "规则";
+        LocalText.Bind(title, TextKey.RulesTitle);
 
         var scroll = GameLayout.Child(card, "Scroll", 50f, 170f, 820f, 1340f);
         scroll.AddBehaviour(new Image { Color = new Color(1f, 1f, 1f, 0f) });
@@ -107,10 +110,10 @@ public static class DialogsLayout
 
         var title = GameLayout.Child(card, "Title", 60f, 560f, 800f, 110f)
             .AddBehaviour(new Text { Font = bold, FontSize = 76f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
-        title.Content = "恭喜通关";
+        LocalText.Bind(title, TextKey.WinTitle);
 
         var game = GameCtlr.Instance;
-        var summary = GameLayout.Child(card, "Summary", 60f, 690f, 800f, 160f).AddBehaviour(new Text
+        var summary = GameLayout.Child(card, "Summary", 60f, 680f, 800f, 190f).AddBehaviour(new Text
         {
             Font = UiKit.RegularFont(root.Runtime),
             FontSize = 44f,
@@ -119,11 +122,18 @@ public static class DialogsLayout
             Alignment = TextAnchor.MiddleCenter,
             RichText = false,
         });
-        summary.Content = $"{game?.SudokuTable?.Name}\n用时 {DateUtil.MS(game?.Note?.Time ?? 0)}";
+        var level = game?.SudokuTable;
+        var time = DateUtil.MS(game?.Note?.Time ?? 0);
+        LocalText.Bind(summary, language =>
+            (level is null ? "" : Texts.Texts.Level(language, level.Id, level.CategoryId, level.Name)) + "\n" + Texts.Texts.Format(language, TextKey.WinTime, time));
 
-        var panel = root.AddBehaviour(new WinPanelCtlr());
-        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", "返回", accent, bold, 1140f).Clicked += panel.OnBackClick;
-        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", "下一关", Color.White, bold, 1140f).Clicked += panel.OnNextClick;
+        var message = GameLayout.Child(card, "Message", 60f, 860f, 800f, 100f)
+            .AddBehaviour(new Text { Font = bold, FontSize = 50f, Color = accent, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
+        message.Node.Active = false;
+
+        var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
+        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", TextKey.WinBack, accent, bold, 1140f).Clicked += panel.OnBackClick;
+        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", TextKey.WinNext, Color.White, bold, 1140f).Clicked += panel.OnNextClick;
         DialogButton(card, "NewLikeButton", 260f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewLikeThis), accent, bold, 990f)
             .Clicked += panel.OnNewLikeClick;
     }
@@ -145,6 +155,13 @@ public static class DialogsLayout
         // Without its picture the card is plain white, which still reads as a card.
         card.AddBehaviour(new Image { Sprite = SlicedSprites.Get(resources.LoadSprite("Sprites/Dialogs/panel_bg"), 80, 240, 80, 80) });
         return card;
+    }
+
+    private static Button DialogButton(Node card, string name, float x, string sprite, TextKey label, Color color, Font? font, float y = 990f)
+    {
+        var button = DialogButton(card, name, x, sprite, "", color, font, y);
+        LocalText.Bind(button.Node.Find("Label")!.GetBehaviour<Text>()!, label);
+        return button;
     }
 
     internal static Button DialogButton(Node card, string name, float x, string sprite, string label, Color color, Font? font, float y = 990f)

@@ -31,5 +31,6 @@ public sealed class EraseOperateBehaviour : OperateBehaviour
             NoteEx.HintClearIndex(note.Hints, index);
         }
         recordDelegate?.Invoke(note);
+        boardView.NotifyNoteChanged();
     }
 }

@@ -33,6 +33,7 @@ internal static class MarkToggle
             else NoteEx.HintAddImpossibleValue(note.Hints, index, number);
         }
         tool.recordDelegate?.Invoke(note);
+        tool.boardView.NotifyNoteChanged();
     }
 
     private static bool Carries(int[] hints, int index, int number, int mark) => mark == NoteEx.PossibleMark

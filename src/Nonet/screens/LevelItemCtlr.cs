@@ -4,10 +4,15 @@ using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Storage;
+using Nonet.Texts;
 
 namespace Nonet.Screens;
 
-/// <summary>One level tile: its number, a killer level's grade and, once solved, the completed look and the time it took.</summary>
+/// <summary>
+/// One level tile: its number; a killer level's grade; once solved, the completed look and the
+/// best time of its solves; and a dot while it holds entries or marks of a game not yet solved (a
+/// solved level played again shows both).
+/// </summary>
 public sealed class LevelItemCtlr : Behaviour
 {
     /// <summary>Bound to <see cref="OnClick"/> in the template.</summary>
@@ -27,6 +32,9 @@ public sealed class LevelItemCtlr : Behaviour
 
     /// <summary>The background of a completed level. Set in the template.</summary>
     public Sprite? completedSp;
+
+    /// <summary>The dot of a level in progress, hidden otherwise. Set in the template.</summary>
+    public Node? progressMark;
 
     public SudokuTable? sudokuTable;
     public NoteTable? noteTable;
@@ -53,11 +61,35 @@ public sealed class LevelItemCtlr : Behaviour
         if (title is not null) title.Content = (sudokuTable.Id % 1000).ToString(CultureInfo.InvariantCulture);
         if (record is not null) record.Content = "";
         int tier = KillerGrades.TierOf(sudokuTable.Id);
-        if (grade is not null) grade.Content = tier > 0 ? "难度 " + tier.ToString(CultureInfo.InvariantCulture) : "";
-        noteTable = App.Instance!.DbClient!.NoteDao.GetOrInitById(sudokuTable.Id);
-        if (!noteTable.Completed) return;
+        if (grade is not null)
+        {
+            if (tier > 0) LocalText.Bind(grade, language => Texts.Texts.Format(language, TextKey.KillerGrade, tier));
+            else grade.Content = "";
+        }
+        var app = App.Instance!;
+        var db = app.DbClient!;
+        // Saves still queued for the file count first: the tile shows what was played.
+        noteTable = Game.LevelSaver.ReadRow(db, app.Saves, sudokuTable.Id);
+        if (progressMark is not null) progressMark.Active = !noteTable.Completed && (Marked(noteTable.Numbers) || Marked(noteTable.Hints));
+        // The queue before the file: a record written in between is then seen twice, never missed.
+        var pending = app.Saves?.PendingRecords(sudokuTable.Id);
+        var best = BestTime(db.RecordDao.GetBySudokuId(sudokuTable.Id), pending);
+        // A solve older than the records table lives only in its note.
+        if (best is null && noteTable.Completed) best = noteTable.Time;
+        if (best is null) return;
         image?.ShowSprite(completedSp);
-        if (record is not null) record.Content = DateUtil.MS(noteTable.Time);
+        if (record is not null) record.Content = DateUtil.MS(best.Value);
+    }
+
+    private static bool Marked(string? digits) => digits is not null && digits.AsSpan().ContainsAnyExcept('0');
+
+    private static int? BestTime(List<RecordTable> stored, List<RecordTable>? pending)
+    {
+        int? best = null;
+        foreach (var r in stored) best = Math.Min(best ?? int.MaxValue, r.Seconds);
+        if (pending is not null)
+            foreach (var r in pending) best = Math.Min(best ?? int.MaxValue, r.Seconds);
+        return best;
     }
 
     /// <summary>Bound to the button.</summary>

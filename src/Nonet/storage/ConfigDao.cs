@@ -43,9 +43,25 @@ public class ConfigDao
 
     public void SetAssist(bool enable) => WriteFlag(ConfigTable.KeyAssist, enable);
 
+    /// <summary>Whether an entry clears its digit's marks in every house of the puzzle; off unless the stored text is exactly "True".</summary>
+    public bool GetAutoClean() => Read(ConfigTable.KeyAutoClean) == "True";
+
+    public void SetAutoClean(bool enable) => WriteFlag(ConfigTable.KeyAutoClean, enable);
+
+    /// <summary>Whether the picker's keys show how many of their digit are left to place; on unless the stored text is exactly "False".</summary>
+    public bool GetDigitCounts() => Read(ConfigTable.KeyDigitCounts) != "False";
+
+    public void SetDigitCounts(bool enable) => WriteFlag(ConfigTable.KeyDigitCounts, enable);
+
     public int GetThemeId() => ReadInt(ConfigTable.KeyTheme);
 
     public void SetThemeId(int themeId) => WriteInt(ConfigTable.KeyTheme, themeId);
+
+    /// <summary>The stored text of any setting, or null when it has no row.</summary>
+    public string? Get(string key) => Read(key);
+
+    /// <summary>Stores the text of any setting at once.</summary>
+    public void Set(string key, string value) => Write(key, value);
 
     private int GetVersion() => ReadInt(ConfigTable.KeyVersion);
 

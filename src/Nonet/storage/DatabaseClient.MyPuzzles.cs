@@ -13,6 +13,6 @@ public partial class DatabaseClient
         ArgumentNullException.ThrowIfNull(note);
         var row = new NoteTable { SudokuId = sudokuId };
         NoteTableUtil.UpdateNoteTable(row, note);
-        WriteGuard.Run(dbManager, () => dbManager.InsertOrReplace(row));
+        WriteGuard.Run(dbManager, () => dbManager.InsertOrReplace(row, typeof(NoteTable)));
     }
 }

@@ -34,6 +34,7 @@ public partial class DatabaseClient
         ThemeDao = new ThemeDao(dbManager, this.warn);
         RecordDao = new RecordDao(dbManager, this.warn);
         HistoryDao = new HistoryDao(dbManager);
+        CheckpointDao = new CheckpointDao(dbManager);
         MyPuzzleDao = new MyPuzzleDao(dbManager);
     }
 
@@ -53,6 +54,7 @@ public partial class DatabaseClient
 
     public HistoryDao HistoryDao { get; }
 
+    public CheckpointDao CheckpointDao { get; }
     public MyPuzzleDao MyPuzzleDao { get; }
 
     /// <summary>
@@ -62,8 +64,8 @@ public partial class DatabaseClient
     public void StoreNoteAndHistory(NoteTable note, HistoryTable? history) =>
         WriteGuard.Run(dbManager, () => dbManager.RunInTransaction(() =>
         {
-            dbManager.InsertOrReplace(note);
+            dbManager.InsertOrReplace(note, typeof(NoteTable));
             if (history is null) dbManager.Execute("DELETE FROM HistoryTable WHERE SudokuId = ?", note.SudokuId);
-            else dbManager.InsertOrReplace(history);
+            else dbManager.InsertOrReplace(history, typeof(HistoryTable));
         }));
 }

@@ -78,8 +78,8 @@ public class MyPuzzleDao
                 Numbers = numbers,
                 Rules = rules,
             };
-            dbManager.Insert(added);
-            dbManager.Insert(new MyPuzzleTable { SudokuId = id, Key = key, Tier = tier });
+            dbManager.Insert(added, typeof(SudokuTable));
+            dbManager.Insert(new MyPuzzleTable { SudokuId = id, Key = key, Tier = tier }, typeof(MyPuzzleTable));
             WriteLastId(id);
         }));
         return added!;

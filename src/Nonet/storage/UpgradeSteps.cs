@@ -16,7 +16,8 @@ public static class UpgradeSteps
     public static readonly UpgradeStep[] All =
     [
         new(1, "Records and undo history", RecordsAndHistory),
-        new(2, "My puzzles", MyPuzzles),
+        new(2, "Checkpoints", LevelCheckpoints),
+        new(3, "My puzzles", MyPuzzles),
     ];
 
     /// <summary>The version of a file that has every step.</summary>
@@ -35,6 +36,9 @@ public static class UpgradeSteps
             + "WHERE Completed = 1 AND SudokuId NOT IN (SELECT SudokuId FROM RecordTable) ORDER BY SudokuId",
             DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture));
     }
+
+    // A table of its own: the progress rows keep their columns, and a file without checkpoints has none to move.
+    private static void LevelCheckpoints(SQLiteConnection db) => db.CreateTable<CheckpointTable>();
 
     // The player's own puzzles get a category of their own, beside the six that are shipped, and a
     // table for their duplicate keys and grades. Run again, it finds both and changes nothing.

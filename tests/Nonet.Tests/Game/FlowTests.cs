@@ -57,24 +57,26 @@ public sealed class FlowTests
     [Theory]
     [InlineData("NextButton")]
     [InlineData("BackButton")]
-    public void AfterTheLastLevelOfACategoryBothButtonsGoBackToTheLevelSelect(string button)
+    public void AfterTheLastLevelOfACategoryBothButtonsGoBackToTheLevelSelectTheNextOneSayingSo(string button)
     {
-        using var game = new GameHarness(1150, db =>
-        {
-            var puzzle = GameHarness.PuzzleOf(db, 1150);
-            var last = Array.LastIndexOf(puzzle.initNumbers, 0);
-            GameHarness.Store(db, 1150, n =>
-            {
-                for (var i = 0; i < 81; i++)
-                    if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
-            });
-        });
-        var cell = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+        using var game = new GameHarness(1150, db => GameHarness.StoreAllButTheLast(db, 1150));
+        var cell = game.LastEmptyCell();
         game.TapCell(cell);
         game.Key(game.Solution(cell));
         game.Host.Step();
         game.Press(button);
         game.Host.Step();
+        if (button == "NextButton")
+        {
+            var message = game.Find("Message").GetBehaviour<Text>()!;
+            Assert.True(message.Node.ActiveInHierarchy);
+            Assert.Equal("本类关卡已全部完成", message.Content);
+            game.Snapshot("category-done");
+            game.Press(button);
+            game.Host.Run(60);
+            Assert.Equal(SceneNames.Game, game.Runtime.CurrentScreen);
+            game.Host.RunUntil(() => game.Runtime.CurrentScreen != SceneNames.Game, 60);
+        }
         Assert.Equal(GameHarness.LevelSelect, game.Runtime.CurrentScreen);
         Assert.Equal([GameHarness.LevelSelect], SceneStacker.SceneStack);
         Assert.Null(GameCtlr.Instance);
@@ -175,20 +177,11 @@ public sealed class FlowTests
         try
         {
             // Painting every frame: drawing without a font or a sprite is part of what must hold.
-            using var game = new GameHarness(1001, resourceRoot: empty.FullName, paints: true, prepare: db =>
-            {
-                var puzzle = GameHarness.PuzzleOf(db, 1001);
-                var last = Array.LastIndexOf(puzzle.initNumbers, 0);
-                GameHarness.Store(db, 1001, n =>
-                {
-                    for (var i = 0; i < 81; i++)
-                        if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
-                });
-            });
+            using var game = new GameHarness(1001, resourceRoot: empty.FullName, paints: true, prepare: db => GameHarness.StoreAllButTheLast(db, 1001));
             game.OpenRules();
             game.Press("CloseButton");
             game.Press("ThemeOperate");
-            var cell = Array.LastIndexOf(game.Sudoku.initNumbers, 0);
+            var cell = game.LastEmptyCell();
             game.TapCell(cell);
             game.Key(game.Solution(cell));
             game.StepUntilShown("NextButton");

@@ -22,11 +22,36 @@ internal sealed class GameHarness : IDisposable
 {
     public const string LevelSelect = SceneNames.Category;
 
+    private readonly string? resourceRoot;
+    private readonly bool paints;
+
     /// <param name="paints">Whether every step paints; by default only snapshots and pixel reads do.</param>
-    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null, bool paints = false)
+    /// <param name="folder">Where the save file goes (made and removed), when not in a fresh temporary folder.</param>
+    public GameHarness(int sudokuId, Action<SeededDatabase>? prepare = null, bool open = true, string? resourceRoot = null, bool paints = false, string? folder = null)
     {
-        Db = new SeededDatabase();
+        Db = new SeededDatabase(folder);
         prepare?.Invoke(Db);
+        this.resourceRoot = resourceRoot;
+        this.paints = paints;
+        Host = Start();
+        if (open) Open(sudokuId);
+    }
+
+    /// <summary>
+    /// Ends the game as closing the window does and starts it again over the same save file, on
+    /// the level select; opens <paramref name="sudokuId"/> when given.
+    /// </summary>
+    public void Restart(int? sudokuId = null)
+    {
+        Runtime.MakeCurrent();
+        Assert.Equal(0, ExitSave.Run(TimeSpan.FromSeconds(10)));
+        Host.Dispose();
+        Host = Start();
+        if (sudokuId is { } id) Open(id);
+    }
+
+    private HeadlessHost Start()
+    {
         Host = new HeadlessHost(1080, 1920, resourceRoot, paints: paints);
         var setup = new AppSetup(Db.Connection);
         Runtime.RegisterScreen(SceneNames.Main, r => AppRootLayout.Build(r, setup));
@@ -38,11 +63,11 @@ internal sealed class GameHarness : IDisposable
         Runtime.RegisterScreen(SceneNames.Game, r => GameLayout.Build(r, setup));
         Runtime.StartScreen(LevelSelect);
         Host.Step();
-        if (open) Open(sudokuId);
+        return Host;
     }
 
     public SeededDatabase Db { get; }
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public Runtime Runtime => Host.Runtime;
     public App App => App.Of(Runtime)!;
     public GameCtlr Game => GameCtlr.Of(Runtime) ?? throw new InvalidOperationException("No game screen is open.");
@@ -119,9 +144,16 @@ internal sealed class GameHarness : IDisposable
 
     public Node Find(string name) => Runtime.FindAnywhere(name) ?? throw new InvalidOperationException($"No node '{name}'.");
 
-    /// <summary>The level's progress row as the file holds it, read over a connection of its own.</summary>
+    /// <summary>Waits until the game's queued saves are in the file.</summary>
+    public void Flush()
+    {
+        if (App.Saves is { } saves) Assert.True(saves.Flush(TimeSpan.FromSeconds(10)), "The queued saves never reached the file.");
+    }
+
+    /// <summary>The level's progress row as the file holds it once the queued saves are in, read over a connection of its own.</summary>
     public NoteTable StoredRow(int? sudokuId = null)
     {
+        Flush();
         var connection = DatabaseFile.Open(Db.FilePath);
         try
         {
@@ -145,6 +177,34 @@ internal sealed class GameHarness : IDisposable
         note.Completed = completed;
         NoteTableUtil.UpdateNoteTable(row, note);
         db.Client.NoteDao.Update(row);
+    }
+
+    /// <summary>Stores a level with every empty cell but the last one solved, a digit away from its win.</summary>
+    public static void StoreAllButTheLast(SeededDatabase db, int sudokuId)
+    {
+        var puzzle = PuzzleOf(db, sudokuId);
+        var last = Array.LastIndexOf(puzzle.initNumbers, 0);
+        Store(db, sudokuId, n =>
+        {
+            for (var i = 0; i < 81; i++)
+                if (puzzle.initNumbers[i] == 0 && i != last) n.Numbers[i] = puzzle.solutionNumbers[i];
+        });
+    }
+
+    /// <summary>The last empty cell, the one <see cref="StoreAllButTheLast"/> leaves.</summary>
+    public int LastEmptyCell() => Array.LastIndexOf(Sudoku.initNumbers, 0);
+
+    /// <summary>Enters the solution in the first empty cell, then marks <paramref name="mark"/> possible in the next; returns both cells.</summary>
+    public (int Digit, int Mark) DigitThenMark(int mark)
+    {
+        var a = EmptyCell();
+        var b = EmptyCell(a + 1);
+        TapCell(a);
+        Key(Solution(a));
+        Press("PossibleOperate");
+        TapCell(b);
+        Key(mark);
+        return (a, b);
     }
 
     public static Sudoku PuzzleOf(SeededDatabase db, int sudokuId) =>
@@ -192,6 +252,8 @@ internal sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        // The writer thread's connection goes before the file does.
+        App.Of(Runtime)?.CloseSaves(TimeSpan.FromSeconds(5));
         Host.Dispose();
         Db.Dispose();
     }

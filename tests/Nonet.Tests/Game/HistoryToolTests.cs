@@ -36,13 +36,7 @@ public sealed class HistoryToolTests
     public void ResetClearsEverythingButTimeAndCanBeUndone()
     {
         using var game = new GameHarness(1001);
-        var a = game.EmptyCell();
-        var b = game.EmptyCell(a + 1);
-        game.TapCell(a);
-        game.Key(game.Solution(a));
-        game.Press("PossibleOperate");
-        game.TapCell(b);
-        game.Key(3);
+        var (a, b) = game.DigitThenMark(3);
         game.Note.Time = 42;
 
         game.Press("ResetOperate");

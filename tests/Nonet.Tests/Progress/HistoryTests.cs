@@ -106,4 +106,39 @@ public class HistoryTests
         Assert.Equal(5, note.Colors![3]);
         Assert.Equal((99, true), (note.Time, note.Completed));
     }
+
+    [Fact]
+    public void Past_its_capacity_the_oldest_snapshot_goes_and_undo_stops_at_the_oldest_kept()
+    {
+        var history = new History();
+        var note = Note.New();
+        for (var i = 1; i <= History.MaxSteps + 5; i++) history.Record(State(note, i % 9 + 1));
+        Assert.Equal(History.MaxSteps, history.steps.Count);
+        Assert.Equal(History.MaxSteps, history.stepPoint);
+
+        var undos = 0;
+        while (history.Undoable())
+        {
+            history.Undo(note);
+            undos++;
+        }
+        Assert.Equal(History.MaxSteps - 1, undos);
+        // The oldest kept is the sixth recorded.
+        Assert.Equal(6 % 9 + 1, StateOf(note));
+    }
+
+    [Fact]
+    public void Resuming_records_only_a_state_the_history_is_not_already_in()
+    {
+        var history = new History();
+        var note = State(Note.New(), 3);
+        history.Resume(note);
+        history.Resume(note);
+        Assert.Single(history.steps);
+
+        var version = history.Version;
+        history.Resume(State(note, 4));
+        Assert.Equal(2, history.steps.Count);
+        Assert.NotEqual(version, history.Version);
+    }
 }

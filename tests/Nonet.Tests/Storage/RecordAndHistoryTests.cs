@@ -66,7 +66,8 @@ public class RecordAndHistoryTests
         {
             note.Numbers[i % 81] = i % 9 + 1;
             note.Numbers[80] = i % 7;
-            history.Record(note);
+            // Past the cap that Record keeps in memory, as a history from before it could be.
+            history.steps.Add(NoteEx.DeepClone(note));
         }
         history.stepPoint = stepPoint;
 

@@ -38,7 +38,7 @@ public sealed class SaveFileUpgradeTests : IDisposable
         const string myPuzzles = "CategoryTable 7 我的谜题";
         Assert.Equal(before.Where(r => !r.StartsWith("ConfigTable version")), after.Where(r => !r.StartsWith("ConfigTable version") && r != myPuzzles));
         Assert.Contains(myPuzzles, after);
-        Assert.Contains("ConfigTable version=7", after);
+        Assert.Contains($"ConfigTable version={UpgradeSteps.LatestVersion}", after);
         Assert.Empty(warnings);
         using var reopened = DatabaseFile.Open(path);
         var client = new DatabaseClient(reopened);
@@ -46,6 +46,7 @@ public sealed class SaveFileUpgradeTests : IDisposable
         Assert.Equal((1001, 15, 0, 0), (record.SudokuId, record.Seconds, record.Hints, record.Checks));
         Assert.Equal(new Dictionary<int, int> { [1001] = 15 }, client.RecordDao.GetBestTimes(1));
         Assert.Empty(reopened.Table<HistoryTable>().ToList());
+        Assert.Empty(client.CheckpointDao.GetBySudokuId(5001));
         Assert.Equal("ok", reopened.ExecuteScalar<string>("PRAGMA quick_check"));
     }
 
@@ -92,6 +93,27 @@ public sealed class SaveFileUpgradeTests : IDisposable
 
         Assert.Single(again.Table<RecordTable>().ToList());
         Assert.Equal(UpgradeSteps.LatestVersion, new DatabaseClient(again).ConfigDao.TryGetVersion());
+    }
+
+    [Fact]
+    public void The_checkpoints_step_keeps_the_checkpoints_of_a_file_whose_version_was_lowered_by_hand()
+    {
+        using (var db = DatabaseFile.Open(path))
+        {
+            var client = new DatabaseClient(db);
+            client.Init();
+            client.CheckpointDao.Store(new CheckpointTable { SudokuId = 1002, Slot = 2, Numbers = new string('0', 81), Hints = new string('1', 729), Time = 9 });
+        }
+        // The version before the checkpoints step, so that step runs again.
+        Edit(path, $"UPDATE ConfigTable SET Value = '{UpgradeSteps.BaseVersion + 1}' WHERE Key = 'version'");
+
+        using var again = DatabaseFile.Open(path);
+        var upgraded = new DatabaseClient(again);
+        upgraded.Init();
+
+        var kept = Assert.Single(upgraded.CheckpointDao.GetBySudokuId(1002));
+        Assert.Equal((2, 9), (kept.Slot, kept.Time));
+        Assert.Equal(UpgradeSteps.LatestVersion, upgraded.ConfigDao.TryGetVersion());
     }
 
     [Fact]

@@ -77,7 +77,8 @@ public sealed class ConsoleCtlr : Behaviour, IThemeListener
     /// <summary>
     /// The console's start job, after one frame: every tool wired to the board and the picker, the
     /// first mode tool (number entry) switched on without a sound, the changing tools recording into
-    /// the undo history, and the note as loaded recorded as that history's first snapshot.
+    /// the undo history, and the note as loaded made the current state of that history (its first
+    /// snapshot, unless the history was brought back from an earlier visit).
     /// </summary>
     public IEnumerator InitData(Sudoku sudoku, Note note)
     {
@@ -93,11 +94,17 @@ public sealed class ConsoleCtlr : Behaviour, IThemeListener
         }
 
         if (Behaviour<UndoOperateBehaviour>() is not { } undo) yield break;
-        UndoOperateBehaviour.RecordDelegate record = n => undo.History.Record(n);
+        var picker = pickerCtlr;
+        UndoOperateBehaviour.RecordDelegate record = n =>
+        {
+            undo.History.Record(n);
+            picker.OnNoteChanged();
+        };
         foreach (var ctlr in operateCtlrs)
             if (ctlr.description is { Records: true } && ctlr.OperateBehaviour is { } behaviour) behaviour.recordDelegate = record;
         if (Behaviour<RedoOperateBehaviour>() is { } redo) redo.History = undo.History;
-        undo.History.Record(note);
+        undo.History.Resume(note);
+        picker.OnNoteChanged();
     }
 
     /// <summary>Every button's sprites at once; nothing in the console fades.</summary>

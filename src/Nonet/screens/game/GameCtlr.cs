@@ -28,6 +28,8 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     private NoteTable? noteTable;
     private Sudoku sudoku;
     private Note? note;
+    private LevelSaver? saver;
+    private History? storedHistory;
     private IDisposable? startJobs;
 
     /// <summary>
@@ -50,8 +52,10 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
 
     protected override void Start() => RunGameFlow();
 
+    /// <summary>Leaving the screen (or reloading it for the next level) stores the note and the time first.</summary>
     protected override void OnDestroy()
     {
+        OnNoteChanged();
         startJobs?.Dispose();
         var state = Runtime.Local<AppState>();
         if (state.Game == this) state.Game = null;
@@ -77,11 +81,15 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         if (boardView is not null) boardView.Interactable = true;
     }
 
-    /// <summary>Stops input and the timer, so the saved time is what the puzzle took, and opens the win panel.</summary>
+    /// <summary>
+    /// Stops input and the timer, so the saved time is what the puzzle took, keeps the solve as a
+    /// record of its own, and opens the win panel.
+    /// </summary>
     public void OnGameEnd()
     {
         if (boardView is not null) boardView.Interactable = false;
         uiCtlr?.timerCtlr?.StopTimer();
+        if (note is not null) saver?.Record(note.Time);
         uiCtlr?.ShowWinPanel();
     }
 
@@ -91,13 +99,19 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
 
     public void OnGameDestroy() => throw new NotImplementedException();
 
-    /// <summary>Copies the live note into the stored row and writes the whole row.</summary>
+    /// <summary>
+    /// Copies the live note into the stored row and queues the whole row: it reaches the file off
+    /// the frame, so a locked or full disk never holds up play.
+    /// </summary>
     public void OnNoteChanged()
     {
-        if (noteTable is null || note is null || App.Instance?.DbClient is not { } db) return;
+        if (noteTable is null || note is null || saver is null) return;
         NoteTableUtil.UpdateNoteTable(noteTable, note);
-        db.NoteDao.Update(noteTable);
+        saver.Save(noteTable, UndoHistory);
     }
+
+    /// <summary>The undo tool's history, which the changing tools record into.</summary>
+    private History? UndoHistory => consoleCtlr?.Behaviour<Nonet.Operates.UndoOperateBehaviour>()?.History;
 
     public void ShowRules() => uiCtlr?.ShowRules();
 
@@ -114,21 +128,19 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         }
         yield return null;
         var db = App.Instance?.DbClient ?? throw new InvalidOperationException("The game screen needs the app's database.");
-        if (SudokuTableCheck.Problem(sudokuTable) is { } problem)
+        if (SudokuTableCheck.Problem(sudokuTable) is not null)
         {
             // A damaged puzzle with no shipped original to mend it from: say so instead of an empty board.
-            uiCtlr?.ShowCannotOpen(sudokuTable, problem);
+            var damaged = sudokuTable;
+            uiCtlr?.ShowCannotOpen(damaged, language => SudokuTableCheck.Problem(damaged, language) ?? "");
             yield break;
         }
-        noteTable = db.NoteDao.GetOrInitById(sudokuTable.Id);
+        saver = new LevelSaver(db, App.Instance!.Saves, sudokuTable.Id);
+        noteTable = saver.ReadRow();
         yield return null;
         if (sudoku.initNumbers is null) sudoku = SudokuConvertUtil.ToSudoku(sudokuTable);
         yield return null;
-        if (note is null)
-        {
-            note = NoteTableUtil.NoteTableToNote(noteTable);
-            if (note.Completed) NoteEx.Reset(note);
-        }
+        if (note is null) (note, storedHistory) = saver.Open(noteTable);
     }
 
     /// <summary>The board job on a worker, the UI and console jobs as routines; play starts when all three have reported.</summary>
@@ -138,6 +150,12 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         var puzzle = sudoku;
         var live = note!;
         var board = boardView;
+        // In place before the console job makes the note its current state.
+        if (storedHistory is not null && UndoHistory is { } history)
+        {
+            history.steps.AddRange(storedHistory.steps);
+            history.stepPoint = storedHistory.stepPoint;
+        }
         var boardJob = ReactiveEx.StartOnTaskPool(() => board?.InitData(puzzle, live), Runtime.MainThread);
         var uiJob = uiCtlr is null ? Observable.Return(System.Reactive.Unit.Default) : uiCtlr.RoutineAsObservable(uiCtlr.InitData(table, puzzle, live));
         var consoleJob = consoleCtlr is null ? Observable.Return(System.Reactive.Unit.Default) : consoleCtlr.RoutineAsObservable(consoleCtlr.InitData(puzzle, live));

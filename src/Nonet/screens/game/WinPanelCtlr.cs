@@ -1,5 +1,8 @@
+using System.Collections;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
@@ -9,10 +12,17 @@ namespace Nonet.Screens.Game;
 /// </summary>
 public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 {
-    private bool leaving;
-
     public const string TemplatePath = "Prefabs/Dialogs/WinPanel";
     public const string ObjectName = "WinPanel";
+    public static string CategoryDoneText => Texts.Texts.Get(Language.Zh, TextKey.CategoryDone);
+
+    /// <summary>How long the word that the category is done stays before the level grid comes back.</summary>
+    public const float CategoryDoneSeconds = 1.5f;
+
+    /// <summary>Where the word that the category is done shows, hidden until then. Set in the template.</summary>
+    public Text? messageText;
+
+    private bool leaving;
 
     /// <summary>A new panel under <paramref name="parent"/>; null when the template is missing.</summary>
     public static WinPanelCtlr? Generate(Node parent)
@@ -31,13 +41,14 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
     {
         if (press.Key != Key.Escape || press.IsRepeat) return false;
         // The screen goes at the end of the frame; a second Escape in it must not go back twice.
-        if (!leaving) OnBackClick();
-        leaving = true;
+        OnBackClick();
         return true;
     }
 
     public void OnBackClick()
     {
+        if (leaving) return;
+        leaving = true;
         App.Instance?.AudioManager?.PlayTap();
         SceneStacker.BackScene();
     }
@@ -49,9 +60,13 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
         Runtime.FindAnywhere(NewPuzzleCtlr.ObjectName)?.GetBehaviour<NewPuzzleCtlr>()?.Begin(App.Instance?.passSudoku);
     }
 
-    /// <summary>Opens the level with the next id in the same category, or goes back after the last one.</summary>
+    /// <summary>
+    /// Opens the level with the next id in the same category; after the last one, says that the
+    /// category is done and then goes back to the level grid.
+    /// </summary>
     public void OnNextClick()
     {
+        if (leaving) return;
         App.Instance?.AudioManager?.PlayTap();
         var app = App.Instance;
         var current = app?.passSudoku;
@@ -61,10 +76,23 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
             : app!.DbClient?.SudokuDao.GetById(current.CategoryId, current.Id + 1);
         if (next is null)
         {
-            SceneStacker.BackScene();
+            leaving = true;
+            StartRoutine(SayCategoryDone());
             return;
         }
+        leaving = true;
         app!.passSudoku = next;
         SceneStacker.ReloadScene();
+    }
+
+    private IEnumerator SayCategoryDone()
+    {
+        if (messageText is not null)
+        {
+            LocalText.Bind(messageText, TextKey.CategoryDone);
+            messageText.Node.Active = true;
+            yield return new WaitForSeconds(CategoryDoneSeconds);
+        }
+        SceneStacker.BackScene();
     }
 }
