@@ -19,8 +19,8 @@ public static class MyPuzzleGrades
     /// <summary>What a tile shows: "难度 3", "难度 5+" past the steps, nothing while unknown.</summary>
     public static string Label(int tier) => tier switch
     {
-        >= 1 and <= 5 => "难度 " + tier.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        BeyondSteps => "难度 5+",
+        >= 1 and <= 5 => Screens.MyPuzzlesTexts.Shown(Screens.MyPuzzlesTexts.Grade, tier),
+        BeyondSteps => Screens.MyPuzzlesTexts.Shown(Screens.MyPuzzlesTexts.Grade, "5+"),
         _ => "",
     };
 }

@@ -134,7 +134,7 @@ public static class DialogsLayout
         var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
         DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", TextKey.WinBack, accent, bold, 1140f).Clicked += panel.OnBackClick;
         DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", TextKey.WinNext, Color.White, bold, 1140f).Clicked += panel.OnNextClick;
-        DialogButton(card, "NewLikeButton", 260f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewLikeThis), accent, bold, 990f)
+        DialogButton(card, "NewLikeButton", 260f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewLikeButton), accent, bold, 990f)
             .Clicked += panel.OnNewLikeClick;
     }
 

@@ -1,15 +1,18 @@
 namespace Nonet.Screens;
 
 /// <summary>
-/// The words of "My puzzles", importing, exporting and new puzzles: Chinese, which the game
-/// shows, and English beside it, for the day the game speaks both. "{0}" marks where a number
-/// or a path goes.
+/// The words of "My puzzles", importing, exporting and new puzzles: Chinese and English beside it,
+/// shown in the game's language when a panel or a screen is built. "{0}" marks where a number or a
+/// path goes.
 /// </summary>
 public static class MyPuzzlesTexts
 {
     public static readonly (string Zh, string En) CategoryName = ("我的谜题", "My puzzles");
     public static readonly (string Zh, string En) Paste = ("粘贴", "Paste");
     public static readonly (string Zh, string En) NewLikeThis = ("再来一道", "New puzzle like this one");
+
+    /// <summary>The win panel's button, where the whole phrase has no room.</summary>
+    public static readonly (string Zh, string En) NewLikeButton = ("再来一道", "More like this");
     public static readonly (string Zh, string En) NewPuzzle = ("新题", "New puzzle");
     public static readonly (string Zh, string En) Delete = ("删除", "Delete");
     public static readonly (string Zh, string En) Cancel = ("取消", "Cancel");
@@ -36,7 +39,10 @@ public static class MyPuzzlesTexts
     public static readonly (string Zh, string En) Play = ("开始", "Play");
     public static readonly (string Zh, string En) Grade = ("难度 {0}", "Grade {0}");
 
-    /// <summary>The text the game shows now, with its numbers or path filled in.</summary>
+    /// <summary>The text in the game's language, with its numbers or path filled in.</summary>
     public static string Shown((string Zh, string En) text, params object[] values) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, text.Zh, values);
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, In(App.Instance?.Language ?? Texts.Language.Zh, text), values);
+
+    /// <summary>The text in <paramref name="language"/>.</summary>
+    public static string In(Texts.Language language, (string Zh, string En) text) => language == Texts.Language.En ? text.En : text.Zh;
 }
