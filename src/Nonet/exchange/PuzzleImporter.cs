@@ -16,10 +16,30 @@ public static class PuzzleImporter
 
     /// <param name="fileName">The file the text came from, whose extension settles forms that look alike; null for a paste.</param>
     /// <param name="diagonal">Whether the puzzles are diagonal.</param>
-    public static ImportReport Import(DatabaseClient db, string text, string? fileName = null, bool diagonal = false)
+    public static ImportReport Import(DatabaseClient db, string text, string? fileName = null, bool diagonal = false) =>
+        Store(db, Check(text, fileName, diagonal));
+
+    /// <summary>
+    /// Reads the text and checks every puzzle with the solver: the slow half of an import, which
+    /// touches no storage and so may run on a worker.
+    /// </summary>
+    public static CheckedInput Check(string text, string? fileName = null, bool diagonal = false)
+    {
+        var outcomes = PuzzleReader.Read(text, fileName, diagonal);
+        var verdicts = new PuzzleVerdict?[outcomes.Count];
+        for (var i = 0; i < outcomes.Count; i++)
+        {
+            if (outcomes[i].Puzzle is { } parsed) verdicts[i] = PuzzleChecker.Check(parsed);
+        }
+        return new CheckedInput(outcomes, verdicts);
+    }
+
+    /// <summary>Stores the unique puzzles of a checked input that are not stored yet, in one transaction, on the main thread.</summary>
+    public static ImportReport Store(DatabaseClient db, CheckedInput input)
     {
         ArgumentNullException.ThrowIfNull(db);
-        var outcomes = PuzzleReader.Read(text, fileName, diagonal);
+        ArgumentNullException.ThrowIfNull(input);
+        var outcomes = input.Outcomes;
         var lines = new ImportLine[outcomes.Count];
         var fresh = new List<(int Index, PuzzleVerdict Verdict, ParsedPuzzle Parsed)>();
         var keysInInput = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -31,7 +51,7 @@ public static class PuzzleImporter
                 lines[i] = new ImportLine(ImportKind.Refused, failure!.Place, null, failure.Message);
                 continue;
             }
-            var verdict = PuzzleChecker.Check(parsed);
+            var verdict = input.Verdicts[i]!;
             if (!verdict.IsAccepted)
             {
                 lines[i] = new ImportLine(ImportKind.Refused, parsed.Start, null, verdict.Message!);

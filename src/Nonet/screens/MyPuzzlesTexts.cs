@@ -23,6 +23,7 @@ public static class MyPuzzlesTexts
     public static readonly (string Zh, string En) Diagonal = ("对角线数独", "Diagonal sudoku");
     public static readonly (string Zh, string En) Import = ("导入", "Import");
     public static readonly (string Zh, string En) EmptyClipboard = ("剪贴板里没有文字。", "The clipboard holds no text.");
+    public static readonly (string Zh, string En) Checking = ("正在检查谜题…", "Checking the puzzles…");
     public static readonly (string Zh, string En) ImportTitle = ("导入结果", "Import");
     public static readonly (string Zh, string En) ImportSummary = ("新存 {0} 道，已有 {1} 道，无效 {2} 道。", "{0} stored, {1} already stored, {2} refused.");
     public static readonly (string Zh, string En) Unreadable = ("文件 {0} 读不出来。", "The file {0} cannot be read.");

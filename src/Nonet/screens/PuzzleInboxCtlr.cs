@@ -1,6 +1,7 @@
 using System.Text;
 using Nonet.Exchange;
 using Nonet.Platform.Input;
+using Nonet.Platform.Reactive;
 using Nonet.Platform.Scenes;
 using Nonet.Storage;
 using T = Nonet.Screens.MyPuzzlesTexts;
@@ -22,6 +23,8 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
     /// <summary>The node the panels open under (the screen's canvas). Set in the layout.</summary>
     public Node? panelParent;
 
+    private IDisposable? job;
+
     /// <summary>What the last import did; null before the first.</summary>
     public ImportReport? LastReport { get; private set; }
 
@@ -29,8 +32,6 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
     public event Action<ImportReport>? Imported;
 
     protected override void Start() => Runtime.FilesDropped += OnFilesDropped;
-
-    protected override void OnDestroy() => Runtime.FilesDropped -= OnFilesDropped;
 
     public bool OnKey(in KeyPress press)
     {
@@ -67,9 +68,9 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
     }
 
     /// <summary>Reads each file whole before anything is stored; one that cannot be read is said so and the others go on.</summary>
-    private void ImportFiles(IReadOnlyList<string> paths, bool diagonal)
+    private void ImportFiles(IReadOnlyList<string> paths, bool diagonal) => Begin(() =>
     {
-        var lines = new List<ImportLine>();
+        var inputs = new List<CheckedInput>();
         var problems = new List<string>();
         foreach (var path in paths)
         {
@@ -83,31 +84,63 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
                 problems.Add(T.Shown(T.Unreadable, Path.GetFileName(path)));
                 continue;
             }
-            if (Store(text, Path.GetFileName(path), diagonal) is { } report) lines.AddRange(report.Lines);
-            else return;
+            inputs.Add(PuzzleImporter.Check(text, Path.GetFileName(path), diagonal));
         }
-        Report(new ImportReport(lines), problems);
-    }
+        return (inputs, problems);
+    });
 
-    private void Import(string text, string? fileName, bool diagonal)
+    private void Import(string text, string? fileName, bool diagonal) =>
+        Begin(() => (new List<CheckedInput> { PuzzleImporter.Check(text, fileName, diagonal) }, new List<string>()));
+
+    /// <summary>
+    /// Reading and checking, the slow half, run on a worker while a panel says so; the puzzles are
+    /// stored on the main thread when it is done. Cancelling stores nothing.
+    /// </summary>
+    private void Begin(Func<(List<CheckedInput> Inputs, List<string> Problems)> work)
     {
-        if (Store(text, fileName, diagonal) is { } report) Report(report, []);
+        if (job is not null) return;
+        var waiting = MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(T.ImportTitle), T.Shown(T.Checking), T.Shown(T.Cancel), Cancel);
+        job = ReactiveEx.StartOnTaskPool(work, Runtime.MainThread).Subscribe(result =>
+        {
+            job = null;
+            if (IsDestroyed) return;
+            waiting?.Node.Destroy();
+            Finish(result.Inputs, result.Problems);
+        });
     }
 
-    private ImportReport? Store(string text, string? fileName, bool diagonal)
+    private void Cancel()
+    {
+        job?.Dispose();
+        job = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        Runtime.FilesDropped -= OnFilesDropped;
+        Cancel();
+    }
+
+    private void Finish(List<CheckedInput> inputs, List<string> problems)
     {
         var db = App.Instance?.DbClient;
-        if (db is null) return null;
+        if (db is null) return;
+        var lines = new List<ImportLine>();
         try
         {
-            return PuzzleImporter.Import(db, text, fileName, diagonal);
+            // One transaction for all the files: a failed write stores none of them.
+            db.RunInTransaction(() =>
+            {
+                foreach (var input in inputs) lines.AddRange(PuzzleImporter.Store(db, input).Lines);
+            });
         }
         catch (SQLite.SQLiteException e)
         {
             // Nothing of this import was stored; the player's other puzzles are as they were.
             Say(T.Shown(T.ImportTitle), e.Message);
-            return null;
+            return;
         }
+        Report(new ImportReport(lines), problems);
     }
 
     private void Report(ImportReport report, List<string> problems)

@@ -16,6 +16,14 @@ public sealed class MyPuzzlesScreenTests
 
     private static string Body(AppHarness app) => app.Find("Body").GetBehaviour<Text>()!.Content;
 
+    /// <summary>Presses import and waits while the puzzles are checked on a worker, until the report shows.</summary>
+    private static void ImportAndWait(AppHarness app)
+    {
+        app.Press("PrimaryButton");
+        app.Host.Step();
+        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime) is not null && !Body(app).StartsWith("正在检查", StringComparison.Ordinal), 600, "The import's report");
+    }
+
     private static void OpenMyPuzzles(AppHarness app)
     {
         app.Press("CategoryButton7");
@@ -41,8 +49,7 @@ public sealed class MyPuzzlesScreenTests
         Assert.False(Panel(app).SwitchOn);
         Assert.Contains(OwnPuzzleLines.Line(0)[..20], Body(app));
         app.Snapshot("paste-dialog");
-        app.Press("PrimaryButton");
-        app.Host.Step();
+        ImportAndWait(app);
 
         Assert.StartsWith("新存 2 道，已有 0 道，无效 1 道。", Body(app));
         Assert.Contains("Line 3", Body(app));
@@ -77,8 +84,7 @@ public sealed class MyPuzzlesScreenTests
         app.Host.Step();
         Assert.Contains("dropped.txt", Body(app));
         app.Press("Switch");
-        app.Press("PrimaryButton");
-        app.Host.Step();
+        ImportAndWait(app);
         Assert.StartsWith("新存 1 道", Body(app));
         app.Press("PrimaryButton");
         app.Host.RunUntil(() => app.Runtime.FindAnywhere("Level1000000") is not null, 600, "The grid showing the dropped puzzle");
