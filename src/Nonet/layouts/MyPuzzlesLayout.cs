@@ -56,13 +56,16 @@ public static class MyPuzzlesLayout
     }
 
     /// <summary>
-    /// The game screen's export (E, or a tap on the level's name) and the maker the win panel's
-    /// "new puzzle like this one" starts; their panels open in front of the win panel.
+    /// The game screen's export (E, or a tap on the level's name), the maker the win panel's
+    /// "new puzzle like this one" starts, and the import of dropped files; their panels open in
+    /// front of the win panel.
     /// </summary>
     public static void AddGameParts(Node root, Node? title)
     {
         ArgumentNullException.ThrowIfNull(root);
         AddNewPuzzle(root);
+        // A file dropped onto the window during play is imported too; Ctrl+V stays with the game's keys.
+        root.CreateChild("Inbox").AddBehaviour(new PuzzleInboxCtlr { panelParent = root, pastes = false });
         var export = root.CreateChild("Export").AddBehaviour(new Screens.Game.ExportCtlr { panelParent = root });
         if (title?.GetBehaviour<Image>() is { } face)
         {

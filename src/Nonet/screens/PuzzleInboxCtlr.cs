@@ -33,9 +33,12 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
 
     protected override void Start() => Runtime.FilesDropped += OnFilesDropped;
 
+    /// <summary>Whether Ctrl+V pastes here; the game screen takes drops only. Set in the layout.</summary>
+    public bool pastes = true;
+
     public bool OnKey(in KeyPress press)
     {
-        if (press.Key != Key.V || press.Modifiers != KeyModifiers.Ctrl || press.IsRepeat) return false;
+        if (!pastes || press.Key != Key.V || press.Modifiers != KeyModifiers.Ctrl || press.IsRepeat) return false;
         Paste();
         return true;
     }

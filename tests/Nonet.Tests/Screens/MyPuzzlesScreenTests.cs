@@ -179,4 +179,29 @@ public sealed class MyPuzzlesScreenTests
         app.Host.RunUntil(() => GameCtlr.Instance is { IsPlaying: true }, 600, "The new puzzle in play");
         Assert.Equal(made.Id, GameCtlr.Instance!.SudokuTable!.Id);
     }
+
+    [Fact]
+    public void During_play_a_dropped_file_is_imported_and_ctrl_v_is_left_to_the_game()
+    {
+        using var app = new AppHarness();
+        app.OpenCategory(1);
+        app.Press("Level1001");
+        app.Host.RunUntil(() => GameCtlr.Instance is { IsPlaying: true }, 600, "The level in play");
+        app.Runtime.Clipboard.SetText(OwnPuzzleLines.Lines(3));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        Assert.Null(MessagePanelCtlr.Showing(app.Runtime));
+
+        var file = Path.Combine(app.Db.Folder, "more.sdm");
+        File.WriteAllText(file, OwnPuzzleLines.Lines(3, 4));
+        app.Host.DropFiles(file);
+        app.Host.Step();
+        ImportAndWait(app);
+
+        Assert.StartsWith("新存 2 道", Body(app));
+        Assert.Equal(2, app.Db.Client.MyPuzzleDao.GetAll().Count);
+        app.Press("PrimaryButton");
+        app.Host.Step();
+        Assert.True(GameCtlr.Instance!.IsPlaying);
+    }
 }

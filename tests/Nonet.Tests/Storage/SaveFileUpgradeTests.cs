@@ -38,6 +38,8 @@ public sealed class SaveFileUpgradeTests : IDisposable
         const string myPuzzles = "CategoryTable 7 我的谜题";
         Assert.Equal(before.Where(r => !r.StartsWith("ConfigTable version")), after.Where(r => !r.StartsWith("ConfigTable version") && r != myPuzzles));
         Assert.Contains(myPuzzles, after);
+        using (var check = new SQLiteConnection(path, SQLiteOpenFlags.ReadOnly))
+            Assert.Equal(0, check.ExecuteScalar<int>("SELECT count(*) FROM MyPuzzleTable"));
         Assert.Contains($"ConfigTable version={UpgradeSteps.LatestVersion}", after);
         Assert.Empty(warnings);
         using var reopened = DatabaseFile.Open(path);
