@@ -116,6 +116,16 @@ public sealed class MyPuzzlesScreenTests
         Assert.Equal([1_000_000, 1_000_002], app.Db.Client.MyPuzzleDao.GetAll().Select(p => p.Id));
         Assert.Null(app.Runtime.FindAnywhere("Level1000001"));
         Assert.Equal("2", TileTitle(app, 1_000_002));
+
+        // From the keyboard: the ring on the second tile, Delete asks, Escape keeps it.
+        app.Host.PressKey(Key.Right);
+        app.Host.PressKey(Key.Right);
+        app.Host.PressKey(Key.Delete);
+        app.Host.Step();
+        Assert.Contains("第 2 题", Body(app));
+        app.Escape();
+        Assert.Null(MessagePanelCtlr.Showing(app.Runtime));
+        Assert.Equal(2, app.Db.Client.MyPuzzleDao.GetAll().Count);
     }
 
     [Fact]

@@ -76,4 +76,26 @@ public sealed class MyPuzzleDaoTests : IDisposable
         var killer = PuzzleImporter.Import(db.Client, OwnPuzzleLines.Shipped(KillerSudokus.Datas[11]));
         Assert.Contains("built-in level 杀手 12 (level 12 of 杀手数独)", Assert.Single(killer.Lines).Sentence);
     }
+
+    [Fact]
+    public void A_position_brought_in_keeps_its_entries_and_marks_as_the_puzzle_s_progress()
+    {
+        var puzzle = Nonet.Model.SudokuConvertUtil.ToSudoku(new SudokuTable { Numbers = EasyBaseSudokus.Datas[9].numbers });
+        var cell = Array.IndexOf(puzzle.initNumbers, 0);
+        var other = Array.IndexOf(puzzle.initNumbers, 0, cell + 1);
+        var note = Nonet.Progress.Note.New();
+        note.Numbers[cell] = puzzle.solutionNumbers[cell];
+        Nonet.Progress.NoteEx.HintAddPossibleValue(note.Hints, other, 3);
+        Nonet.Progress.NoteEx.HintAddImpossibleValue(note.Hints, other, 4);
+        // One given more than the shipped puzzle, so it is not a duplicate.
+        var extra = Array.IndexOf(puzzle.initNumbers, 0, other + 1);
+        puzzle.initNumbers[extra] = puzzle.solutionNumbers[extra];
+
+        var report = PuzzleImporter.Import(db.Client, PositionText.Write(puzzle, note));
+
+        var level = Assert.Single(report.Lines).Level!;
+        var stored = NoteTableUtil.NoteTableToNote(db.Client.NoteDao.GetOrInitById(level.Id));
+        Assert.Equal(note.Numbers, stored.Numbers);
+        Assert.Equal(note.Hints, stored.Hints);
+    }
 }
