@@ -22,10 +22,13 @@ public sealed class ImportCommandTests : IDisposable
 
     private static readonly string sdm = Path.Combine(ExchangeFixtures.Directory, "collection.sdm");
 
+    // An import opens no window, so it runs where there is no display at all.
+    private static readonly Dictionary<string, string?> noDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
     [Fact]
     public void A_file_is_imported_puzzle_by_puzzle_with_a_summary_and_a_second_import_stores_nothing()
     {
-        var (exit, output, _) = Run(null, "--db", db, "--import", sdm);
+        var (exit, output, _) = Run(noDisplay, "--db", db, "--import", sdm);
 
         var lines = output.TrimEnd('\n').Split('\n');
         var puzzles = File.ReadAllLines(sdm).Count(l => l.Trim().Length > 0);
