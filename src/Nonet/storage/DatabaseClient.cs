@@ -35,6 +35,7 @@ public partial class DatabaseClient
         RecordDao = new RecordDao(dbManager, this.warn);
         HistoryDao = new HistoryDao(dbManager);
         CheckpointDao = new CheckpointDao(dbManager);
+        HelpCountDao = new HelpCountDao(dbManager);
         MyPuzzleDao = new MyPuzzleDao(dbManager);
     }
 
@@ -56,6 +57,8 @@ public partial class DatabaseClient
 
     public CheckpointDao CheckpointDao { get; }
     public MyPuzzleDao MyPuzzleDao { get; }
+
+    public HelpCountDao HelpCountDao { get; }
 
     /// <summary>
     /// Stores a progress row and the puzzle's history together, so a restart never finds the undo

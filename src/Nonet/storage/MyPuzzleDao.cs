@@ -85,7 +85,7 @@ public class MyPuzzleDao
         return added!;
     }
 
-    /// <summary>Deletes an own puzzle with its progress, its records and its history; built-in puzzles are refused.</summary>
+    /// <summary>Deletes an own puzzle with its progress, records, history, checkpoints and help counts; built-in puzzles are refused.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The id is not one of an own puzzle.</exception>
     public void Delete(int sudokuId)
     {
@@ -99,6 +99,8 @@ public class MyPuzzleDao
             dbManager.Execute("DELETE FROM NoteTable WHERE SudokuId = ?", sudokuId);
             dbManager.Execute("DELETE FROM RecordTable WHERE SudokuId = ?", sudokuId);
             dbManager.Execute("DELETE FROM HistoryTable WHERE SudokuId = ?", sudokuId);
+            dbManager.Execute("DELETE FROM CheckpointTable WHERE SudokuId = ?", sudokuId);
+            dbManager.Execute("DELETE FROM HelpCountTable WHERE SudokuId = ?", sudokuId);
         }));
     }
 

@@ -17,7 +17,8 @@ public static class UpgradeSteps
     [
         new(1, "Records and undo history", RecordsAndHistory),
         new(2, "Checkpoints", LevelCheckpoints),
-        new(3, "My puzzles", MyPuzzles),
+        new(3, "Help counts", HelpCounts),
+        new(4, "My puzzles", MyPuzzles),
     ];
 
     /// <summary>The version of a file that has every step.</summary>
@@ -39,6 +40,9 @@ public static class UpgradeSteps
 
     // A table of its own: the progress rows keep their columns, and a file without checkpoints has none to move.
     private static void LevelCheckpoints(SQLiteConnection db) => db.CreateTable<CheckpointTable>();
+
+    // A table of its own for the same reason: the hints and checks of a game in progress.
+    private static void HelpCounts(SQLiteConnection db) => db.CreateTable<HelpCountTable>();
 
     // The player's own puzzles get a category of their own, beside the six that are shipped, and a
     // table for their duplicate keys and grades. Run again, it finds both and changes nothing.

@@ -71,7 +71,7 @@ public sealed class SeedingTests : IDisposable
 
         var db = Reopen();
         Assert.Equal(UpgradeSteps.LatestVersion.ToString(System.Globalization.CultureInfo.InvariantCulture), Version(db));
-        Assert.Equal(["CategoryTable", "CheckpointTable", "ConfigTable", "HistoryTable", "MyPuzzleTable", "NoteTable", "RecordTable", "SudokuTable", "ThemeTable"], Tables(db));
+        Assert.Equal(["CategoryTable", "CheckpointTable", "ConfigTable", "HelpCountTable", "HistoryTable", "MyPuzzleTable", "NoteTable", "RecordTable", "SudokuTable", "ThemeTable"], Tables(db));
         Assert.Equal(710, db.ExecuteScalar<int>("SELECT count(*) FROM SudokuTable"));
     }
 
