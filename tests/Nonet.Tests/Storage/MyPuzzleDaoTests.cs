@@ -31,7 +31,7 @@ public sealed class MyPuzzleDaoTests : IDisposable
     }
 
     [Fact]
-    public void A_delete_takes_the_puzzle_s_progress_records_history_and_key_and_nothing_else()
+    public void A_delete_takes_the_puzzle_s_progress_records_history_checkpoints_help_counts_and_key_and_nothing_else()
     {
         PuzzleImporter.Import(db.Client, OwnPuzzleLines.Lines(0, 1));
         foreach (var id in new[] { 1_000_000, 1_000_001, 1001 })
@@ -39,12 +39,14 @@ public sealed class MyPuzzleDaoTests : IDisposable
             db.Complete(id, 60);
             db.Client.RecordDao.Add(new RecordTable { SudokuId = id, Seconds = 60 });
             db.Client.HistoryDao.Store(new HistoryTable { SudokuId = id, Position = 1, Snapshots = "" });
+            db.Client.CheckpointDao.Store(new CheckpointTable { SudokuId = id, Slot = 1, Numbers = new string('0', 81), Hints = new string('0', 729), Time = 5 });
+            db.Connection.Insert(new HelpCountTable { SudokuId = id, Hints = 1 });
         }
 
         Dao.Delete(1_000_000);
 
         int Count(string table, int id) => db.Connection.ExecuteScalar<int>($"SELECT count(*) FROM {table} WHERE {(table == "SudokuTable" ? "Id" : "SudokuId")} = ?", id);
-        foreach (var table in new[] { "SudokuTable", "NoteTable", "RecordTable", "HistoryTable", "MyPuzzleTable" })
+        foreach (var table in new[] { "SudokuTable", "NoteTable", "RecordTable", "HistoryTable", "CheckpointTable", "HelpCountTable", "MyPuzzleTable" })
         {
             Assert.Equal(0, Count(table, 1_000_000));
             if (table != "MyPuzzleTable") Assert.Equal(1, Count(table, 1001));
