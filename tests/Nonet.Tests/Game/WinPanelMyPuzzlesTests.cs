@@ -47,13 +47,13 @@ public sealed class WinPanelMyPuzzlesTests
     }
 
     [Fact]
-    public void New_puzzle_like_this_one_after_an_easy_level_stores_a_unique_easy_puzzle()
+    public void G_on_the_win_panel_of_an_easy_level_stores_a_new_unique_easy_puzzle()
     {
         using var game = new GameHarness(1001, db => AllButOne(db, 1001));
         Win(game);
         game.Snapshot("win-panel-new-like");
 
-        game.Press("NewLikeButton");
+        game.Host.PressKey(Nonet.Platform.Input.Key.G);
         game.Host.RunUntil(() => game.Find(NewPuzzleCtlr.ObjectName).GetBehaviour<NewPuzzleCtlr>()!.Made is not null, 1200, "The new puzzle made");
 
         var made = Assert.Single(game.Db.Client.MyPuzzleDao.GetAll());

@@ -39,6 +39,11 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 
     public bool OnKey(in KeyPress press)
     {
+        if (press.Key == Key.G && press.Modifiers == KeyModifiers.None && !press.IsRepeat && !leaving)
+        {
+            OnNewLikeClick();
+            return true;
+        }
         if (press.Key != Key.Escape || press.IsRepeat) return false;
         // The screen goes at the end of the frame; a second Escape in it must not go back twice.
         OnBackClick();
