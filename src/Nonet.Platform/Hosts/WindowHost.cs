@@ -83,6 +83,7 @@ public sealed class WindowHost : IDisposable
             backend = new SilentAudioBackend();
         }
         Runtime = new Runtime(camera, new RuntimeOptions { ResourceRoot = options.ResourceRoot, Audio = backend });
+        Runtime.Clipboard = new RaylibClipboard();
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
         SetIcon(options.IconPath);
     }
@@ -200,6 +201,23 @@ public sealed class WindowHost : IDisposable
         lastPointer = position;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.QueueWheel(wheel);
+        if (Raylib.IsFileDropped()) PollDrops(input);
+    }
+
+    // Only when something was dropped, so the frame path allocates nothing.
+    private static unsafe void PollDrops(Input.InputState input)
+    {
+        var list = Raylib.LoadDroppedFiles();
+        try
+        {
+            var paths = new string[list.Count];
+            for (var i = 0; i < paths.Length; i++) paths[i] = System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)list.Paths[i]) ?? "";
+            input.QueueFileDrop(paths);
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(list);
+        }
     }
 
     /// <summary>The window's icon from a PNG among the resources; without the file the window keeps the desktop's default.</summary>
