@@ -60,5 +60,15 @@ public static class EnTexts
         [TextKey.SettingDigitCounts] = "Show how many of each digit are left",
         [TextKey.LanguageZh] = "中文",
         [TextKey.LanguageEn] = "English",
+
+        [TextKey.HelpTitle] = "Help",
+        [TextKey.HelpHint] = "Hint",
+        [TextKey.HelpCheck] = "Check",
+        [TextKey.HelpFillCandidates] = "Fill candidates",
+        [TextKey.HelpRewind] = "Rewind to before the first mistake",
+        [TextKey.HelpSetCheckpoint] = "Set a checkpoint",
+        [TextKey.HelpBackToCheckpoint] = "Back to checkpoint {0}",
+        [TextKey.HelpNothing] = "—",
+        [TextKey.HelpSetAtTime] = "Time {0}",
     };
 }

@@ -69,4 +69,17 @@ public enum TextKey
     SettingDigitCounts,
     LanguageZh,
     LanguageEn,
+
+    HelpTitle,
+    HelpHint,
+    HelpCheck,
+    HelpFillCandidates,
+    HelpRewind,
+    HelpSetCheckpoint,
+    // The line that goes back to the checkpoint numbered {0}.
+    HelpBackToCheckpoint,
+    // Shown where a help line has nothing to offer yet: a free checkpoint, no hint to give.
+    HelpNothing,
+    // Beside a checkpoint: the play time it was set at, {0} as mm:ss.
+    HelpSetAtTime,
 }

@@ -60,5 +60,15 @@ public static class ZhTexts
         [TextKey.SettingDigitCounts] = "显示每个数字还剩几个",
         [TextKey.LanguageZh] = "中文",
         [TextKey.LanguageEn] = "English",
+
+        [TextKey.HelpTitle] = "帮助",
+        [TextKey.HelpHint] = "提示",
+        [TextKey.HelpCheck] = "检查",
+        [TextKey.HelpFillCandidates] = "填入候选数",
+        [TextKey.HelpRewind] = "退回到出错之前",
+        [TextKey.HelpSetCheckpoint] = "设定检查点",
+        [TextKey.HelpBackToCheckpoint] = "回到检查点 {0}",
+        [TextKey.HelpNothing] = "—",
+        [TextKey.HelpSetAtTime] = "用时 {0}",
     };
 }
