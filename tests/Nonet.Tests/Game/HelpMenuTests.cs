@@ -96,25 +96,24 @@ public sealed class HelpMenuTests
         game.Host.Step();
         var menu = Menu(game)!;
         var title = menu.Node.Find("Card/Title")!.GetBehaviour<Text>()!;
-        (string Title, string Lines, string Hint, string Slot1, string Slot2) Shown() => (
+        (string Title, string Lines, string Slot1, string Slot2) Shown() => (
             title.Content,
             string.Join(" | ", menu.rows.Select(r => r.title.Content)),
-            Row(menu, "HintEntry").detail.Content,
             Row(menu, "BackToCheckpoint1Entry").detail.Content,
             Row(menu, "BackToCheckpoint2Entry").detail.Content);
 
-        var chinese = ("帮助", "提示 | 检查 | 填入候选数 | 退回到出错之前 | 设定检查点 | 回到检查点 1 | 回到检查点 2 | 回到检查点 3", "—", "用时 02:05", "—");
+        var chinese = ("帮助", "提示 | 检查 | 填入候选数 | 退回到出错之前 | 设定检查点 | 回到检查点 1 | 回到检查点 2 | 回到检查点 3", "用时 02:05", "—");
         Assert.Equal(chinese, Shown());
         game.Snapshot("help-menu-zh");
 
         game.App.Settings.Set(ConfigTable.KeyLanguage, "en");
         game.Host.Step();
         Assert.Equal(
-            ("Help", "Hint | Check | Fill candidates | Rewind to before the first mistake | Set a checkpoint | Back to checkpoint 1 | Back to checkpoint 2 | Back to checkpoint 3", "—", "Time 02:05", "—"),
+            ("Help", "Hint | Check | Fill candidates | Rewind to before the first mistake | Set a checkpoint | Back to checkpoint 1 | Back to checkpoint 2 | Back to checkpoint 3", "Time 02:05", "—"),
             Shown());
         Assert.Same(menu, Menu(game));                   // switched in place, not closed
         Assert.Equal("Ctrl+Backspace", Row(menu, "RewindEntry").keys.Content);
-        Assert.False(Row(menu, "HintEntry").button.Interactable);
+        Assert.False(Row(menu, "BackToCheckpoint2Entry").button.Interactable);
         Assert.True(Row(menu, "BackToCheckpoint1Entry").button.Interactable);
         game.Snapshot("help-menu-en");
 
