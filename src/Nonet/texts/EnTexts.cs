@@ -74,5 +74,13 @@ public static class EnTexts
         [TextKey.HelpBackToCheckpoint] = "Back to checkpoint {0}",
         [TextKey.HelpNothing] = "—",
         [TextKey.HelpSetAtTime] = "Time {0}",
+
+        [TextKey.HintApply] = "Apply",
+        [TextKey.HintFix] = "Fix",
+        [TextKey.HintOfferCheck] = "Check",
+        [TextKey.HintStuck] = "No technique finds a next step. Check the board?",
+        [TextKey.HintSolved] = "The grid is solved.",
+        [TextKey.HintNone] = "No hint can be worked out for this puzzle.",
+        [TextKey.HintCheckClean] = "No mistakes found.",
     };
 }

@@ -88,4 +88,14 @@ public enum TextKey
     HelpNothing,
     // Beside a checkpoint: the play time it was set at, {0} as mm:ss.
     HelpSetAtTime,
+
+    // The hint strip's button: take the step, fix the mistake, or run the check.
+    HintApply,
+    HintFix,
+    HintOfferCheck,
+    // The strip's fixed sentences: no step found, nothing left to fill, no hint for this puzzle, a clean check.
+    HintStuck,
+    HintSolved,
+    HintNone,
+    HintCheckClean,
 }

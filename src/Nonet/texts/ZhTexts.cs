@@ -74,5 +74,13 @@ public static class ZhTexts
         [TextKey.HelpBackToCheckpoint] = "回到检查点 {0}",
         [TextKey.HelpNothing] = "—",
         [TextKey.HelpSetAtTime] = "用时 {0}",
+
+        [TextKey.HintApply] = "应用",
+        [TextKey.HintFix] = "改正",
+        [TextKey.HintOfferCheck] = "检查",
+        [TextKey.HintStuck] = "没有可用的技巧能找到下一步。要检查一遍吗？",
+        [TextKey.HintSolved] = "已经全部填好了。",
+        [TextKey.HintNone] = "这道题无法给出提示。",
+        [TextKey.HintCheckClean] = "没有发现错误。",
     };
 }

@@ -106,6 +106,17 @@ public sealed class TextFitTests
         game.Host.PressKey(Platform.Input.Key.Escape);
         game.Host.Step();
 
+        // The hint strip at its last rung, where its button shows.
+        for (var rung = 0; rung < 3; rung++)
+        {
+            game.Host.PressKey(Platform.Input.Key.H);
+            game.Host.Step();
+        }
+        AssertFits(game.Runtime, $"hint strip of {level}");
+        game.Snapshot($"hint-{level}-{language}");
+        game.Host.PressKey(Platform.Input.Key.Escape);
+        game.Host.Step();
+
         // The banner that says progress is not saved, with each of its texts.
         var banner = game.Find(Layouts.SaveBannerLayout.NodeName);
         var bannerText = banner.Find("Text")!.GetBehaviour<Text>()!;
