@@ -33,19 +33,18 @@ public static class HelpMenuLayout
         var height = RowsTop + entries.Count * (RowHeight + RowGap) + 40f;
         var card = DialogsLayout.Card(root, height);
 
-        var title = GameLayout.Child(card, "Title", 60f, 30f, 800f, 100f)
-            .AddBehaviour(new Text { Font = bold, FontSize = 60f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
+        var title = UiKit.Label(UiKit.Child(card, "Title", 60f, 30f, 800f, 100f), bold, 60f, ink);
         LocalText.Bind(title, TextKey.HelpTitle);
 
         var menu = root.AddBehaviour(new HelpMenuCtlr());
-        var close = GameLayout.Child(card, "CloseButton", 920f - 44f - 88f, 36f, 88f, 88f);
+        var close = UiKit.Child(card, "CloseButton", 920f - 44f - 88f, 36f, 88f, 88f);
         close.AddBehaviour(new Image()).ShowSprite(runtime.Resources.LoadSprite("Sprites/Dialogs/ic_close"));
         close.AddBehaviour(new Button()).Clicked += menu.OnCloseClick;
 
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
-            var line = GameLayout.Child(card, entry.Name, 50f, RowsTop + i * (RowHeight + RowGap), RowWidth, RowHeight);
+            var line = UiKit.Child(card, entry.Name, 50f, RowsTop + i * (RowHeight + RowGap), RowWidth, RowHeight);
             // A line without a state word lends its room to the title.
             var titleWidth = RowWidth - 2f * Inset - (entry.Detail is null ? 0f : DetailWidth + 20f);
             var background = line.AddBehaviour(new Image { Sprite = SlicedSprites.Pill(runtime.Resources.LoadSprite("Sprites/Dialogs/btn_secondary")) });
@@ -64,6 +63,5 @@ public static class HelpMenuLayout
     }
 
     private static Text Label(Node line, string name, float x, float y, float width, float height, Font? font, float size, TextAnchor anchor) =>
-        GameLayout.Child(line, name, x, y, width, height)
-            .AddBehaviour(new Text { Font = font, FontSize = size, Alignment = anchor, Wrap = false, RichText = false, RaycastTarget = false });
+        UiKit.Label(UiKit.Child(line, name, x, y, width, height), font, size, Color.White, anchor);
 }
