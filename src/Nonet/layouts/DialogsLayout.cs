@@ -71,7 +71,11 @@ public static class DialogsLayout
         // The illustrations are pictures of the board, so they keep their own colours.
         var content = entry.CreateChild("Content").AddBehaviour(new Text
         {
-            Font = regular, FontSize = RuleTextSize, Color = softInk, TintSprites = false, SpriteSheet = RulesSheet(runtime, regular),
+            Font = regular,
+            FontSize = RuleTextSize,
+            Color = softInk,
+            TintSprites = false,
+            SpriteSheet = RulesSheet(runtime, regular),
         });
         entry.AddBehaviour(new RulePanelCtlr { titleText = title, contentText = content });
     }

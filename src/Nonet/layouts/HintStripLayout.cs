@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nonet.Operates;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;

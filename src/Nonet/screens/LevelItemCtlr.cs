@@ -57,7 +57,7 @@ public sealed class LevelItemCtlr : Behaviour
         if (sudokuTable is null) return;
         if (title is not null) title.Content = (sudokuTable.Id % 1000).ToString(CultureInfo.InvariantCulture);
         if (record is not null) record.Content = "";
-        int tier = KillerGrades.TierOf(sudokuTable.Id);
+        var tier = KillerGrades.TierOf(sudokuTable.Id);
         if (grade is not null)
         {
             if (tier > 0) LocalText.Bind(grade, language => Texts.Texts.Format(language, TextKey.KillerGrade, tier));
