@@ -1,4 +1,5 @@
 using Nonet.Platform.Input;
+using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens.Game;
 using Nonet.Storage;

@@ -195,7 +195,7 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
             HintKind.Step => Words(HintTexts.Effect(hint.Step!), TextKey.HintApply),
             HintKind.Mistake => Words(HintTexts.MistakeText(hint.Mistake!), TextKey.HintFix),
             HintKind.Stuck => Words(Both(TextKey.HintStuck), TextKey.HintOfferCheck),
-            _ => (Texts.Texts.Get(Language.Zh, TextKey.HintSolved), Texts.Texts.Get(Language.En, TextKey.HintSolved), (TextKey?)null),
+            _ => (Texts.Texts.Get(Language.Zh, TextKey.HintSolved), Texts.Texts.Get(Language.En, TextKey.HintSolved), null),
         };
         Place(chinese, english);
         // The button is the player's to press, so it speaks the player's language and follows a switch.
