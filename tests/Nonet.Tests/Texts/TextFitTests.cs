@@ -10,7 +10,7 @@ using Nonet.Texts;
 namespace Nonet.Tests.Texts;
 
 /// <summary>
-/// Every text on the screens, in both languages, at the reference size 1080 × 1920: no line runs
+/// Every text on the screens and their dialogs, in both languages, at the reference size 1080 × 1920: no line runs
 /// past its place, no text is taller than its place, and no line is punctuation alone.
 /// </summary>
 public sealed class TextFitTests
@@ -122,6 +122,26 @@ public sealed class TextFitTests
         AssertFits(game.Runtime, $"rules of {level}");
         game.Snapshot($"rules-{level}-{language}");
         rules.Destroy();
+        game.Host.Step();
+
+        // The help menu with a checkpoint, so a line shows its time.
+        game.Note.Time = 125;
+        game.Host.Chord(Platform.Input.Key.Digit1, Platform.Input.KeyModifiers.Ctrl);
+        game.Press("HelpOperate");
+        game.Host.Step();
+        AssertFits(game.Runtime, $"help menu of {level}");
+        game.Host.PressKey(Platform.Input.Key.Escape);
+        game.Host.Step();
+
+        // The hint strip at its last rung, where its button shows.
+        for (var rung = 0; rung < 3; rung++)
+        {
+            game.Host.PressKey(Platform.Input.Key.H);
+            game.Host.Step();
+        }
+        AssertFits(game.Runtime, $"hint strip of {level}");
+        game.Snapshot($"hint-{level}-{language}");
+        game.Host.PressKey(Platform.Input.Key.Escape);
         game.Host.Step();
 
         // The banner that says progress is not saved, with each of its texts.
