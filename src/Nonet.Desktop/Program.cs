@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Nonet.Accessibility;
 using Nonet.Layouts;
+using Nonet.Platform.Accessibility;
 using Nonet.Platform.Hosts;
 using Nonet.Screens;
 using Nonet.Screens.Game;
@@ -106,6 +108,8 @@ public static class Program
                 FitToMonitor = !options.SizeGiven,
             });
             ScreenLayouts.Register(host.Runtime, new AppSetup(database));
+            // Screen readers find the game on the accessibility bus; without one this costs nothing.
+            using var accessibility = AtSpiBridge.Start(AccessibilityPublisher.Attach(host.Runtime), line => Console.Error.WriteLine($"nonet: {line}"));
             host.Runtime.StartScreen(SceneNames.Main);
             host.Run(() => !stopRequested);
             return StoreBeforeExit(path);
