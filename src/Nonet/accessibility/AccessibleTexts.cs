@@ -38,5 +38,6 @@ public static class AccessibleTexts
         ["RedoOperate"] = "重做",
         ["SoundSwitch"] = "音效",
         ["MusicSwitch"] = "音乐",
+        ["AssistSwitch"] = "辅助",
     };
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Nonet.Exchange;
+using Nonet.Operates;
 using Nonet.Platform.Accessibility;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
@@ -87,7 +88,9 @@ public static class GameTree
     {
         var states = control.Interactable ? Usable : Shown;
         var role = AccessibleRole.PushButton;
-        if (control is Toggle toggle)
+        // A command tool sits on a toggle that springs back at once: to a reader it is a button.
+        var command = node.GetBehaviour<OperateCtlr>() is { } tool && !tool.Attachable();
+        if (control is Toggle toggle && !command)
         {
             role = AccessibleRole.ToggleButton;
             states |= AccessibleStates.Checkable;
@@ -137,6 +140,8 @@ public static class GameTree
         if (level.grade is { Content.Length: > 0 } grade)
             name.Append(AccessibleTexts.Separator).Append(grade.Content);
         var states = Usable | AccessibleStates.Selectable;
+        // The keyboard's ring is where Enter goes: the reader's focus.
+        if (node.GetBehaviour<FocusRing>() is { Shown: true }) states |= AccessibleStates.Focused | AccessibleStates.Selected;
         return new AccessibleNode(node.Name, AccessibleRole.ListItem, name.ToString(), states);
     }
 }

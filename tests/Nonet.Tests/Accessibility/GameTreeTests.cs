@@ -1,0 +1,139 @@
+using Nonet.Accessibility;
+using Nonet.Exchange;
+using Nonet.Model;
+using Nonet.Progress;
+using Nonet.Platform.Accessibility;
+using Nonet.Platform.Input;
+using Nonet.Tests.Game;
+using Nonet.Tests.Screens;
+
+namespace Nonet.Tests.Accessibility;
+
+/// <summary>The game as a screen reader sees it, on the headless host with a recording bus.</summary>
+public sealed class GameTreeTests
+{
+    private const int Easy = 1001;
+    private const int Killer = 5001;
+
+    private static (AccessibilityHub Hub, RecordingSink Sink) Listen(Platform.Scenes.Runtime runtime)
+    {
+        var hub = AccessibilityPublisher.Attach(runtime);
+        var sink = new RecordingSink();
+        hub.Attach(sink);
+        return (hub, sink);
+    }
+
+    /// <summary>Steps past the publisher's shortest gap, so the last change is published.</summary>
+    private static void Settle(Platform.Hosts.HeadlessHost host) => host.Run(10, 0.05f);
+
+    private static AccessibleNode Board(AccessibilityHub hub) =>
+        hub.Current.Entries.Single(e => e.Node.Role == AccessibleRole.Table).Node;
+
+    private static AccessibleNode Cell(AccessibilityHub hub, int cell) =>
+        Board(hub).Children.Single(c => c.Key == GridOrder.CellName(cell));
+
+    [Fact]
+    public void The_board_is_a_table_of_81_cells_read_from_the_top_left()
+    {
+        using var game = new GameHarness(Easy, open: false);
+        var (hub, _) = Listen(game.Runtime);
+        game.Open(Easy);
+        Settle(game.Host);
+
+        var board = Board(hub);
+        Assert.Equal(AccessibleTexts.Board, board.Name);
+        Assert.Equal(81, board.Children.Count);
+        Assert.Equal(("r1c1", 0, 0), (board.Children[0].Key, board.Children[0].Row, board.Children[0].Column));
+        Assert.Equal(("r9c9", 8, 8), (board.Children[80].Key, board.Children[80].Row, board.Children[80].Column));
+        Assert.All(board.Children, c => Assert.Equal(AccessibleRole.TableCell, c.Role));
+
+        var given = game.GivenCell();
+        Assert.Equal($"{GridOrder.CellName(given)}，{game.Sudoku.initNumbers[given]}，已给出", Cell(hub, given).Name);
+        var empty = game.EmptyCell();
+        Assert.Equal($"{GridOrder.CellName(empty)}，空", Cell(hub, empty).Name);
+    }
+
+    [Fact]
+    public void Selecting_a_cell_focuses_it_the_arrows_move_the_focus_and_an_entry_renames_it()
+    {
+        using var game = new GameHarness(Easy, open: false);
+        var (hub, sink) = Listen(game.Runtime);
+        game.Open(Easy);
+        Settle(game.Host);
+        var cell = game.EmptyCell();
+        game.TapCell(cell);
+        Settle(game.Host);
+        Assert.Equal(GridOrder.CellName(cell), Assert.Single(sink.Of(AccessibleEventKind.Focus)).Key);
+        Assert.True(Cell(hub, cell).States.HasFlag(AccessibleStates.Focused | AccessibleStates.Selected));
+
+        sink.Events.Clear();
+        var digit = game.Solution(cell);
+        game.Key(digit);
+        Settle(game.Host);
+        var renamed = sink.Of(AccessibleEventKind.NameChanged).Single(n => n.Key == GridOrder.CellName(cell));
+        Assert.Equal($"{GridOrder.CellName(cell)}，{digit}，已填入", renamed.Name);
+
+        sink.Events.Clear();
+        var right = cell % 9 == 8 ? cell - 1 : cell + 1;
+        game.Host.PressKey(cell % 9 == 8 ? Key.Left : Key.Right);
+        Settle(game.Host);
+        Assert.Equal(GridOrder.CellName(right), Assert.Single(sink.Of(AccessibleEventKind.Focus)).Key);
+        var lost = sink.Events.Single(e => e.Event is { Kind: AccessibleEventKind.StateChanged, Detail: "focused", Value: 0 });
+        Assert.Equal(GridOrder.CellName(cell), lost.Node.Key);
+    }
+
+    [Fact]
+    public void A_cell_reads_its_marks_of_both_kinds_and_a_killer_cell_its_cage()
+    {
+        var puzzle = default(Sudoku);
+        var empty = -1;
+        using var game = new GameHarness(Killer, prepare: db =>
+        {
+            puzzle = GameHarness.PuzzleOf(db, Killer);
+            empty = Array.IndexOf(puzzle.initNumbers, 0);
+            GameHarness.Store(db, Killer, n =>
+            {
+                n.Hints[empty * 9 + 0] = NoteEx.PossibleMark;
+                n.Hints[empty * 9 + 2] = NoteEx.PossibleMark;
+                n.Hints[empty * 9 + 6] = NoteEx.ImpossibleMark;
+            });
+        }, open: false);
+        var (hub, _) = Listen(game.Runtime);
+        game.Open(Killer);
+        Settle(game.Host);
+
+        var sum = puzzle.GetRule<CageRule>()!.cages.Single(c => c.indexes.Contains(empty)).sum;
+        Assert.Equal($"{GridOrder.CellName(empty)}，空，候选 1 3，排除 7，笼 {sum}", Cell(hub, empty).Name);
+    }
+
+    [Fact]
+    public void The_menu_names_its_picture_buttons_and_its_switches_say_whether_they_are_on()
+    {
+        using var app = new AppHarness();
+        var (hub, sink) = Listen(app.Runtime);
+        Settle(app.Host);
+        var controls = hub.Current.Entries.Select(e => e.Node).ToList();
+        Assert.Contains(controls, c => c is { Role: AccessibleRole.PushButton, Name: "数独-简单" });
+        var sound = controls.Single(c => c.Key == "SoundSwitch");
+        Assert.Equal((AccessibleRole.ToggleButton, "音效"), (sound.Role, sound.Name));
+        var wasOn = sound.States.HasFlag(AccessibleStates.Checked);
+
+        app.Press("SoundSwitch");
+        Settle(app.Host);
+        var change = sink.Events.Single(e => e.Event.Detail == "checked");
+        Assert.Equal(("SoundSwitch", wasOn ? 0 : 1), (change.Node.Key, change.Event.Value));
+    }
+
+    [Fact]
+    public void The_level_grid_is_a_list_naming_each_level_with_its_solve_and_time()
+    {
+        using var app = new AppHarness(db => GameHarness.Store(db, 1005, _ => { }, time: 192, completed: true));
+        var (hub, _) = Listen(app.Runtime);
+        app.OpenCategory(1);
+        Settle(app.Host);
+        var list = hub.Current.Entries.Single(e => e.Node.Role == AccessibleRole.List).Node;
+        Assert.Equal("简单5，已完成，03:12", list.Children.Single(c => c.Key == "Level1005").Name);
+        Assert.Equal("简单4", list.Children.Single(c => c.Key == "Level1004").Name);
+        Assert.Contains(hub.Current.Entries, e => e.Node is { Role: AccessibleRole.PushButton, Name: "返回" });
+    }
+}
