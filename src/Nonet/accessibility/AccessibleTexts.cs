@@ -17,6 +17,10 @@ public static class AccessibleTexts
     /// <summary>The cage of a killer cell with its sum: "笼 15".</summary>
     public const string Cage = "笼 {0}";
 
+    /// <summary>How many of a digit key's digit are still to place: "还剩 3".</summary>
+    public const string Remaining = "还剩 {0}";
+    public const string AllPlaced = "已填完";
+
     public const string Solved = "已完成";
     public const string InProgress = "进行中";
 

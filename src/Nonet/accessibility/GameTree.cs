@@ -104,10 +104,19 @@ public static class GameTree
     {
         if (AccessibleTexts.IconControls.TryGetValue(node.Name, out var name)) return name;
         if (CategoryName(node.Name) is { } category) return category;
+        if (node.GetBehaviour<PieceCtlr>() is { text: { } digit } piece) return PieceName(digit.Content, piece.remaining);
         var shown = new StringBuilder();
         AppendTexts(node, shown);
         return shown.Length > 0 ? shown.ToString() : node.Name;
     }
+
+    /// <summary>A digit key says its digit and how many of it are still to place, or that all are.</summary>
+    private static string PieceName(string digit, int? remaining) => remaining switch
+    {
+        null => digit,
+        0 => digit + AccessibleTexts.Separator + AccessibleTexts.AllPlaced,
+        { } left => digit + AccessibleTexts.Separator + string.Format(System.Globalization.CultureInfo.InvariantCulture, AccessibleTexts.Remaining, left),
+    };
 
     /// <summary>The category buttons show their names as pictures; the catalogue has them as text.</summary>
     private static string? CategoryName(string nodeName)

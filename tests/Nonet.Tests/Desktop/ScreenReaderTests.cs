@@ -44,6 +44,7 @@ public sealed class ScreenReaderTests : IDisposable
             Assert.StartsWith("r9c9，", cells[80].Name, StringComparison.Ordinal);
             Assert.Contains(board, l => l is { Role: "toggle button", Name: "填数", Checked: true });
             Assert.Contains(board, l => l is { Role: "push button", Name: "撤销" });
+            Assert.Contains(board, l => l.Role == "push button" && l.Name.StartsWith("1，还剩 ", StringComparison.Ordinal));
 
             string focused;
             using (var listener = bus.ListenForFocus(patience))
