@@ -53,6 +53,7 @@ public sealed class AtSpiBridge : IDisposable
             bus.AddMethodHandler(objects);
             objects.Desktop = await EmbedAsync(bus);
             hub.Attach(objects);
+            objects.AnnounceWindow();
         }
         catch (Exception e) when (!disposed)
         {

@@ -16,6 +16,7 @@ internal static class AtSpiNames
     public const string Properties = "org.freedesktop.DBus.Properties";
     public const string ObjectEvents = "org.a11y.atspi.Event.Object";
     public const string FocusEvents = "org.a11y.atspi.Event.Focus";
+    public const string WindowEvents = "org.a11y.atspi.Event.Window";
 
     public static string PathOf(string id) => $"{ObjectRoot}/{id}";
 

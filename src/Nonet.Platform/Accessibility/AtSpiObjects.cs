@@ -122,6 +122,13 @@ internal sealed class AtSpiObjects(AccessibilityHub hub, DBusConnection bus) : I
         }
     }
 
+    /// <summary>Tells readers that the window is the active one, so that they follow its focus from the start.</summary>
+    public void AnnounceWindow()
+    {
+        var snapshot = hub.Current;
+        Signal(snapshot.WindowId, AtSpiNames.WindowEvents, "Activate", "", 0, null);
+    }
+
     private void Signal(string id, string iface, string member, string detail, int detail1, string? text, string? childId = null)
     {
         var writer = bus.GetMessageWriter();

@@ -23,6 +23,16 @@ public sealed class GameTreeTests
         return (hub, sink);
     }
 
+    /// <summary>Opens <paramref name="level"/> with a reader listening from the start.</summary>
+    private static (GameHarness Game, AccessibilityHub Hub, RecordingSink Sink) OpenListening(int level, Action<SeededDatabase>? prepare = null)
+    {
+        var game = new GameHarness(level, prepare, open: false);
+        var (hub, sink) = Listen(game.Runtime);
+        game.Open(level);
+        Settle(game.Host);
+        return (game, hub, sink);
+    }
+
     /// <summary>Steps past the publisher's shortest gap, so the last change is published.</summary>
     private static void Settle(Platform.Hosts.HeadlessHost host) => host.Run(10, 0.05f);
 
@@ -35,10 +45,8 @@ public sealed class GameTreeTests
     [Fact]
     public void The_board_is_a_table_of_81_cells_read_from_the_top_left()
     {
-        using var game = new GameHarness(Easy, open: false);
-        var (hub, _) = Listen(game.Runtime);
-        game.Open(Easy);
-        Settle(game.Host);
+        var (game, hub, _) = OpenListening(Easy);
+        using var _ = game;
 
         var board = Board(hub);
         Assert.Equal(AccessibleTexts.Board, board.Name);
@@ -56,10 +64,8 @@ public sealed class GameTreeTests
     [Fact]
     public void Selecting_a_cell_focuses_it_the_arrows_move_the_focus_and_an_entry_renames_it()
     {
-        using var game = new GameHarness(Easy, open: false);
-        var (hub, sink) = Listen(game.Runtime);
-        game.Open(Easy);
-        Settle(game.Host);
+        var (game, hub, sink) = OpenListening(Easy);
+        using var _ = game;
         var cell = game.EmptyCell();
         game.TapCell(cell);
         Settle(game.Host);
@@ -87,7 +93,7 @@ public sealed class GameTreeTests
     {
         var puzzle = default(Sudoku);
         var empty = -1;
-        using var game = new GameHarness(Killer, prepare: db =>
+        var (game, hub, _) = OpenListening(Killer, db =>
         {
             puzzle = GameHarness.PuzzleOf(db, Killer);
             empty = Array.IndexOf(puzzle.initNumbers, 0);
@@ -97,10 +103,8 @@ public sealed class GameTreeTests
                 n.Hints[empty * 9 + 2] = NoteEx.PossibleMark;
                 n.Hints[empty * 9 + 6] = NoteEx.ImpossibleMark;
             });
-        }, open: false);
-        var (hub, _) = Listen(game.Runtime);
-        game.Open(Killer);
-        Settle(game.Host);
+        });
+        using var _ = game;
 
         var sum = puzzle.GetRule<CageRule>()!.cages.Single(c => c.indexes.Contains(empty)).sum;
         Assert.Equal($"{GridOrder.CellName(empty)}，空，候选 1 3，排除 7，笼 {sum}", Cell(hub, empty).Name);
