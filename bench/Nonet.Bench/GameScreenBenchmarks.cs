@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Nonet.Layouts;
 using Nonet.Model;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Input;
@@ -7,12 +6,11 @@ using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
-using SQLite;
 
 namespace Nonet.Bench;
 
 /// <summary>
-/// One whole frame of the game screen at 1080 × 1920, as the player sees it mid-play: a killer
+/// One whole frame of the game screen at 1080 × 1920, drawn and uploaded, as the player sees it mid-play: a killer
 /// puzzle with half its empty cells filled (a few wrongly, shown in the error colour by the assist),
 /// candidate marks in the rest, one empty cell selected with its houses highlighted and the used
 /// keys weakened, the timer running, the title bar, console, tools and keys. A frame in which the
@@ -26,47 +24,33 @@ public class GameScreenBenchmarks
 {
     private const int Level = 5001;
 
-    private string folder = null!;
-    private SQLiteConnection connection = null!;
+    private BenchGame game = null!;
     private HeadlessHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "nonet-bench-" + Guid.NewGuid().ToString("N"));
-        connection = DatabaseFile.Open(Path.Combine(folder, "nonet.db"));
-        var client = new DatabaseClient(connection);
-        client.Init();
-        MidPlay(client);
-
-        host = new HeadlessHost(1080, 1920);
-        ScreenLayouts.Register(host.Runtime, new AppSetup(connection));
-        host.Runtime.StartScreen(SceneNames.Main);
-        host.Step();
-        App.Instance!.passSudoku = client.SudokuDao.GetById(Level / 1000, Level);
+        game = new BenchGame(prepare: MidPlay);
+        host = game.Host;
+        App.Instance!.passSudoku = game.Client.SudokuDao.GetById(Level / 1000, Level);
         SceneStacker.LoadScene(SceneNames.Game);
         host.RunUntil(() => GameCtlr.Instance is { IsPlaying: true });
 
-        var game = GameCtlr.Instance!;
-        game.consoleCtlr!.assistCtlr!.switchCtlr!.SetSwitch(true);
-        var sudoku = game.boardView!.Sudoku;
-        var note = game.boardView.Note!;
+        var ctlr = GameCtlr.Instance!;
+        ctlr.consoleCtlr!.assistCtlr!.switchCtlr!.SetSwitch(true);
+        var sudoku = ctlr.boardView!.Sudoku;
+        var note = ctlr.boardView.Note!;
         var cell = Enumerable.Range(0, 81).First(i => sudoku.initNumbers[i] == 0 && note.Numbers[i] == 0);
-        game.boardView.TapCell(cell);
+        ctlr.boardView.TapCell(cell);
         // Warm the glyph runs, the sprite tints and Skia's caches, as the first frames of a game do.
         host.Run(10);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        connection.Close();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => game.Dispose();
 
     [Benchmark(Baseline = true)]
-    public void FrameMidPlay() => host.Step();
+    public void FrameMidPlay() => game.Frame();
 
     /// <summary>The same frame laid out but not painted, as the end-to-end tests step it.</summary>
     [Benchmark]
@@ -85,14 +69,14 @@ public class GameScreenBenchmarks
             host.KeyDown(Key.F);
             host.KeyUp(Key.F);
         }
-        host.Step();
+        game.Frame();
     }
 
     [Benchmark]
     public void FrameWithARedoChord()
     {
         host.Chord(Key.Y, KeyModifiers.Ctrl);
-        host.Step();
+        game.Frame();
     }
 
     private static void MidPlay(DatabaseClient client)

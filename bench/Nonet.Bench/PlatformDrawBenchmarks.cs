@@ -6,7 +6,8 @@ using SkiaSharp;
 namespace Nonet.Bench;
 
 /// <summary>
-/// A game-like frame at 1080 × 1920 through the drawing facility: a full-screen sprite, 200
+/// A game-like frame at 1080 × 1920 through the drawing facility: a full-screen background scaled
+/// up from a half-size picture and tinted, as the game's screens show theirs, 200
 /// anti-aliased rounded rectangles, 250 glyphs and 40 dashed lines, flushed ready to present.
 /// </summary>
 [MemoryDiagnoser]
@@ -14,6 +15,8 @@ public class PlatformDrawBenchmarks
 {
     private const int Width = 1080;
     private const int Height = 1920;
+
+    private static readonly Color Tint = Color.FromBytes(236, 242, 255);
 
     private SKSurface surface = null!;
     private Camera camera = null!;
@@ -26,13 +29,14 @@ public class PlatformDrawBenchmarks
         surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         camera = new Camera(surface.Canvas, Width, Height) { OrthographicSize = 3.6f, BackgroundColor = Color.FromBytes(30, 30, 40) };
         font = Font.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "NotoSansSC-Regular.otf"));
-        // A full-screen background is an opaque picture, as a PNG without alpha decodes.
-        using var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Opaque));
+        // The backdrops are opaque pictures of half the reference size, as a PNG without alpha decodes.
+        const int pictureWidth = Width / 2, pictureHeight = Height / 2;
+        using var bitmap = new SKBitmap(new SKImageInfo(pictureWidth, pictureHeight, SKColorType.Bgra8888, SKAlphaType.Opaque));
         using (var c = new SKCanvas(bitmap))
-        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(Width, Height),
+        using (var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(pictureWidth, pictureHeight),
                    [new SKColor(240, 230, 210), new SKColor(120, 160, 200)], SKShaderTileMode.Clamp))
         using (var p = new SKPaint { Shader = shader })
-            c.DrawRect(0, 0, Width, Height, p);
+            c.DrawRect(0, 0, pictureWidth, pictureHeight, p);
         background = new Sprite(SKImage.FromBitmap(bitmap));
         Frame();
     }
@@ -52,7 +56,7 @@ public class PlatformDrawBenchmarks
         camera.Clear();
         using (Draw.Command(camera))
         {
-            Draw.Sprite(background, new Rect(-2.025f, -3.6f, 4.05f, 7.2f), Color.White);
+            Draw.Sprite(background, new Rect(-2.025f, -3.6f, 4.05f, 7.2f), Tint);
 
             // A 9 × 9 board of 0.4-unit tiles in nine boxes on a board plate: 91 rectangles, and 109 buttons.
             Draw.Matrix = Matrix4x4.CreateTranslation(-1.9f, -1.5f, 0f);

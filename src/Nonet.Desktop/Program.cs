@@ -7,6 +7,7 @@ using Nonet.Platform.Hosts;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
+using Nonet.Texts;
 using SQLite;
 
 namespace Nonet.Desktop;
@@ -107,7 +108,11 @@ public static class Program
                 Height = options.WindowHeight,
                 FitToMonitor = !options.SizeGiven,
             });
-            ScreenLayouts.Register(host.Runtime, new AppSetup(database));
+            ScreenLayouts.Register(host.Runtime, new AppSetup(database)
+            {
+                Environment = Environment.GetEnvironmentVariable,
+                LanguageForRun = options.Language,
+            });
             // Screen readers find the game on the accessibility bus; without one this costs nothing.
             using var accessibility = AtSpiBridge.Start(AccessibilityPublisher.Attach(host.Runtime), line => Console.Error.WriteLine($"nonet: {line}"));
             host.Runtime.StartScreen(SceneNames.Main);
@@ -152,7 +157,7 @@ public static class Program
     {
         try
         {
-            new DatabaseClient(database).Init();
+            new DatabaseClient(database) { NewFileLanguage = LanguageCodes.Code(LanguageCodes.FromLocale(Environment.GetEnvironmentVariable)) }.Init();
             return null;
         }
         catch (DatabaseOpenException e)

@@ -1,6 +1,7 @@
 using Nonet.Layouts;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Input;
+using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
@@ -11,14 +12,16 @@ namespace Nonet.Screenshots;
 
 /// <summary>
 /// Plays the game on the headless host, as a player would with the mouse and the keys, and writes
-/// the README's pictures: the main menu, a level grid, and a game in each of the three themes.
+/// the README's pictures: the main menu, a level grid, a game in each of the three themes, the
+/// settings panel, and a game in English.
 /// </summary>
 public static class Program
 {
     private const string Usage = """
         Usage: Nonet.Screenshots [--out DIR] [--size WIDTHxHEIGHT]
 
-        Writes main-menu.png, level-grid.png, game-blue.png, game-red.png and game-dark.png.
+        Writes main-menu.png, level-grid.png, game-blue.png, game-red.png, game-dark.png,
+        settings.png and game-english.png.
 
           --out DIR     write into DIR instead of the repository's docs/screenshots
           --size WxH    the window size to draw at (default 540x960)
@@ -163,6 +166,30 @@ public static class Program
         Keys(host, Key.Down, Key.Down, Key.Left);
         host.Run(5);
         Save(host, output, "game-dark");
+
+        // Back on the menu, the settings panel switches the game to English.
+        Keys(host, Key.Escape);
+        host.Step();
+        Keys(host, Key.Escape);
+        host.Step();
+        host.ClickNode("SettingsButton");
+        host.Run(2);
+        var panel = host.Runtime.FindAnywhere(SettingsPanelCtlr.ObjectName)!;
+        host.Click(UiCanvas.ScreenCenterOf(panel.Find("Card/Rows/language/en")!)!.Value);
+        host.Run(5);
+        Save(host, output, "settings");
+        Keys(host, Key.Escape);
+        host.Step();
+
+        host.ClickNode("CategoryButton5");
+        WaitForGrid(host, 5);
+        host.ClickNode("Level5003");
+        WaitForGame(host);
+        host.ClickNode("ThemeOperate");
+        host.Run(60);
+        host.ClickNode("RuleOperate");
+        host.Run(30);
+        Save(host, output, "game-english");
     }
 
     private static void Keys(HeadlessHost host, params Key[] keys)

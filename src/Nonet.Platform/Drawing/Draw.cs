@@ -96,6 +96,7 @@ public static class Draw
         s.Camera = camera;
         s.CameraMatrix = SkiaConvert.ToSkMatrix(camera.WorldToPixel);
         s.Canvas.Save();
+        SpritePainter.ForThread.BeginPass();
         return default;
     }
 
@@ -329,15 +330,7 @@ public static class Draw
             m = SKMatrix.Identity;
         }
         canvas.SetMatrix(m);
-        var paint = s.ImagePaint;
-        paint.ColorFilter = s.GetTint(tint);
-        var src = sprite.Source;
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
-        // Without a source rectangle Skia can copy a pixel-aligned picture instead of sampling it.
-        if (src.Left == 0 && src.Top == 0 && src.Width == sprite.Image.Width && src.Height == sprite.Image.Height)
-            canvas.DrawImage(sprite.Image, dest, sampling, paint);
-        else
-            canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), dest, sampling, paint);
+        SpritePainter.ForThread.Draw(canvas, sprite, dest, tint, nineSlice: false);
     }
 
     private static SKRect Snap(SKRect r)

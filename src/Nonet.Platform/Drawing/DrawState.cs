@@ -29,7 +29,6 @@ internal sealed class DrawState
 
     public readonly SKPaint Fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     public readonly SKPaint Stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
-    public readonly SKPaint ImagePaint = new() { IsAntialias = true };
     public readonly SKRoundRect Outer = new();
     public readonly SKRoundRect Inner = new();
     public readonly SKPoint[] Radii = new SKPoint[4];
@@ -41,7 +40,6 @@ internal sealed class DrawState
     public SKPoint[] GetDashBuffer(int dashCount) =>
         dashCount <= 4 ? dashes8 : dashCount <= 16 ? dashes32 : dashes128;
 
-    private readonly TintFilters tints = new();
     public void ResetStyle()
     {
         Matrix = Matrix4x4.Identity;
@@ -54,6 +52,4 @@ internal sealed class DrawState
         DashSnap = DashSnapping.EndToEnd;
         LineCaps = LineCap.Round;
     }
-
-    public SKColorFilter? GetTint(Color tint) => tints.Get(tint);
 }

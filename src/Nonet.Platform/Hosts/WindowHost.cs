@@ -38,6 +38,7 @@ public sealed class WindowHost : IDisposable
     private readonly Shader shader;
     private readonly RaylibAudioBackend? audio;
     private SKSurface surface;
+    private SKPixmap pixels;
     private Texture2D texture;
     private readonly WindowMetrics metrics;
     private readonly KeyTracker keys = new(RaylibKeys.Codes);
@@ -67,7 +68,7 @@ public sealed class WindowHost : IDisposable
         metrics = new WindowMetrics(Raylib.GetWindowScaleDPI(), OperatingSystem.IsMacOS());
         FitWindow(options);
         shader = Raylib.LoadShaderFromMemory(null, SwapShader);
-        (surface, texture) = CreateTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        (surface, pixels, texture) = CreateTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var camera = new Camera(surface.Canvas, surface.Canvas.DeviceClipBounds.Width, surface.Canvas.DeviceClipBounds.Height);
         IAudioBackend backend;
         if (options.Audio)
@@ -86,6 +87,17 @@ public sealed class WindowHost : IDisposable
     public Runtime Runtime { get; }
 
     /// <summary>
+    /// With <see cref="FirstFrameVariable"/> set to 1, the host stops after its first presented
+    /// frame and says on standard error how long after the process started that was: what a
+    /// player waits for at start, measured by a script without a person at the screen.
+    /// </summary>
+    public const string FirstFrameVariable = "NONET_FIRST_FRAME_EXIT";
+
+    private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
+    private bool presented;
+    private readonly FrameStats stats = new();
+
+    /// <summary>
     /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
     /// process when it cannot reach the display, so this opens the display first (see
     /// <see cref="DisplayProbe"/>) and keeps it open until the window has its own connection.
@@ -95,12 +107,22 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop).</summary>
     public void Run(Func<bool>? keepGoing = null)
     {
-        while (!Raylib.WindowShouldClose() && (keepGoing?.Invoke() ?? true)) Frame();
+        while (!Raylib.WindowShouldClose() && (keepGoing?.Invoke() ?? true))
+        {
+            Frame();
+            if (exitAfterFirstFrame && presented)
+            {
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Console.Error.WriteLine($"nonet: first frame presented {since.TotalMilliseconds:F0} ms after the process started");
+                return;
+            }
+        }
     }
 
     /// <summary>One frame: poll, tick, present. The delta is the last frame's length, unclamped.</summary>
     public void Frame()
     {
+        if (stats.On) stats.BeginFrame();
         Poll();
         Runtime.Tick(Raylib.GetFrameTime());
         Present(null);
@@ -171,12 +193,9 @@ public sealed class WindowHost : IDisposable
     private void Present(Action<int, int>? capture)
     {
         surface.Flush();
-        using (var pixmap = surface.PeekPixels())
+        unsafe
         {
-            unsafe
-            {
-                Raylib.UpdateTexture(texture, (void*)pixmap.GetPixels());
-            }
+            Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
         }
         Raylib.BeginDrawing();
         // Drawn in framebuffer pixels, one texel to one pixel, whatever raylib believes the screen
@@ -195,7 +214,9 @@ public sealed class WindowHost : IDisposable
         Raylib.DrawTexturePro(texture, rect, rect, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndShaderMode();
         capture?.Invoke(width, height);
+        if (stats.On) stats.EndWork();
         Raylib.EndDrawing();
+        presented = true;
     }
 
     private void FitWindow(WindowOptions options)
@@ -221,24 +242,32 @@ public sealed class WindowHost : IDisposable
 
     private void Resize(int width, int height)
     {
-        var (nextSurface, nextTexture) = CreateTarget(width, height);
+        var (nextSurface, nextPixels, nextTexture) = CreateTarget(width, height);
         Runtime.MainCamera.SetTarget(nextSurface.Canvas, width, height);
+        pixels.Dispose();
         surface.Dispose();
         Raylib.UnloadTexture(texture);
         surface = nextSurface;
+        pixels = nextPixels;
         texture = nextTexture;
     }
 
-    private static (SKSurface, Texture2D) CreateTarget(int width, int height)
+    /// <summary>
+    /// The surface, its pixels (kept, so the upload of each frame wraps nothing anew) and the
+    /// texture they go to. The texture is drawn one texel to one pixel, so point filtering shows
+    /// the same picture as bilinear for less work in the GL.
+    /// </summary>
+    private static (SKSurface, SKPixmap, Texture2D) CreateTarget(int width, int height)
     {
         width = Math.Max(width, 1);
         height = Math.Max(height, 1);
         var s = HeadlessHost.CreateSurface(width, height);
+        var p = s.PeekPixels() ?? throw new InvalidOperationException("The drawing surface has no pixels to upload.");
         var blank = Raylib.GenImageColor(width, height, RlColor.Black);
         var t = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
-        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        return (s, t);
+        Raylib.SetTextureFilter(t, TextureFilter.Point);
+        return (s, p, t);
     }
 
     public void Dispose()
@@ -248,6 +277,7 @@ public sealed class WindowHost : IDisposable
         audio?.Dispose();
         Raylib.UnloadTexture(texture);
         Raylib.UnloadShader(shader);
+        pixels.Dispose();
         surface.Dispose();
         Raylib.CloseWindow();
     }

@@ -107,7 +107,33 @@ public sealed class ResourceStore(string root)
         if (data is null) return null;
         // Decoded to raster now, so drawing never waits on the PNG decoder.
         using var encoded = SKImage.FromEncodedData(data);
-        return encoded?.ToRasterImage(true);
+        var raster = encoded?.ToRasterImage(true);
+        if (raster is null || raster.AlphaType == SKAlphaType.Opaque) return raster;
+        var opaque = AsOpaque(raster);
+        if (opaque is null) return raster;
+        raster.Dispose();
+        return opaque;
+    }
+
+    /// <summary>
+    /// A copy marked opaque when every pixel of a picture stored with an alpha channel is opaque
+    /// (a full-screen backdrop), else null: Skia then copies it where it would blend it.
+    /// </summary>
+    internal static SKImage? AsOpaque(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.BytesPerPixel != 4 || pixmap.ColorType is not (SKColorType.Bgra8888 or SKColorType.Rgba8888)) return null;
+        unsafe
+        {
+            var start = (byte*)pixmap.GetPixels();
+            for (var y = 0; y < pixmap.Height; y++)
+            {
+                var row = new ReadOnlySpan<byte>(start + (long)y * pixmap.RowBytes, pixmap.Width * 4);
+                for (var i = 3; i < row.Length; i += 4)
+                    if (row[i] != 255) return null;
+            }
+        }
+        return SKImage.FromPixelCopy(pixmap.Info.WithAlphaType(SKAlphaType.Opaque), pixmap.GetPixels(), pixmap.RowBytes);
     }
 
     private static float[]? ParseNumbers(string text)

@@ -7,7 +7,7 @@ namespace Nonet.Platform.Ui;
 /// <summary>
 /// Text broken into lines of runs (text pieces and inline sprites) with their positions, made
 /// once per change of text, font, size or width. Lines break at '\n'; with wrapping also
-/// between words at spaces and between any two CJK characters.
+/// between words at spaces and between any two CJK characters, never before closing punctuation.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -140,13 +140,15 @@ internal sealed class TextLayout
             foreach (var t in FlushSpace(space)) yield return t;
             if (IsCjk(c))
             {
-                foreach (var t in FlushWord(word)) yield return t;
-                yield return new Word(c.ToString());
-            }
-            else
-            {
+                // Closing punctuation stays with what it closes, so no line starts with a lone "。".
+                if (word.Length == 0 || !ClosesText(c)) foreach (var t in FlushWord(word)) yield return t;
                 word.Append(c);
+                i++;
+                while (i < content.Length && ClosesText(content[i])) word.Append(content[i++]);
+                foreach (var t in FlushWord(word)) yield return t;
+                continue;
             }
+            word.Append(c);
             i++;
         }
         foreach (var t in Flush()) yield return t;
@@ -181,6 +183,9 @@ internal sealed class TextLayout
         end = close + 1;
         return true;
     }
+
+    /// <summary>Punctuation that ends what comes before it: a line never breaks before it.</summary>
+    private static bool ClosesText(char c) => "。，、；：？！）」』】〉》〕”’.,;:!?)]}".Contains(c, StringComparison.Ordinal);
 
     /// <summary>CJK ideographs, kana, full-width forms and CJK punctuation: a line may break before any of them.</summary>
     private static bool IsCjk(char c) =>

@@ -11,9 +11,7 @@ namespace Nonet.Platform.Ui;
 public sealed class UiRenderContext
 {
     private readonly SKPaint fill = new() { IsAntialias = true };
-    private readonly SKPaint image = new() { IsAntialias = true };
     private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
-    private readonly TintFilters tints = new();
 
     /// <summary>How much smaller and how much darker a pressed widget is drawn.</summary>
     public const float PressedScale = 0.96f;
@@ -34,6 +32,7 @@ public sealed class UiRenderContext
         Canvas = canvas;
         ScaleFactor = scaleFactor;
         press = Matrix3x2.Identity;
+        SpritePainter.ForThread.BeginPass();
     }
 
     /// <summary>Sets the canvas to a node's own space: (0, 0) its top-left corner, one unit one canvas unit.</summary>
@@ -83,28 +82,6 @@ public sealed class UiRenderContext
     }
 
     /// <summary>A sprite over <paramref name="dest"/>, multiplied by <paramref name="tint"/>; nine-sliced when it has a border.</summary>
-    public void DrawSprite(Sprite sprite, Rect dest, Color tint, bool sliced)
-    {
-        image.ColorFilter = GetTint(tint);
-        var d = dest.ToSkRect();
-        if (sliced && sprite.IsSliced)
-        {
-            var b = sprite.Border;
-            var s = sprite.Source;
-            var center = new SKRectI(s.Left + b.Left, s.Top + b.Top, s.Right - b.Right, s.Bottom - b.Bottom);
-            if (s.Left == 0 && s.Top == 0 && s.Width == sprite.Image.Width && s.Height == sprite.Image.Height && center.Width > 0 && center.Height > 0)
-            {
-                Canvas.DrawImageNinePatch(sprite.Image, center, d, SKFilterMode.Linear, image);
-                return;
-            }
-        }
-        var src = sprite.Source;
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
-        if (src.Left == 0 && src.Top == 0 && src.Width == sprite.Image.Width && src.Height == sprite.Image.Height)
-            Canvas.DrawImage(sprite.Image, d, sampling, image);
-        else
-            Canvas.DrawImage(sprite.Image, new SKRect(src.Left, src.Top, src.Right, src.Bottom), d, sampling, image);
-    }
-
-    private SKColorFilter? GetTint(Color tint) => tints.Get(tint);
+    public void DrawSprite(Sprite sprite, Rect dest, Color tint, bool sliced) =>
+        SpritePainter.ForThread.Draw(Canvas, sprite, dest.ToSkRect(), tint, sliced);
 }

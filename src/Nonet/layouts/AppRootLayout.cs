@@ -37,7 +37,7 @@ public static class AppRootLayout
             winAudio = runtime.Resources.LoadAudioClip(WinAudioPath),
         });
         // Added last: its start may remove the whole node when another root already lives.
-        node.AddBehaviour(new App { dbManager = setup.Database, audioManager = audio });
+        node.AddBehaviour(new App { dbManager = setup.Database, audioManager = audio, environment = setup.Environment, languageForRun = setup.LanguageForRun });
         return App.Instance!;
     }
 }

@@ -7,6 +7,7 @@ using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Texts;
 using SkiaSharp;
 
 namespace Nonet.Layouts;
@@ -34,6 +35,7 @@ public static class DialogsLayout
         runtime.RegisterTemplate(RulePanelCtlr.TemplatePath, BuildRulePanel);
         runtime.RegisterTemplate(WinPanelCtlr.TemplatePath, BuildWinPanel);
         runtime.RegisterTemplate(HelpMenuCtlr.TemplatePath, HelpMenuLayout.Build);
+        SettingsLayout.Register(runtime);
     }
 
     private static void BuildRulesPanel(Node root)
@@ -44,7 +46,7 @@ public static class DialogsLayout
 
         var title = GameLayout.Child(card, "Title", 60f, 40f, 800f, 100f)
             .AddBehaviour(new Text { Font = bold, FontSize = 60f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
-        title.Content = "规则";
+        LocalText.Bind(title, TextKey.RulesTitle);
 
         var scroll = GameLayout.Child(card, "Scroll", 50f, 170f, 820f, 1340f);
         scroll.AddBehaviour(new Image { Color = new Color(1f, 1f, 1f, 0f) });
@@ -108,10 +110,10 @@ public static class DialogsLayout
 
         var title = GameLayout.Child(card, "Title", 60f, 560f, 800f, 110f)
             .AddBehaviour(new Text { Font = bold, FontSize = 76f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
-        title.Content = "恭喜通关";
+        LocalText.Bind(title, TextKey.WinTitle);
 
         var game = GameCtlr.Instance;
-        var summary = GameLayout.Child(card, "Summary", 60f, 690f, 800f, 160f).AddBehaviour(new Text
+        var summary = GameLayout.Child(card, "Summary", 60f, 680f, 800f, 190f).AddBehaviour(new Text
         {
             Font = UiKit.RegularFont(root.Runtime),
             FontSize = 44f,
@@ -120,15 +122,18 @@ public static class DialogsLayout
             Alignment = TextAnchor.MiddleCenter,
             RichText = false,
         });
-        summary.Content = $"{game?.SudokuTable?.Name}\n用时 {DateUtil.MS(game?.Note?.Time ?? 0)}";
+        var level = game?.SudokuTable;
+        var time = DateUtil.MS(game?.Note?.Time ?? 0);
+        LocalText.Bind(summary, language =>
+            (level is null ? "" : Texts.Texts.Level(language, level.Id, level.CategoryId, level.Name)) + "\n" + Texts.Texts.Format(language, TextKey.WinTime, time));
 
         var message = GameLayout.Child(card, "Message", 60f, 860f, 800f, 100f)
             .AddBehaviour(new Text { Font = bold, FontSize = 50f, Color = accent, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
         message.Node.Active = false;
 
         var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
-        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", "返回", accent, bold).Clicked += panel.OnBackClick;
-        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", "下一关", Color.White, bold).Clicked += panel.OnNextClick;
+        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", TextKey.WinBack, accent, bold).Clicked += panel.OnBackClick;
+        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", TextKey.WinNext, Color.White, bold).Clicked += panel.OnNextClick;
     }
 
     /// <summary>The dimmed, press- and key-taking backdrop over the whole screen and the centred card with its shadow.</summary>
@@ -150,13 +155,13 @@ public static class DialogsLayout
         return card;
     }
 
-    private static Button DialogButton(Node card, string name, float x, string sprite, string label, Color color, Font? font)
+    private static Button DialogButton(Node card, string name, float x, string sprite, TextKey label, Color color, Font? font)
     {
         var node = GameLayout.Child(card, name, x, 990f, 400f, 120f);
         node.AddBehaviour(new Image()).ShowSprite(node.Runtime.Resources.LoadSprite(sprite));
         var text = GameLayout.Child(node, "Label", 0f, 0f, 400f, 112f)
             .AddBehaviour(new Text { Font = font, FontSize = 50f, Color = color, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
-        text.Content = label;
+        LocalText.Bind(text, label);
         return node.AddBehaviour(new Button());
     }
 }

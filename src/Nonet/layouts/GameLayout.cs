@@ -7,12 +7,13 @@ using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Texts;
 
 namespace Nonet.Layouts;
 
 /// <summary>
 /// The "Game" screen, as code. On the 1080 × 1920 reference canvas, top to bottom: the title bar
-/// (return button, level name, timer), the 1000-pixel board, the console row (reset, theme, rules,
+/// (return button, level name, settings button, timer), the 1000-pixel board, the console row (reset, theme, rules,
 /// assist switch), then the six tool buttons beside the nine picker keys on the drawn picker's
 /// panel. The tool buttons are built from their descriptions, each where its description places
 /// it. Every UI group is placed from the screen's centre, as the board is in the world, so the
@@ -116,9 +117,13 @@ public static class GameLayout
         var returnCtlr = back.AddBehaviour(new ReturnButtonCtlr { backgroundImage = backImage });
         back.AddBehaviour(new Button()).Clicked += returnCtlr.OnClick;
 
-        var title = Child(bar, "Title", 145f, 5f, 520f, 110f);
+        var title = Child(bar, "Title", 145f, 5f, 420f, 110f);
         var titleBg = title.AddBehaviour(new Image { RaycastTarget = false });
-        var titleText = Child(title, "Text", 30f, 0f, 460f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
+        var titleText = Child(title, "Text", 24f, 0f, 372f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
+
+        var settings = Child(bar, "SettingsButton", 580f, 10f, 100f, 100f);
+        var settingsImage = settings.AddBehaviour(new Image());
+        UiKit.Picture(Child(settings, "Icon", 22f, 22f, 56f, 56f), UiKit.SettingsIconPath);
 
         var timer = Child(bar, "Timer", 700f, 5f, 300f, 110f);
         var timerBg = timer.AddBehaviour(new Image { RaycastTarget = false });
@@ -129,14 +134,17 @@ public static class GameLayout
         // Over the level's name, which matters less than knowing that progress is not being kept.
         SaveBannerLayout.Build(bar, Child(bar, SaveBannerLayout.NodeName, 135f, 0f, 550f, 120f), font, 120f);
 
-        return bar.AddBehaviour(new GameUiCtlr
+        var ui = bar.AddBehaviour(new GameUiCtlr
         {
             rt = root,
             returnButtonCtlr = returnCtlr,
+            settingsBgImage = settingsImage,
             titleBgImage = titleBg,
             titleText = titleText,
             timerCtlr = timerCtlr,
         });
+        settings.AddBehaviour(new Button()).Clicked += ui.OnSettingsClick;
+        return ui;
     }
 
     private static PickerCtlr BuildKeys(Node root, Font? font, BoardView boardView, PickerView pickerView)
@@ -180,7 +188,7 @@ public static class GameLayout
         foreach (var ctlr in console.OperateCtlrs) ctlr.description!.Connect?.Invoke(ctlr.OperateBehaviour!, console);
 
         var label = Child(row, "AssistLabel", 670f, 0f, 140f, 120f).AddBehaviour(Label(font, 46f, TextAnchor.MiddleRight));
-        label.Content = "辅助";
+        LocalText.Bind(label, TextKey.Assist);
         var assistNode = Child(row, "AssistSwitch", 826f, 20f, 150f, 80f);
         var assistSwitch = Switch(assistNode);
         var assist = assistNode.AddBehaviour(new AssistCtlr { switchCtlr = assistSwitch, boardShape = boardView.Shape, pickerCtlr = pickerCtlr });

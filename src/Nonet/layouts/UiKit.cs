@@ -16,6 +16,7 @@ public static class UiKit
     public const string RegularFontPath = "Fonts/NotoSansSC-Regular";
     public const string BoldFontPath = "Fonts/NotoSansSC-Bold";
     public const string ReturnIconPath = "Sprites/Common/ic_return";
+    public const string SettingsIconPath = "Sprites/Common/ic_settings";
 
     public static Font? RegularFont(Runtime runtime) => runtime.Resources.LoadFont(RegularFontPath);
 

@@ -2,6 +2,7 @@ using Nonet.Model;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Settings;
 
 namespace Nonet.Operates;
 
@@ -10,7 +11,7 @@ namespace Nonet.Operates;
 /// already holds it), removes that digit's marks around it, and ends the game when the puzzle is
 /// solved. With several cells selected a key marks a possible candidate instead.
 /// </summary>
-public sealed class NumberOperateBehaviour : DigitOperateBehaviour
+public sealed class NumberOperateBehaviour : DigitOperateBehaviour, ISettingListener
 {
     /// <summary>The possible-mark tool of the same screen. Set in the layout.</summary>
     public PossibleOperateBehaviour? possibleOperateBehaviour;
@@ -18,10 +19,20 @@ public sealed class NumberOperateBehaviour : DigitOperateBehaviour
     /// <summary>The houses around an entry whose marks of its digit go: every row, column and box of a target unless widened.</summary>
     public HouseSet markRemovalHouses = HouseSet.Classic;
 
-    /// <summary>With auto-clean stored on, an entry clears its digit's marks in the rules' houses too (diagonals, cages).</summary>
+    /// <summary>With auto-clean on, an entry clears its digit's marks in the rules' houses too (diagonals, cages).</summary>
     protected override void Start()
     {
-        if (App.Instance?.DbClient?.ConfigDao.GetAutoClean() == true) markRemovalHouses = HouseSet.All;
+        if (App.Instance is not { } app) return;
+        if (app.Settings.IsOn(SettingDescriptions.AutocleanKey)) markRemovalHouses = HouseSet.All;
+        app.Settings.Subscribe(this);
+    }
+
+    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+
+    /// <summary>Switched in the settings panel, auto-clean holds from the next entry.</summary>
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.AutocleanKey) markRemovalHouses = value == Flags.True ? HouseSet.All : HouseSet.Classic;
     }
 
     public override void AttachPicker() => pickerCtlr?.SetMode(PickerCtlr.ModeNumber);

@@ -4,6 +4,7 @@ using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Storage;
+using Nonet.Texts;
 
 namespace Nonet.Screens;
 
@@ -60,7 +61,11 @@ public sealed class LevelItemCtlr : Behaviour
         if (title is not null) title.Content = (sudokuTable.Id % 1000).ToString(CultureInfo.InvariantCulture);
         if (record is not null) record.Content = "";
         int tier = KillerGrades.TierOf(sudokuTable.Id);
-        if (grade is not null) grade.Content = tier > 0 ? "难度 " + tier.ToString(CultureInfo.InvariantCulture) : "";
+        if (grade is not null)
+        {
+            if (tier > 0) LocalText.Bind(grade, language => Texts.Texts.Format(language, TextKey.KillerGrade, tier));
+            else grade.Content = "";
+        }
         var app = App.Instance!;
         var db = app.DbClient!;
         // Saves still queued for the file count first: the tile shows what was played.

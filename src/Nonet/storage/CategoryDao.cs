@@ -14,5 +14,5 @@ public class CategoryDao
     /// <exception cref="InvalidOperationException">There is no category with this id.</exception>
     public CategoryTable GetById(int id) => dbManager.Table<CategoryTable>().Where(c => c.Id == id).First();
 
-    public void InsertAll(CategoryTable[] datas) => WriteGuard.Run(dbManager, () => dbManager.InsertAll(datas));
+    public void InsertAll(CategoryTable[] datas) => WriteGuard.Run(dbManager, () => dbManager.InsertAll(datas, typeof(CategoryTable)));
 }

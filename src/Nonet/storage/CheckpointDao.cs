@@ -20,7 +20,7 @@ public class CheckpointDao
     {
         dbManager.Execute("DELETE FROM CheckpointTable WHERE SudokuId = ? AND Slot = ?", checkpoint.SudokuId, checkpoint.Slot);
         checkpoint.Id = 0;
-        dbManager.Insert(checkpoint);
+        dbManager.Insert(checkpoint, typeof(CheckpointTable));
     }));
 
     public void DeleteBySudokuId(int sudokuId) =>

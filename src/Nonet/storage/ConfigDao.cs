@@ -57,6 +57,12 @@ public class ConfigDao
 
     public void SetThemeId(int themeId) => WriteInt(ConfigTable.KeyTheme, themeId);
 
+    /// <summary>The stored text of any setting, or null when it has no row.</summary>
+    public string? Get(string key) => Read(key);
+
+    /// <summary>Stores the text of any setting at once.</summary>
+    public void Set(string key, string value) => Write(key, value);
+
     private int GetVersion() => ReadInt(ConfigTable.KeyVersion);
 
     private string? Read(string key) =>

@@ -62,8 +62,8 @@ public partial class DatabaseClient
     public void StoreNoteAndHistory(NoteTable note, HistoryTable? history) =>
         WriteGuard.Run(dbManager, () => dbManager.RunInTransaction(() =>
         {
-            dbManager.InsertOrReplace(note);
+            dbManager.InsertOrReplace(note, typeof(NoteTable));
             if (history is null) dbManager.Execute("DELETE FROM HistoryTable WHERE SudokuId = ?", note.SudokuId);
-            else dbManager.InsertOrReplace(history);
+            else dbManager.InsertOrReplace(history, typeof(HistoryTable));
         }));
 }

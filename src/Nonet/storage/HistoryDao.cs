@@ -15,7 +15,7 @@ public class HistoryDao
         dbManager.Query<HistoryTable>("SELECT * FROM HistoryTable WHERE SudokuId = ?", sudokuId).FirstOrDefault();
 
     /// <summary>Replaces the puzzle's stored history with this one.</summary>
-    public void Store(HistoryTable history) => WriteGuard.Run(dbManager, () => dbManager.InsertOrReplace(history));
+    public void Store(HistoryTable history) => WriteGuard.Run(dbManager, () => dbManager.InsertOrReplace(history, typeof(HistoryTable)));
 
     public void DeleteById(int sudokuId) =>
         WriteGuard.Run(dbManager, () => dbManager.Execute("DELETE FROM HistoryTable WHERE SudokuId = ?", sudokuId));

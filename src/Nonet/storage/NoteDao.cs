@@ -33,7 +33,7 @@ public class NoteDao
     }
 
     /// <summary>Writes every column of the row with the record's puzzle id.</summary>
-    public void Update(NoteTable levelNote) => WriteGuard.Run(dbManager, () => dbManager.Update(levelNote));
+    public void Update(NoteTable levelNote) => WriteGuard.Run(dbManager, () => dbManager.Update(levelNote, typeof(NoteTable)));
 
     private NoteTable? GetById(int sudokuId) =>
         dbManager.Query<NoteTable>("SELECT * FROM NoteTable WHERE SudokuId = ?", sudokuId).FirstOrDefault();
@@ -41,7 +41,7 @@ public class NoteDao
     private NoteTable InitById(int sudokuId)
     {
         var noteTable = new NoteTable { SudokuId = sudokuId, Time = 0, Completed = false };
-        WriteGuard.Run(dbManager, () => dbManager.Insert(noteTable));
+        WriteGuard.Run(dbManager, () => dbManager.Insert(noteTable, typeof(NoteTable)));
         return noteTable;
     }
 }

@@ -14,7 +14,7 @@ public class RecordDao
     }
 
     /// <summary>Stores a finished solve; its <see cref="RecordTable.Id"/> is set by the insert.</summary>
-    public void Add(RecordTable record) => WriteGuard.Run(dbManager, () => dbManager.Insert(record));
+    public void Add(RecordTable record) => WriteGuard.Run(dbManager, () => dbManager.Insert(record, typeof(RecordTable)));
 
     /// <summary>The solves of one puzzle, oldest first.</summary>
     public List<RecordTable> GetBySudokuId(int sudokuId) =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using SQLite;
 
@@ -77,5 +78,5 @@ public static class SaveFileCheck
     // SQLite's own tables (sqlite_sequence for the records' ids, sqlite_stat1 after an ANALYZE) belong to no program.
     private static string NotInternal(string column) => $"{column} NOT LIKE 'sqlite\\_%' ESCAPE '\\'";
 
-    private static string[] Columns<T>() => typeof(T).GetProperties().Select(p => p.Name).ToArray();
+    private static string[] Columns<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] T>() => typeof(T).GetProperties().Select(p => p.Name).ToArray();
 }

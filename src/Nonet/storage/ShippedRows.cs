@@ -52,10 +52,10 @@ public static class ShippedRows
         {
             if (!stored.TryGetValue(shipped.Id, out var row)) missing.Add(shipped);
             else if (row.Name == shipped.Name) continue;
-            else db.InsertOrReplace(shipped);
+            else db.InsertOrReplace(shipped, typeof(CategoryTable));
             report?.Invoke($"The built-in category {shipped.Id} ({shipped.Name}) was {(row is null ? "missing" : "damaged")} and has been restored.");
         }
-        if (missing.Count > 0) db.InsertAll(missing);
+        if (missing.Count > 0) db.InsertAll(missing, typeof(CategoryTable));
     }
 
     private static void BringPuzzles(SQLiteConnection db, Action<string>? report, Action<SudokuCipher[]> insertSudokus)
@@ -95,9 +95,9 @@ public static class ShippedRows
         {
             if (!stored.TryGetValue(shipped.Id, out var row)) missing.Add(shipped);
             else if (SameTheme(row, shipped)) continue;
-            else db.InsertOrReplace(shipped);
+            else db.InsertOrReplace(shipped, typeof(ThemeTable));
             report?.Invoke($"The built-in theme {shipped.Id} ({shipped.Name}) was {(row is null ? "missing" : "damaged")} and has been restored.");
         }
-        if (missing.Count > 0) db.InsertAll(missing);
+        if (missing.Count > 0) db.InsertAll(missing, typeof(ThemeTable));
     }
 }

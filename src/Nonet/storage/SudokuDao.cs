@@ -11,7 +11,7 @@ public class SudokuDao
         this.dbManager = dbManager;
     }
 
-    public void Insert(SudokuTable sudokuTable) => WriteGuard.Run(dbManager, () => dbManager.Insert(sudokuTable));
+    public void Insert(SudokuTable sudokuTable) => WriteGuard.Run(dbManager, () => dbManager.Insert(sudokuTable, typeof(SudokuTable)));
 
     /// <summary>
     /// The puzzles of a category in ascending id: SQLite scans a table by its integer primary key,

@@ -14,7 +14,7 @@ public class ThemeDao
         this.warn = warn;
     }
 
-    public void InsertAll(ThemeTable[] datas) => WriteGuard.Run(dbManager, () => dbManager.InsertAll(datas));
+    public void InsertAll(ThemeTable[] datas) => WriteGuard.Run(dbManager, () => dbManager.InsertAll(datas, typeof(ThemeTable)));
 
     /// <summary>
     /// The theme with this id. A stored built-in theme whose values would draw a broken screen

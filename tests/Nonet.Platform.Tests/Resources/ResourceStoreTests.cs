@@ -71,4 +71,24 @@ public class ResourceStoreTests
         Assert.NotNull(store.LoadFont("Fonts/Regular"));
         Assert.Equal("Audio/tap", store.LoadAudioClip("Audio/tap")!.Name);
     }
+
+    [Theory]
+    [InlineData(false, SKAlphaType.Opaque)]
+    [InlineData(true, SKAlphaType.Premul)]
+    public void A_picture_whose_every_pixel_is_opaque_loads_opaque_with_the_same_pixels(bool oneClearPixel, SKAlphaType expected)
+    {
+        using var res = new TempResources();
+        // Stored with an alpha channel, as the backdrops are.
+        res.Png("Sprites/bg", 6, 4, new SKColor(20, 140, 230), c =>
+        {
+            using var paint = new SKPaint { Color = new SKColor(200, 10, 10), BlendMode = SKBlendMode.Src };
+            c.DrawPoint(1, 1, paint);
+            if (oneClearPixel) c.DrawPoint(5, 3, new SKPaint { Color = SKColors.Transparent, BlendMode = SKBlendMode.Src });
+        });
+        var image = new ResourceStore(res.Root).LoadSprite("Sprites/bg")!.Image;
+        Assert.Equal(expected, image.AlphaType);
+        using var pixels = image.PeekPixels();
+        Assert.Equal(new SKColor(200, 10, 10), pixels.GetPixelColor(1, 1));
+        Assert.Equal(new SKColor(20, 140, 230), pixels.GetPixelColor(4, 2));
+    }
 }

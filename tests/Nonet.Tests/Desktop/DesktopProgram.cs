@@ -3,20 +3,32 @@ using System.Text;
 
 namespace Nonet.Tests.Desktop;
 
-/// <summary>The built program as a child process, started as a player would start it.</summary>
+/// <summary>
+/// The built program as a child process, started as a player would start it: the JIT build beside
+/// the tests, or, with <see cref="PublishedVariable"/> naming it, a published program (the
+/// installed build).
+/// </summary>
 internal static class DesktopProgram
 {
+    public const string PublishedVariable = "NONET_TEST_PROGRAM";
+
     private static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?>? environment, IEnumerable<string> args)
     {
-        // The SDK names the dotnet it runs under; a plain "dotnet" from the path will do otherwise.
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
+        ProcessStartInfo start;
+        if (Environment.GetEnvironmentVariable(PublishedVariable) is { Length: > 0 } published)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nonet.Desktop.dll"));
+            start = new ProcessStartInfo(published);
+        }
+        else
+        {
+            // The SDK names the dotnet it runs under; a plain "dotnet" from the path will do otherwise.
+            var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+            start = new ProcessStartInfo(dotnet);
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nonet.Desktop.dll"));
+        }
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {

@@ -154,6 +154,8 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("--size", "12x34")]
     [InlineData("--size", "wide")]
     [InlineData("extra")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--lang")]
     public void A_bad_command_line_is_one_sentence_and_exit_code_2(params string[] args)
     {
         var (exit, _, err) = Run(noDisplay, args);

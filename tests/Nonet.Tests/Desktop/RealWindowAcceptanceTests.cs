@@ -135,24 +135,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         }
     }
 
-    private static Process Start(string db)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Nonet.Desktop.dll"));
-        foreach (var a in new[] { "--db", db, "--size", $"{Width}x{Height}" }) start.ArgumentList.Add(a);
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
+    private static Process Start(string db) => DesktopProgram.Start(null, null, "--db", db, "--size", $"{Width}x{Height}");
 
     private static string FindWindow(Process program)
     {

@@ -19,8 +19,26 @@ internal static class DialogSprites
         set.Add("Sprites/Dialogs/btn_primary", Button(primary: true), "primary dialog button (next level), white text on blue; face is the top 112 px");
         set.Add("Sprites/Dialogs/btn_secondary", Button(primary: false), "secondary dialog button (back), blue text on white; face is the top 112 px");
         set.Add("Sprites/Dialogs/ic_close", Close(), "close button of the rules panel");
+        set.Add("Sprites/Dialogs/switch_on", Switch(on: true), "on/off switch of the settings panel, on: blue track, knob right");
+        set.Add("Sprites/Dialogs/switch_off", Switch(on: false), "on/off switch of the settings panel, off: grey track, knob left");
         set.Add("Sprites/Dialogs/win", Win(random), "win panel picture: a trophy in a burst of rays, stars and confetti");
     }
+
+    private static SKBitmap Switch(bool on) => Art.Render(150, 84, c =>
+    {
+        var track = new SKRect(4, 6, 146, 78);
+        using (var fill = Art.Fill(on ? MenuPalette.Blue : Hex.C("#CCD5E2")))
+        {
+            c.DrawRoundRect(track, 36, 36, fill);
+        }
+        var cx = on ? track.Right - 36 : track.Left + 36;
+        using (var shade = Art.Fill(Hex.C("#1E3050").WithAlpha(50)))
+        {
+            c.DrawCircle(cx, track.MidY + 3, 29, shade);
+        }
+        using var knob = Art.Fill(SKColors.White);
+        c.DrawCircle(cx, track.MidY, 29, knob);
+    });
 
     private static SKBitmap Panel() => Art.Render(PanelWidth, PanelHeight, c =>
     {

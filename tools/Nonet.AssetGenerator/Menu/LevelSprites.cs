@@ -18,6 +18,8 @@ internal static class LevelSprites
             "completed level tile (`completedSp`): mint face, check badge, and a band at y 114–172 for the time text");
         set.Add("Sprites/Common/ic_return", Art.Render(64, 64, c => Glyphs.Return(c, new SKRect(0, 0, 64, 64), MenuPalette.Blue)),
             "return arrow, drawn over `btn_circle_bg`");
+        set.Add("Sprites/Common/ic_settings", Art.Render(64, 64, c => Glyphs.Gear(c, new SKRect(0, 0, 64, 64), MenuPalette.Blue)),
+            "settings cog of the game screen, drawn over `btn_circle_bg`");
     }
 
     private static SKBitmap Normal() => Art.Render(TileSize, TileSize, c =>

@@ -13,16 +13,21 @@ internal static class MainSprites
     public static void AddAll(AssetSet set, Fonts fonts, SeededRandom random)
     {
         set.Add("Sprites/Main/bg_main", Backdrop(random), "main menu backdrop, soft; stretch to the whole 1080 × 1920 canvas");
-        set.Add("Sprites/Main/logo", Logo(fonts), "game logo: a 3 × 3 emblem, \"Nonet\" and \"数独\"");
+        set.Add("Sprites/Main/logo", Logo(fonts, withWord: true), "game logo: a 3 × 3 emblem, \"Nonet\" and \"数独\"");
+        set.Add("Sprites/Main/logo_blank", Logo(fonts, withWord: false),
+            $"game logo with an empty pill, for the other languages: their word goes over the pill at {LogoPill}");
         foreach (var category in CategoryStyle.All)
         {
-            set.Add($"Sprites/Main/btn_category_{category.Id}", CategoryButton(category, fonts),
+            set.Add($"Sprites/Main/btn_category_{category.Id}", CategoryButton(category, fonts, withName: true),
                 $"category button {category.Id}, \"{category.Name}\", name drawn in; face is the top {ButtonHeight - Lip} px");
+            set.Add($"Sprites/Main/btn_category_{category.Id}_blank", CategoryButton(category, fonts, withName: false),
+                $"category button {category.Id} without its name, for the other languages, whose name is a text over it from x 170");
         }
         set.Add("Sprites/Main/ic_sound_on", RoundSwitch(on: true, (c, b, col) => Glyphs.Sound(c, b, col, true)), "sound switch, on");
         set.Add("Sprites/Main/ic_sound_off", RoundSwitch(on: false, (c, b, col) => Glyphs.Sound(c, b, col, false)), "sound switch, off");
         set.Add("Sprites/Main/ic_music_on", RoundSwitch(on: true, (c, b, col) => Glyphs.Music(c, b, col, true)), "music switch, on");
         set.Add("Sprites/Main/ic_music_off", RoundSwitch(on: false, (c, b, col) => Glyphs.Music(c, b, col, false)), "music switch, off");
+        set.Add("Sprites/Main/ic_settings", RoundSwitch(on: true, (c, b, col) => Glyphs.Gear(c, b, col)), "settings button of the main menu");
         set.Add("Sprites/Main/star_1", GoldStar(72), "decoration: gold star, large");
         set.Add("Sprites/Main/star_2", SparkleStar(64, SKColors.White), "decoration: white sparkle with a glow");
         set.Add("Sprites/Main/star_3", FlatStar(44, MenuPalette.BlueLight, MenuPalette.Blue), "decoration: small blue star");
@@ -61,7 +66,10 @@ internal static class MainSprites
         c.Restore();
     });
 
-    private static SKBitmap Logo(Fonts fonts) => Art.Render(860, 340, c =>
+    /// <summary>Where the logo's pill is, in the logo's pixels.</summary>
+    public static readonly SKRect LogoPill = new(304, 238, 514, 312);
+
+    private static SKBitmap Logo(Fonts fonts, bool withWord) => Art.Render(860, 340, c =>
     {
         // Emblem: a 3 × 3 box whose tiles carry the themes' colours, one tile showing a digit.
         SKColor[] tiles =
@@ -107,10 +115,10 @@ internal static class MainSprites
         }
 
         // "数独" on a teal pill under the word mark.
-        var pill = new SKRect(textX + 4, 238, textX + 214, 312);
+        var pill = LogoPill;
         Art.Key(c, pill, 37, Hex.C("#3FD0C9"), MenuPalette.Teal, Hex.C("#0E9C9B"), 6);
         using var white = Art.Fill(SKColors.White);
-        Art.CentredText(c, "数 独", fonts.Bold, 46, pill.MidX, pill.MidY - 3, white);
+        if (withWord) Art.CentredText(c, "数 独", fonts.Bold, 46, pill.MidX, pill.MidY - 3, white);
         using var star = Art.Star(pill.Right + 46, pill.MidY - 4, 24, 0.5f);
         using var gold = Art.Rounded(Art.Fill(MenuPalette.Gold), 4);
         c.DrawPath(star, gold);
@@ -119,7 +127,7 @@ internal static class MainSprites
         c.DrawPath(sparkle, blue);
     });
 
-    private static SKBitmap CategoryButton(CategoryStyle category, Fonts fonts) => Art.Render(ButtonWidth, ButtonHeight, c =>
+    private static SKBitmap CategoryButton(CategoryStyle category, Fonts fonts, bool withName) => Art.Render(ButtonWidth, ButtonHeight, c =>
     {
         var rect = new SKRect(0, 0, ButtonWidth, ButtonHeight);
         Art.Key(c, rect, 44, SKColors.White, MenuPalette.CardBottom, MenuPalette.CardLip, Lip);
@@ -130,8 +138,9 @@ internal static class MainSprites
         Marks.Draw(c, new SKRect(badge.Left + 16, badge.Top + 13, badge.Right - 16, badge.Bottom - 19), category.Mark,
             SKColors.White, fonts.Bold);
 
-        using (var ink = Art.Fill(MenuPalette.Ink))
+        if (withName)
         {
+            using var ink = Art.Fill(MenuPalette.Ink);
             var size = Art.FitSize(category.Name, fonts.Bold, 54, 380);
             using var font = Fonts.Make(fonts.Bold, size);
             Fonts.RequireGlyphs(fonts.Bold, category.Name);

@@ -13,12 +13,14 @@ internal static class TitleSprites
     {
         foreach (var category in CategoryStyle.All)
         {
-            set.Add("Sprites/Titles/" + category.TitleFile, Plate(category, fonts),
+            set.Add("Sprites/Titles/" + category.TitleFile, Plate(category, fonts, withName: true),
                 $"level select title of category {category.Id}: \"{category.Name}\"");
+            set.Add("Sprites/Titles/" + category.TitleFile + "_blank", Plate(category, fonts, withName: false),
+                $"level select title of category {category.Id} without its name, for the other languages");
         }
     }
 
-    private static SKBitmap Plate(CategoryStyle category, Fonts fonts) => Art.Render(Width, Height, c =>
+    private static SKBitmap Plate(CategoryStyle category, Fonts fonts, bool withName) => Art.Render(Width, Height, c =>
     {
         var deep = category.AccentDeep;
         // Ribbon tails, folded behind the plate.
@@ -33,12 +35,11 @@ internal static class TitleSprites
         }
 
         var textSize = Art.FitSize(category.Name, fonts.Bold, 72, plate.Width - 200);
-        using (var shadow = Art.Fill(deep.Darker(0.1f).Alpha(0.55f)))
+        if (withName)
         {
+            using var shadow = Art.Fill(deep.Darker(0.1f).Alpha(0.55f));
             Art.CentredText(c, category.Name, fonts.Bold, textSize, plate.MidX, plate.MidY - 1, shadow);
-        }
-        using (var white = Art.Fill(SKColors.White))
-        {
+            using var white = Art.Fill(SKColors.White);
             Art.CentredText(c, category.Name, fonts.Bold, textSize, plate.MidX, plate.MidY - 5, white);
         }
 

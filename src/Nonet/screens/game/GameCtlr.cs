@@ -128,10 +128,11 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         }
         yield return null;
         var db = App.Instance?.DbClient ?? throw new InvalidOperationException("The game screen needs the app's database.");
-        if (SudokuTableCheck.Problem(sudokuTable) is { } problem)
+        if (SudokuTableCheck.Problem(sudokuTable) is not null)
         {
             // A damaged puzzle with no shipped original to mend it from: say so instead of an empty board.
-            uiCtlr?.ShowCannotOpen(sudokuTable, problem);
+            var damaged = sudokuTable;
+            uiCtlr?.ShowCannotOpen(damaged, language => SudokuTableCheck.Problem(damaged, language) ?? "");
             yield break;
         }
         saver = new LevelSaver(db, App.Instance!.Saves, sudokuTable.Id);

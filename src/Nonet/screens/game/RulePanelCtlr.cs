@@ -1,11 +1,12 @@
 using Nonet.Model;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
 /// <summary>One entry of the rules panel: the rule's title and its illustrated description.</summary>
-public sealed class RulePanelCtlr : Behaviour
+public sealed class RulePanelCtlr : LanguageBehaviour
 {
     public const string TemplatePath = "Prefabs/Dialogs/RulePanel";
     public const string ObjectName = "RulePanel_rule";
@@ -34,13 +35,13 @@ public sealed class RulePanelCtlr : Behaviour
         return ctlr;
     }
 
-    protected override void Start()
+    protected override void Show(Language language)
     {
         string title, description;
         try
         {
-            title = RuleNarrator.RuleTitle(rule);
-            description = RuleNarrator.RuleDescription(rule);
+            title = RuleNarrator.RuleTitle(rule, language);
+            description = RuleNarrator.RuleDescription(rule, language);
         }
         catch (InvalidDataException)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
@@ -13,7 +14,7 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 {
     public const string TemplatePath = "Prefabs/Dialogs/WinPanel";
     public const string ObjectName = "WinPanel";
-    public const string CategoryDoneText = "本类关卡已全部完成";
+    public static string CategoryDoneText => Texts.Texts.Get(Language.Zh, TextKey.CategoryDone);
 
     /// <summary>How long the word that the category is done stays before the level grid comes back.</summary>
     public const float CategoryDoneSeconds = 1.5f;
@@ -78,7 +79,7 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
     {
         if (messageText is not null)
         {
-            messageText.Content = CategoryDoneText;
+            LocalText.Bind(messageText, TextKey.CategoryDone);
             messageText.Node.Active = true;
             yield return new WaitForSeconds(CategoryDoneSeconds);
         }
