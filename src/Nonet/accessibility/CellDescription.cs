@@ -12,32 +12,33 @@ namespace Nonet.Accessibility;
 /// </summary>
 public static class CellDescription
 {
-    public static string Of(Sudoku sudoku, Note note, int cell)
+    public static string Of(Sudoku sudoku, Note note, int cell, ReaderTexts texts)
     {
         var text = new StringBuilder(GridOrder.CellName(cell));
         var given = sudoku.initNumbers[cell];
         var entered = note.Numbers.Length > cell ? note.Numbers[cell] : 0;
-        if (given != 0) Append(text, Digit(given), AccessibleTexts.Given);
-        else if (entered != 0) Append(text, Digit(entered), AccessibleTexts.Entered);
+        var separator = texts.Separator;
+        if (given != 0) Append(text, separator, Digit(given), texts.Given);
+        else if (entered != 0) Append(text, separator, Digit(entered), texts.Entered);
         else
         {
-            Append(text, AccessibleTexts.Empty);
-            AppendMarks(text, note.Hints, cell, NoteEx.PossibleMark, AccessibleTexts.Possible);
-            AppendMarks(text, note.Hints, cell, NoteEx.ImpossibleMark, AccessibleTexts.Impossible);
+            Append(text, separator, texts.Empty);
+            AppendMarks(text, note.Hints, cell, NoteEx.PossibleMark, texts.Possible, texts.Separator);
+            AppendMarks(text, note.Hints, cell, NoteEx.ImpossibleMark, texts.Impossible, texts.Separator);
         }
         if (CageSum(sudoku, cell) is { } sum)
-            Append(text, string.Format(CultureInfo.InvariantCulture, AccessibleTexts.Cage, sum));
+            Append(text, separator, string.Format(CultureInfo.InvariantCulture, texts.Cage, sum));
         return text.ToString();
     }
 
-    private static void AppendMarks(StringBuilder text, int[] hints, int cell, int kind, string label)
+    private static void AppendMarks(StringBuilder text, int[] hints, int cell, int kind, string label, string separator)
     {
         if (hints.Length < (cell + 1) * 9) return;
         var any = false;
         for (var digit = 1; digit <= 9; digit++)
         {
             if (hints[cell * 9 + digit - 1] != kind) continue;
-            text.Append(any ? " " : AccessibleTexts.Separator + label + " ").Append(Digit(digit));
+            text.Append(any ? " " : separator + label + " ").Append(Digit(digit));
             any = true;
         }
     }
@@ -50,9 +51,9 @@ public static class CellDescription
         return null;
     }
 
-    private static void Append(StringBuilder text, params string[] parts)
+    private static void Append(StringBuilder text, string separator, params string[] parts)
     {
-        foreach (var part in parts) text.Append(AccessibleTexts.Separator).Append(part);
+        foreach (var part in parts) text.Append(separator).Append(part);
     }
 
     private static string Digit(int digit) => digit.ToString(CultureInfo.InvariantCulture);

@@ -6,6 +6,7 @@ using Nonet.Platform.Accessibility;
 using Nonet.Platform.Input;
 using Nonet.Tests.Game;
 using Nonet.Tests.Screens;
+using Nonet.Texts;
 
 namespace Nonet.Tests.Accessibility;
 
@@ -49,7 +50,7 @@ public sealed class GameTreeTests
         using var _ = game;
 
         var board = Board(hub);
-        Assert.Equal(AccessibleTexts.Board, board.Name);
+        Assert.Equal(ReaderTexts.Zh.Board, board.Name);
         Assert.Equal(81, board.Children.Count);
         Assert.Equal(("r1c1", 0, 0), (board.Children[0].Key, board.Children[0].Row, board.Children[0].Column));
         Assert.Equal(("r9c9", 8, 8), (board.Children[80].Key, board.Children[80].Row, board.Children[80].Column));
@@ -108,6 +109,7 @@ public sealed class GameTreeTests
 
         var sum = puzzle.GetRule<CageRule>()!.cages.Single(c => c.indexes.Contains(empty)).sum;
         Assert.Equal($"{GridOrder.CellName(empty)}，空，候选 1 3，排除 7，笼 {sum}", Cell(hub, empty).Name);
+        Assert.Equal($"{GridOrder.CellName(empty)}, empty, possible 1 3, impossible 7, cage {sum}", CellDescription.Of(game.Sudoku, game.Note, empty, ReaderTexts.En));
     }
 
     [Fact]
@@ -128,16 +130,18 @@ public sealed class GameTreeTests
         Assert.Equal(("SoundSwitch", wasOn ? 0 : 1), (change.Node.Key, change.Event.Value));
     }
 
-    [Fact]
-    public void The_level_grid_is_a_list_naming_each_level_with_its_solve_and_time()
+    [Theory]
+    [InlineData(Language.Zh, "简单5，已完成，03:12", "简单4", "返回")]
+    [InlineData(Language.En, "Easy 5, solved, 03:12", "Easy 4", "Back")]
+    public void The_level_grid_is_a_list_naming_each_level_with_its_solve_and_time_in_the_game_language(Language language, string solved, string open, string back)
     {
-        using var app = new AppHarness(db => GameHarness.Store(db, 1005, _ => { }, time: 192, completed: true));
+        using var app = new AppHarness(db => GameHarness.Store(db, 1005, _ => { }, time: 192, completed: true), language: language);
         var (hub, _) = Listen(app.Runtime);
         app.OpenCategory(1);
         Settle(app.Host);
         var list = hub.Current.Entries.Single(e => e.Node.Role == AccessibleRole.List).Node;
-        Assert.Equal("简单5，已完成，03:12", list.Children.Single(c => c.Key == "Level1005").Name);
-        Assert.Equal("简单4", list.Children.Single(c => c.Key == "Level1004").Name);
-        Assert.Contains(hub.Current.Entries, e => e.Node is { Role: AccessibleRole.PushButton, Name: "返回" });
+        Assert.Equal(solved, list.Children.Single(c => c.Key == "Level1005").Name);
+        Assert.Equal(open, list.Children.Single(c => c.Key == "Level1004").Name);
+        Assert.Contains(hub.Current.Entries, e => e.Node is { Role: AccessibleRole.PushButton } && e.Node.Name == back);
     }
 }

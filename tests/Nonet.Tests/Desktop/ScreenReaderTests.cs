@@ -25,7 +25,7 @@ public sealed class ScreenReaderTests : IDisposable
     {
         using var bus = AccessibilityBus.Start();
         var errors = new StringBuilder();
-        using var program = DesktopProgram.Start(bus.Environment, errors, "--db", Path.Combine(folder, "nonet.db"), "--size", "450x800");
+        using var program = DesktopProgram.Start(bus.Environment, errors, "--db", Path.Combine(folder, "nonet.db"), "--size", "450x800", "--lang", "zh");
         try
         {
             var window = FindWindow(program);

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using Nonet.Screens.Game;
+using Nonet.Storage;
+using Nonet.Texts;
+
+namespace Nonet.Accessibility;
+
+/// <summary>
+/// The name a reader hears for a control, in the game's language: from the table of picture-only
+/// controls, the catalogue for the category buttons, the digit keys' digit and count, and
+/// otherwise the texts the control shows.
+/// </summary>
+public sealed class ControlNames(Language language, ReaderTexts texts)
+{
+    private const string CategoryPrefix = "CategoryButton";
+
+    public Language Language => language;
+
+    public ReaderTexts Texts => texts;
+
+    public string Of(Node node)
+    {
+        if (texts.IconControls.TryGetValue(node.Name, out var name)) return name;
+        switch (node.Name)
+        {
+            case "SoundSwitch": return Nonet.Texts.Texts.Get(language, TextKey.SettingSound);
+            case "MusicSwitch": return Nonet.Texts.Texts.Get(language, TextKey.SettingMusic);
+            case "AssistSwitch": return Nonet.Texts.Texts.Get(language, TextKey.Assist);
+        }
+        if (CategoryName(node.Name) is { } category) return category;
+        if (node.GetBehaviour<PieceCtlr>() is { text: { } digit } piece) return PieceName(digit.Content, piece.remaining);
+        var shown = new StringBuilder();
+        AppendTexts(node, shown);
+        return shown.Length > 0 ? shown.ToString() : node.Name;
+    }
+
+    /// <summary>A digit key says its digit and how many of it are still to place, or that all are.</summary>
+    private string PieceName(string digit, int? remaining) => remaining switch
+    {
+        null => digit,
+        0 => digit + texts.Separator + texts.AllPlaced,
+        { } left => digit + texts.Separator + string.Format(CultureInfo.InvariantCulture, texts.Remaining, left),
+    };
+
+    /// <summary>The category buttons show their names as pictures; the catalogue has them as text.</summary>
+    private string? CategoryName(string nodeName)
+    {
+        if (!nodeName.StartsWith(CategoryPrefix, StringComparison.Ordinal) || !int.TryParse(nodeName.AsSpan(CategoryPrefix.Length), out var id)) return null;
+        foreach (var category in CategoryDatas.Datas)
+            if (category.Id == id) return Nonet.Texts.Texts.Category(language, id, category.Name);
+        return null;
+    }
+
+    private void AppendTexts(Node node, StringBuilder into)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (node.GetBehaviour<Text>() is { Content.Length: > 0 } text)
+        {
+            if (into.Length > 0) into.Append(texts.Separator);
+            into.Append(text.Content.Replace('\n', ' '));
+        }
+        foreach (var child in node.Children) AppendTexts(child, into);
+    }
+}
