@@ -24,6 +24,20 @@ internal sealed class AtSpiObjects(AccessibilityHub hub, DBusConnection bus) : I
 
     public ValueTask HandleMethodAsync(MethodContext context)
     {
+        try
+        {
+            Answer(context);
+        }
+        catch (Exception e) when (!context.ReplySent)
+        {
+            // A malformed request (a wrong signature, a short body) gets an error, never the game's end.
+            context.ReplyError("org.freedesktop.DBus.Error.InvalidArgs", e.Message);
+        }
+        return default;
+    }
+
+    private void Answer(MethodContext context)
+    {
         var request = context.Request;
         var path = request.PathAsString ?? "";
         var id = path.StartsWith(AtSpiNames.ObjectRoot + "/", StringComparison.Ordinal) ? path[(AtSpiNames.ObjectRoot.Length + 1)..] : "";
@@ -32,7 +46,7 @@ internal sealed class AtSpiObjects(AccessibilityHub hub, DBusConnection bus) : I
         if (subject is null)
         {
             context.ReplyError("org.freedesktop.DBus.Error.UnknownObject", $"no accessible object at {path}");
-            return default;
+            return;
         }
         var member = request.MemberAsString ?? "";
         switch (request.InterfaceAsString)
@@ -50,7 +64,6 @@ internal sealed class AtSpiObjects(AccessibilityHub hub, DBusConnection bus) : I
                 context.ReplyUnknownMethodError();
                 break;
         }
-        return default;
     }
 
     private void AnswerProperty(MethodContext context, AtSpiSubject subject, string member)
