@@ -91,6 +91,7 @@ public static class GameTree
     {
         var states = control.Interactable ? Usable : Shown;
         var role = AccessibleRole.PushButton;
+        if (HasRing(node)) states |= AccessibleStates.Focused;
         // A command tool sits on a toggle that springs back at once: to a reader it is a button.
         var command = node.GetBehaviour<OperateCtlr>() is { } tool && !tool.Attachable();
         if (control is Toggle toggle && !command)
@@ -101,6 +102,9 @@ public static class GameTree
         }
         return new AccessibleNode(node.Name, role, names.Of(node), states);
     }
+
+    /// <summary>The keyboard's ring is where Enter goes: the reader's focus.</summary>
+    private static bool HasRing(Node node) => node.GetBehaviour<FocusRing>() is { Shown: true };
 
     private static AccessibleNode LevelItem(Node node, LevelItemCtlr level, ControlNames names)
     {
@@ -114,8 +118,7 @@ public static class GameTree
         if (level.grade is { Content.Length: > 0 } grade)
             name.Append(texts.Separator).Append(grade.Content);
         var states = Usable | AccessibleStates.Selectable;
-        // The keyboard's ring is where Enter goes: the reader's focus.
-        if (node.GetBehaviour<FocusRing>() is { Shown: true }) states |= AccessibleStates.Focused | AccessibleStates.Selected;
+        if (HasRing(node)) states |= AccessibleStates.Focused | AccessibleStates.Selected;
         return new AccessibleNode(node.Name, AccessibleRole.ListItem, name.ToString(), states);
     }
 }

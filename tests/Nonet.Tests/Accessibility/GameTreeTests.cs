@@ -128,6 +128,11 @@ public sealed class GameTreeTests
         Settle(app.Host);
         var change = sink.Events.Single(e => e.Event.Detail == "checked");
         Assert.Equal(("SoundSwitch", wasOn ? 0 : 1), (change.Node.Key, change.Event.Value));
+
+        // The keyboard's ring is the reader's focus.
+        app.Host.PressKey(Key.Down);
+        Settle(app.Host);
+        Assert.Equal("数独-简单", Assert.Single(sink.Of(AccessibleEventKind.Focus)).Name);
     }
 
     [Theory]
