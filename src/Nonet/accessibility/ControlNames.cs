@@ -33,7 +33,9 @@ public sealed class ControlNames(Language language, ReaderTexts texts)
         if (CategoryName(node.Name) is { } category) return category;
         if (node.GetBehaviour<PieceCtlr>() is { text: { } digit } piece) return PieceName(digit.Content, piece.remaining);
         var shown = new StringBuilder();
-        AppendTexts(node, shown);
+        AppendTexts(node, shown, node);
+        // A switch that shows no text of its own is named by its row's label.
+        if (shown.Length == 0 && node.Parent is { } row) AppendTexts(row, shown, node);
         return shown.Length > 0 ? shown.ToString() : node.Name;
     }
 
@@ -54,14 +56,15 @@ public sealed class ControlNames(Language language, ReaderTexts texts)
         return null;
     }
 
-    private void AppendTexts(Node node, StringBuilder into)
+    /// <summary>The texts under <paramref name="node"/>, leaving out other controls than <paramref name="control"/>.</summary>
+    private void AppendTexts(Node node, StringBuilder into, Node control)
     {
-        if (!node.ActiveInHierarchy) return;
+        if (!node.ActiveInHierarchy || (node != control && node.GetBehaviour<Clickable>() is not null)) return;
         if (node.GetBehaviour<Text>() is { Content.Length: > 0 } text)
         {
             if (into.Length > 0) into.Append(texts.Separator);
             into.Append(text.Content.Replace('\n', ' '));
         }
-        foreach (var child in node.Children) AppendTexts(child, into);
+        foreach (var child in node.Children) AppendTexts(child, into, control);
     }
 }

@@ -103,8 +103,21 @@ public static class GameTree
         return new AccessibleNode(node.Name, role, names.Of(node), states);
     }
 
-    /// <summary>The keyboard's ring is where Enter goes: the reader's focus.</summary>
-    private static bool HasRing(Node node) => node.GetBehaviour<FocusRing>() is { Shown: true };
+    /// <summary>The keyboard's ring is where Enter goes: the reader's focus. A ring drawn round a whole row holds its control.</summary>
+    private static bool HasRing(Node node)
+    {
+        if (node.GetBehaviour<FocusRing>() is { Shown: true }) return true;
+        if (node.Parent is not { } row) return false;
+        var ringed = false;
+        Node? first = null;
+        foreach (var sibling in row.Children)
+        {
+            if (sibling.GetBehaviour<Clickable>() is not null) first ??= sibling;
+            else if (sibling.GetBehaviour<FocusRing>() is { Shown: true }) ringed = true;
+        }
+        // One focus a row: its first control (of the two language buttons, the first).
+        return ringed && first == node;
+    }
 
     private static AccessibleNode LevelItem(Node node, LevelItemCtlr level, ControlNames names)
     {

@@ -135,6 +135,24 @@ public sealed class GameTreeTests
         Assert.Equal("数独-简单", Assert.Single(sink.Of(AccessibleEventKind.Focus)).Name);
     }
 
+    [Fact]
+    public void A_settings_switch_is_named_by_its_row_and_the_ring_round_the_row_is_the_focus()
+    {
+        using var app = new AppHarness(language: Language.En);
+        var (hub, sink) = Listen(app.Runtime);
+        app.Press("SettingsButton");
+        Settle(app.Host);
+        var timer = hub.Current.Entries.Select(e => e.Node).Single(n => n.Name == "Show timer");
+        Assert.Equal(AccessibleRole.ToggleButton, timer.Role);
+        Assert.True(timer.States.HasFlag(AccessibleStates.Checked));
+
+        // The first press rings the first row (the language), each further one the next.
+        for (var i = 0; i < 4; i++) app.Host.PressKey(Key.Down);
+        Settle(app.Host);
+        Assert.Equal("Show timer", hub.Current.Find(hub.Current.FocusedId!)!.Node.Name);
+        Assert.Single(hub.Current.Entries, e => e.Node.States.HasFlag(AccessibleStates.Focused));
+    }
+
     [Theory]
     [InlineData(Language.Zh, "简单5，已完成，03:12", "简单4", "返回")]
     [InlineData(Language.En, "Easy 5, solved, 03:12", "Easy 4", "Back")]
