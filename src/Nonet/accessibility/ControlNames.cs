@@ -39,6 +39,20 @@ public sealed class ControlNames(Language language, ReaderTexts texts)
         return shown.Length > 0 ? shown.ToString() : node.Name;
     }
 
+    /// <summary>Whether <paramref name="label"/> names a control beside it that shows no text of its own (a settings row).</summary>
+    public bool NamesAControl(Node label)
+    {
+        if (label.Parent is not { } row) return false;
+        foreach (var sibling in row.Children)
+        {
+            if (sibling == label || sibling.GetBehaviour<Clickable>() is null || texts.IconControls.ContainsKey(sibling.Name)) continue;
+            var own = new StringBuilder();
+            AppendTexts(sibling, own, sibling);
+            if (own.Length == 0) return true;
+        }
+        return false;
+    }
+
     /// <summary>A digit key says its digit and how many of it are still to place, or that all are.</summary>
     private string PieceName(string digit, int? remaining) => remaining switch
     {

@@ -84,6 +84,9 @@ public static class GameTree
             into.Add(new AccessibleNode(node.Name, AccessibleRole.List, names.Texts.Levels, Shown) { Children = items });
             return;
         }
+        // Texts outside the controls (titles, the time, a panel's message) are labels the reader can walk to.
+        if (node.GetBehaviour<Text>() is { Content.Length: > 0 } text && !names.NamesAControl(node))
+            into.Add(new AccessibleNode(node.Parent is { } parent ? $"{parent.Name}_{node.Name}" : node.Name, AccessibleRole.Label, text.Content.Replace('\n', ' '), Shown));
         foreach (var child in node.Children) Collect(child, into, names);
     }
 

@@ -90,6 +90,22 @@ public sealed class GameTreeTests
     }
 
     [Fact]
+    public void The_win_panel_can_be_read()
+    {
+        var (game, hub, _) = OpenListening(Easy, db => GameHarness.StoreAllButTheLast(db, Easy));
+        using var _ = game;
+        var last = game.LastEmptyCell();
+        game.TapCell(last);
+        game.Key(game.Solution(last));
+        game.StepUntilShown("NextButton");
+        Settle(game.Host);
+        var nodes = hub.Current.Entries.Select(e => e.Node).ToList();
+        Assert.Contains(nodes, n => n is { Role: AccessibleRole.Label, Name: "恭喜通关" });
+        Assert.Contains(nodes, n => n is { Role: AccessibleRole.PushButton, Name: "下一关" });
+        Assert.DoesNotContain(nodes, n => n.States.HasFlag(AccessibleStates.Focused) && n.Role == AccessibleRole.TableCell);
+    }
+
+    [Fact]
     public void A_cell_reads_its_marks_of_both_kinds_and_a_killer_cell_its_cage()
     {
         var puzzle = default(Sudoku);
