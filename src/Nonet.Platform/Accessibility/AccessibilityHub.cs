@@ -13,6 +13,9 @@ public sealed class AccessibilityHub
 
     public string ApplicationName { get; set; } = "Nonet";
 
+    /// <summary>The language of the names published from now on, as a POSIX locale.</summary>
+    public string Locale { get; set; } = "";
+
     public bool IsListening => sink is not null;
 
     public AccessibleSnapshot Current => Volatile.Read(ref current);
@@ -24,8 +27,8 @@ public sealed class AccessibilityHub
     public bool Publish(AccessibleNode window)
     {
         var before = Current;
-        if (before.Window.SameAs(window)) return false;
-        var after = new AccessibleSnapshot(ApplicationName, window);
+        if (before.Window.SameAs(window) && before.Locale == Locale) return false;
+        var after = new AccessibleSnapshot(ApplicationName, window, Locale);
         Volatile.Write(ref current, after);
         if (sink is { } target)
             foreach (var e in AccessibleDiff.Between(before, after)) target.Send(after, e);

@@ -10,9 +10,10 @@ public sealed class AccessibleSnapshot
     private readonly Dictionary<string, AccessibleEntry> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<AccessibleNode, string> ids = new(ReferenceEqualityComparer.Instance);
 
-    public AccessibleSnapshot(string applicationName, AccessibleNode window)
+    public AccessibleSnapshot(string applicationName, AccessibleNode window, string locale = "")
     {
         ApplicationName = applicationName;
+        Locale = locale;
         Window = window;
         Add(window, null, 0);
     }
@@ -21,6 +22,9 @@ public sealed class AccessibleSnapshot
         new(applicationName, new AccessibleNode("window", AccessibleRole.Frame, applicationName));
 
     public string ApplicationName { get; }
+
+    /// <summary>The language the names are in, as a POSIX locale ("en_US.UTF-8"); empty when not told.</summary>
+    public string Locale { get; }
 
     public AccessibleNode Window { get; }
 

@@ -123,7 +123,7 @@ internal static class AtSpiReplies
         {
             case "Name": w.WriteVariantString(subject.Name); break;
             case "Description" or "HelpText": w.WriteVariantString(""); break;
-            case "Locale": w.WriteVariantString("zh_CN.UTF-8"); break;
+            case "Locale": w.WriteVariantString(subject.Snapshot.Locale); break;
             case "AccessibleId": w.WriteVariantString(subject.Entry?.Id ?? "root"); break;
             case "ChildCount": w.WriteVariantInt32(subject.ChildCount); break;
             case "Parent": WriteVariantReference(ref w, ParentOf(subject, objects)); break;

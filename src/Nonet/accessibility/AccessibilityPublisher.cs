@@ -39,6 +39,7 @@ public sealed class AccessibilityPublisher : Behaviour
         if (since < MinimumGap || (!dirty && since < LongestGap)) return;
         lastBuilt = now;
         dirty = false;
+        hub.Locale = GameTree.LocaleOf(Runtime);
         hub.Publish(GameTree.Build(Runtime));
     }
 }

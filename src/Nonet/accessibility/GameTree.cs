@@ -20,6 +20,10 @@ public static class GameTree
     private const AccessibleStates Shown = AccessibleStates.Showing | AccessibleStates.Visible;
     private const AccessibleStates Usable = Shown | AccessibleStates.Enabled | AccessibleStates.Sensitive | AccessibleStates.Focusable;
 
+    /// <summary>The language the tree is built in, as the bus names it.</summary>
+    public static string LocaleOf(Runtime runtime) =>
+        (App.Of(runtime)?.Language ?? Language.Zh) == Language.En ? "en_US.UTF-8" : "zh_CN.UTF-8";
+
     public static AccessibleNode Build(Runtime runtime)
     {
         var language = App.Of(runtime)?.Language ?? Language.Zh;

@@ -170,9 +170,9 @@ public sealed class GameTreeTests
     }
 
     [Theory]
-    [InlineData(Language.Zh, "简单5，已完成，03:12", "简单4", "返回")]
-    [InlineData(Language.En, "Easy 5, solved, 03:12", "Easy 4", "Back")]
-    public void The_level_grid_is_a_list_naming_each_level_with_its_solve_and_time_in_the_game_language(Language language, string solved, string open, string back)
+    [InlineData(Language.Zh, "简单5，已完成，03:12", "简单4", "返回", "zh_CN.UTF-8")]
+    [InlineData(Language.En, "Easy 5, solved, 03:12", "Easy 4", "Back", "en_US.UTF-8")]
+    public void The_level_grid_is_a_list_naming_each_level_with_its_solve_and_time_in_the_game_language(Language language, string solved, string open, string back, string locale)
     {
         using var app = new AppHarness(db => GameHarness.Store(db, 1005, _ => { }, time: 192, completed: true), language: language);
         var (hub, _) = Listen(app.Runtime);
@@ -182,5 +182,6 @@ public sealed class GameTreeTests
         Assert.Equal(solved, list.Children.Single(c => c.Key == "Level1005").Name);
         Assert.Equal(open, list.Children.Single(c => c.Key == "Level1004").Name);
         Assert.Contains(hub.Current.Entries, e => e.Node is { Role: AccessibleRole.PushButton } && e.Node.Name == back);
+        Assert.Equal(locale, hub.Current.Locale);
     }
 }
