@@ -65,6 +65,24 @@ public class BoardBenchmarks
         board.Selection.Add(40);
     }
 
+    /// <summary>The same pass with large marks on: each cell's marks are counted first (five here, so they keep their size).</summary>
+    [Benchmark]
+    public void DrawPassWithLargeMarks()
+    {
+        board.LargeMarks = true;
+        board.DrawForCamera(camera);
+        surface.Canvas.Flush();
+        board.LargeMarks = false;
+    }
+
+    /// <summary>What turning high contrast on or off costs: the override is worked out and the theme applied again.</summary>
+    [Benchmark]
+    public void HighContrastToggle()
+    {
+        board.HighContrast = true;
+        board.HighContrast = false;
+    }
+
     [Benchmark]
     public void CrossFadeStep() => board.RefreshAndReinit();
 

@@ -279,6 +279,19 @@ public static class Draw
         }
     }
 
+    /// <summary>A filled triangle through three points.</summary>
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var canvas = Begin(out var s);
+        var paint = s.Fill;
+        paint.Color = color.ToSkColor();
+        var toTriangle = new SKMatrix(b.X - a.X, c.X - a.X, a.X, b.Y - a.Y, c.Y - a.Y, a.Y, 0f, 0f, 1f);
+        canvas.Save();
+        canvas.Concat(in toTriangle);
+        canvas.DrawPath(s.UnitTriangle, paint);
+        canvas.Restore();
+    }
+
     public static void Disc(Vector2 center, float radius, Color color)
     {
         if (!(radius > 0f)) return;

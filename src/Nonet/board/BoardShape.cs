@@ -61,6 +61,7 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
     private float boardSize;
     private float hintSpacing;
     private bool assist;
+    private bool largeMarks;
     private HouseSet highlightHouses = HouseSet.Classic;
 
     private Matrix4x4 coordToLocalMatrix = Matrix4x4.Identity;
@@ -134,6 +135,9 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
 
     /// <summary>The assist switch: wrong entries are drawn in the error colour.</summary>
     public bool Assist { get => assist; set => SetLook(ref assist, value); }
+
+    /// <summary>Whether the marks of a cell holding at most four of them grow to fill it.</summary>
+    public bool LargeMarks { get => largeMarks; set => SetLook(ref largeMarks, value); }
 
     /// <summary>The houses the highlight shades around the selection: its row, column and box unless widened.</summary>
     public HouseSet HighlightHouses { get => highlightHouses; set => SetLook(ref highlightHouses, value); }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Input;
@@ -113,21 +114,23 @@ public static class DialogsLayout
         LocalText.Bind(title, TextKey.WinTitle);
 
         var game = GameCtlr.Instance;
-        var summary = GameLayout.Child(card, "Summary", 60f, 680f, 800f, 190f).AddBehaviour(new Text
+        var summary = GameLayout.Child(card, "Summary", 60f, 672f, 800f, 212f).AddBehaviour(new Text
         {
             Font = UiKit.RegularFont(root.Runtime),
             FontSize = 44f,
-            LineSpacing = 1.3f,
+            LineSpacing = 1.25f,
             Color = softInk,
             Alignment = TextAnchor.MiddleCenter,
             RichText = false,
         });
         var level = game?.SudokuTable;
         var time = DateUtil.MS(game?.Note?.Time ?? 0);
+        var (hints, checks) = (game?.HelpCounts?.Hints ?? 0, game?.HelpCounts?.Checks ?? 0);
         LocalText.Bind(summary, language =>
-            (level is null ? "" : Texts.Texts.Level(language, level.Id, level.CategoryId, level.Name)) + "\n" + Texts.Texts.Format(language, TextKey.WinTime, time));
+            (level is null ? "" : Texts.Texts.Level(language, level.Id, level.CategoryId, level.Name)) + "\n" + Texts.Texts.Format(language, TextKey.WinTime, time)
+            + "\n" + string.Format(CultureInfo.InvariantCulture, Texts.Texts.Get(language, TextKey.WinHelpUsed), hints, checks));
 
-        var message = GameLayout.Child(card, "Message", 60f, 860f, 800f, 100f)
+        var message = GameLayout.Child(card, "Message", 60f, 888f, 800f, 92f)
             .AddBehaviour(new Text { Font = bold, FontSize = 50f, Color = accent, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
         message.Node.Active = false;
 

@@ -58,6 +58,7 @@ public static class GameLayout
         game.boardView = boardView;
         game.consoleCtlr = consoleCtlr;
         game.Node.AddBehaviour(new KeyboardCtlr { boardView = boardView, pickerCtlr = pickerCtlr, consoleCtlr = consoleCtlr });
+        HintStripLayout.Build(root, bold, regular, boardView, consoleCtlr);
     }
 
     private static BoardView BuildBoard(Runtime runtime, Font? font, GameCtlr game)
@@ -269,7 +270,7 @@ public static class GameLayout
         new() { Font = font, FontSize = size, Alignment = anchor, Wrap = false, RichText = false };
 
     /// <summary>A group placed by its top-left corner on the reference canvas, measured from the screen's centre.</summary>
-    private static Node Group(Node root, string name, float x, float y, float w, float h)
+    internal static Node Group(Node root, string name, float x, float y, float w, float h)
     {
         var node = root.CreateChild(name);
         node.Area.Place(center, new Vector2(w, h), new Vector2(x + w / 2f - 540f, y + h / 2f - 960f));

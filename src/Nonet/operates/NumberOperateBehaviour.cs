@@ -65,7 +65,43 @@ public sealed class NumberOperateBehaviour : DigitOperateBehaviour, ISettingList
         if (!clearing) RemoveMarksAround(Houses.Of(sudoku), markRemovalHouses, note, selection, targets, number);
         foreach (var index in targets) note.Numbers[index] = clearing ? 0 : number;
 
-        if (!clearing && SudokuEx.IsCompleted(sudoku, note))
+        Finish(note, entered: !clearing);
+    }
+
+    /// <summary>
+    /// Enters a hint's step as one change of the undo history: its eliminations become impossible
+    /// marks, and each placement goes in as an entry does, its marks and its digit's marks around it
+    /// removed, so the entry that fills the board still wins.
+    /// </summary>
+    public void EnterStep(IReadOnlyList<(int Cell, int Digit)> placements, IReadOnlyList<(int Cell, int Digit)> impossible)
+    {
+        if (boardView?.Note is not { } note || boardView.Sudoku.initNumbers is not { } givens) return;
+        foreach (var (cell, digit) in impossible)
+            if (givens[cell] == 0 && note.Numbers[cell] == 0) NoteEx.HintAddImpossibleValue(note.Hints, cell, digit);
+        var houses = Houses.Of(boardView.Sudoku);
+        foreach (var (cell, digit) in placements)
+        {
+            if (givens[cell] != 0) continue;
+            RemoveMarksAround(houses, markRemovalHouses, note, [cell], [cell], digit);
+            note.Numbers[cell] = digit;
+        }
+        Finish(note, entered: placements.Count > 0);
+    }
+
+    /// <summary>Clears the given entries and marks, the fix a hint offers for a mistake, as one change.</summary>
+    public void Mend(IReadOnlyList<int> entries, IReadOnlyList<(int Cell, int Digit)> marks)
+    {
+        if (boardView?.Note is not { } note || boardView.Sudoku.initNumbers is not { } givens) return;
+        foreach (var cell in entries)
+            if (givens[cell] == 0) note.Numbers[cell] = 0;
+        foreach (var (cell, digit) in marks) NoteEx.HintRemoveValue(note.Hints, cell, digit);
+        Finish(note, entered: false);
+    }
+
+    private void Finish(Note note, bool entered)
+    {
+        if (boardView is null) return;
+        if (entered && SudokuEx.IsCompleted(boardView.Sudoku, note))
         {
             note.Completed = true;
             boardView.NotifySudokuCompleted();

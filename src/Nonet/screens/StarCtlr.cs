@@ -1,11 +1,15 @@
 using System.Numerics;
 using Nonet.Platform.Animation;
 using Nonet.Platform.Scenes;
+using Nonet.Settings;
 
 namespace Nonet.Screens;
 
-/// <summary>A decoration star that pulses: its scale follows a curve over a repeating cycle of play time.</summary>
-public sealed class StarCtlr : Behaviour
+/// <summary>
+/// A decoration star that pulses: its scale follows a curve over a repeating cycle of play time.
+/// With reduced motion it holds still at its phase-0 scale.
+/// </summary>
+public sealed class StarCtlr : Behaviour, ISettingListener
 {
     /// <summary>The star image whose scale is animated. Set in the layout.</summary>
     public Node? imageTransform;
@@ -19,10 +23,26 @@ public sealed class StarCtlr : Behaviour
     /// <summary>Seconds added to the time before the cycle is taken, so stars need not pulse together.</summary>
     public float offset;
 
+    private bool still;
+
+    protected override void Start()
+    {
+        if (App.Instance is not { } app) return;
+        still = app.Settings.IsOn(SettingDescriptions.ReducedMotionKey);
+        app.Settings.Subscribe(this);
+    }
+
+    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.ReducedMotionKey) still = value == Flags.True;
+    }
+
     protected override void Update()
     {
         if (imageTransform is null || curve is null) return;
-        var phase = (float)((Runtime.Time.SinceStart + offset) % cycle) / cycle;
+        var phase = still ? 0f : (float)((Runtime.Time.SinceStart + offset) % cycle) / cycle;
         var s = curve.Evaluate(phase);
         imageTransform.LocalScale = new Vector3(s, s, s);
     }

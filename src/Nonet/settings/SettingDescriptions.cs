@@ -13,8 +13,11 @@ public static class SettingDescriptions
     public const string ShowTimerKey = "showTimer";
     public const string AutoPauseKey = "autoPause";
     public const string AutocleanKey = ConfigTable.KeyAutoClean;
-    public const string CuesKey = "cues";
+    public const string CuesKey = ConfigTable.KeyCues;
     public const string DigitCountsKey = ConfigTable.KeyDigitCounts;
+    public const string HighContrastKey = ConfigTable.KeyHighContrast;
+    public const string LargeMarksKey = ConfigTable.KeyLargeMarks;
+    public const string ReducedMotionKey = ConfigTable.KeyReducedMotion;
 
     public static readonly SettingDescription Language = new(ConfigTable.KeyLanguage, TextKey.SettingLanguage, SettingKind.Choice, LanguageCodes.Zh)
     {
@@ -41,6 +44,9 @@ public static class SettingDescriptions
         new(AutocleanKey, TextKey.SettingAutoclean, SettingKind.Flag, Flags.False),
         new(CuesKey, TextKey.SettingCues, SettingKind.Flag, Flags.True),
         new(DigitCountsKey, TextKey.SettingDigitCounts, SettingKind.Flag, Flags.True),
+        new(HighContrastKey, TextKey.SettingHighContrast, SettingKind.Flag, Flags.False),
+        new(LargeMarksKey, TextKey.SettingLargeMarks, SettingKind.Flag, Flags.False),
+        new(ReducedMotionKey, TextKey.SettingReducedMotion, SettingKind.Flag, Flags.False),
     ];
 
     public static SettingDescription? Find(string key)

@@ -53,6 +53,10 @@ public class ConfigDao
 
     public void SetDigitCounts(bool enable) => WriteFlag(ConfigTable.KeyDigitCounts, enable);
 
+    public bool GetCues() => Read(ConfigTable.KeyCues) != "False";
+
+    public void SetCues(bool enable) => WriteFlag(ConfigTable.KeyCues, enable);
+
     public int GetThemeId() => ReadInt(ConfigTable.KeyTheme);
 
     public void SetThemeId(int themeId) => WriteInt(ConfigTable.KeyTheme, themeId);

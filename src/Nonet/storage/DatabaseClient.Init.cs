@@ -39,6 +39,7 @@ public partial class DatabaseClient
             dbManager.CreateTable<RecordTable>();
             dbManager.CreateTable<HistoryTable>();
             dbManager.CreateTable<CheckpointTable>();
+            dbManager.CreateTable<HelpCountTable>();
             // On a new file every row is missing, which is no news to the player.
             ShippedRows.Bring(dbManager, isNew ? null : warn, InsertSudokus);
             if (from != UpgradeSteps.LatestVersion) ConfigDao.SetVersion(UpgradeSteps.LatestVersion);

@@ -22,6 +22,7 @@ public static class SaveFileCheck
         [nameof(RecordTable)] = Columns<RecordTable>(),
         [nameof(HistoryTable)] = Columns<HistoryTable>(),
         [nameof(CheckpointTable)] = Columns<CheckpointTable>(),
+        [nameof(HelpCountTable)] = Columns<HelpCountTable>(),
     };
 
     /// <exception cref="DatabaseOpenException">The file is damaged, another program's, or from a newer Nonet.</exception>

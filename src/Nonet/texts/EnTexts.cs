@@ -35,6 +35,7 @@ public static class EnTexts
 
         [TextKey.WinTitle] = "Puzzle solved!",
         [TextKey.WinTime] = "Time {0}",
+        [TextKey.WinHelpUsed] = "Hints {0} · checks {1}",
         [TextKey.WinBack] = "Back",
         [TextKey.WinNext] = "Next level",
         [TextKey.CategoryDone] = "Every level here is solved!",
@@ -58,6 +59,9 @@ public static class EnTexts
         [TextKey.SettingAutoclean] = "Clear notes in every house",
         [TextKey.SettingCues] = "Mark mistakes with shapes",
         [TextKey.SettingDigitCounts] = "Show how many of each digit are left",
+        [TextKey.SettingHighContrast] = "High contrast",
+        [TextKey.SettingLargeMarks] = "Larger marks in cells with few",
+        [TextKey.SettingReducedMotion] = "Reduce motion",
         [TextKey.LanguageZh] = "中文",
         [TextKey.LanguageEn] = "English",
     };

@@ -36,6 +36,9 @@ public enum TextKey
     WinTitle,
     // The time taken, in place of {0}.
     WinTime,
+
+    /// <summary>The hints ({0}) and checks ({1}) the solve took.</summary>
+    WinHelpUsed,
     WinBack,
     WinNext,
     // Said on the win panel of a category's last unsolved level.
@@ -67,6 +70,9 @@ public enum TextKey
     SettingAutoclean,
     SettingCues,
     SettingDigitCounts,
+    SettingHighContrast,
+    SettingLargeMarks,
+    SettingReducedMotion,
     LanguageZh,
     LanguageEn,
 }

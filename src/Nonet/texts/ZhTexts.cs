@@ -35,6 +35,7 @@ public static class ZhTexts
 
         [TextKey.WinTitle] = "恭喜通关",
         [TextKey.WinTime] = "用时 {0}",
+        [TextKey.WinHelpUsed] = "提示 {0} 次 · 检查 {1} 次",
         [TextKey.WinBack] = "返回",
         [TextKey.WinNext] = "下一关",
         [TextKey.CategoryDone] = "本类关卡已全部完成",
@@ -58,6 +59,9 @@ public static class ZhTexts
         [TextKey.SettingAutoclean] = "自动清除所有区域的候选数",
         [TextKey.SettingCues] = "用形状标出错误",
         [TextKey.SettingDigitCounts] = "显示每个数字还剩几个",
+        [TextKey.SettingHighContrast] = "高对比度",
+        [TextKey.SettingLargeMarks] = "候选数少时放大显示",
+        [TextKey.SettingReducedMotion] = "减少动画",
         [TextKey.LanguageZh] = "中文",
         [TextKey.LanguageEn] = "English",
     };

@@ -54,6 +54,7 @@ public sealed class PickerCtlr : Behaviour, IThemeListener, ISettingListener
     {
         if (App.Instance is not { } app) return;
         digitCounts = app.Settings.IsOn(SettingDescriptions.DigitCountsKey);
+        SetHighContrast(app.Settings.IsOn(SettingDescriptions.HighContrastKey));
         SetTheme(app.Theme, false);
         app.ThemeEvents.Subscribe(ThemeListenerOrder.Picker, this);
         app.Settings.Subscribe(this);
@@ -64,9 +65,20 @@ public sealed class PickerCtlr : Behaviour, IThemeListener, ISettingListener
     /// <summary>The counts come and go with their setting, at once.</summary>
     public void OnSettingChanged(string key, string value)
     {
+        if (key == SettingDescriptions.HighContrastKey && App.Instance is { } app)
+        {
+            SetHighContrast(value == Flags.True);
+            SetTheme(app.Theme, false);
+            return;
+        }
         if (key != SettingDescriptions.DigitCountsKey) return;
         digitCounts = value == Flags.True;
         UpdateUi();
+    }
+
+    private void SetHighContrast(bool on)
+    {
+        foreach (var piece in pieceCtlrs) piece.highContrast = on;
     }
 
     /// <summary>Key <paramref name="index"/> (0..8) was pressed; nothing happens before a tool is attached.</summary>
