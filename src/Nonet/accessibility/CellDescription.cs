@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Nonet.Board;
 using Nonet.Exchange;
 using Nonet.Model;
 using Nonet.Progress;
@@ -12,7 +13,8 @@ namespace Nonet.Accessibility;
 /// </summary>
 public static class CellDescription
 {
-    public static string Of(Sudoku sudoku, Note note, int cell, ReaderTexts texts)
+    /// <param name="check">What the check shows on the board now, if it shows anything.</param>
+    public static string Of(Sudoku sudoku, Note note, int cell, ReaderTexts texts, BoardOverlay? check = null)
     {
         var text = new StringBuilder(GridOrder.CellName(cell));
         var given = sudoku.initNumbers[cell];
@@ -26,6 +28,7 @@ public static class CellDescription
             AppendMarks(text, note.Hints, cell, NoteEx.PossibleMark, texts.Possible, texts.Separator);
             AppendMarks(text, note.Hints, cell, NoteEx.ImpossibleMark, texts.Impossible, texts.Separator);
         }
+        if (check is not null) AppendFindings(text, check, cell, texts);
         if (CageSum(sudoku, cell) is { } sum)
             Append(text, separator, string.Format(CultureInfo.InvariantCulture, texts.Cage, sum));
         return text.ToString();
@@ -41,6 +44,14 @@ public static class CellDescription
             text.Append(any ? " " : separator + label + " ").Append(Digit(digit));
             any = true;
         }
+    }
+
+    private static void AppendFindings(StringBuilder text, BoardOverlay check, int cell, ReaderTexts texts)
+    {
+        if (check.Clashes[cell]) Append(text, texts.Separator, texts.Clash);
+        else if (check.Wrong[cell]) Append(text, texts.Separator, texts.Wrong);
+        foreach (var (at, digit) in check.WrongMarks)
+            if (at == cell) Append(text, texts.Separator, string.Format(CultureInfo.InvariantCulture, texts.WrongMark, digit));
     }
 
     private static int? CageSum(Sudoku sudoku, int cell)

@@ -51,7 +51,7 @@ public static class GameTree
             var states = Usable | AccessibleStates.Selectable;
             if (selection.Contains(cell)) states |= AccessibleStates.Selected;
             if (cell == focused) states |= AccessibleStates.Focused;
-            cells[read] = new AccessibleNode(GridOrder.CellName(cell), AccessibleRole.TableCell, CellDescription.Of(view.Sudoku, note, cell, texts), states)
+            cells[read] = new AccessibleNode(GridOrder.CellName(cell), AccessibleRole.TableCell, CellDescription.Of(view.Sudoku, note, cell, texts, view.Shape.CheckOverlay), states)
             {
                 Row = read / 9,
                 Column = read % 9,

@@ -24,6 +24,10 @@ public sealed record ReaderTexts
     /// <summary>How many of a digit key's digit are still to place, in place of {0}.</summary>
     public required string Remaining { get; init; }
     public required string AllPlaced { get; init; }
+    /// <summary>What the check found: an entry that clashes, one that is wrong, and a needed digit marked impossible ({0}).</summary>
+    public required string Clash { get; init; }
+    public required string Wrong { get; init; }
+    public required string WrongMark { get; init; }
     public required string Solved { get; init; }
     public required string InProgress { get; init; }
 
@@ -46,6 +50,9 @@ public sealed record ReaderTexts
         Cage = "笼 {0}",
         Remaining = "还剩 {0}",
         AllPlaced = "已填完",
+        Clash = "冲突",
+        Wrong = "错误",
+        WrongMark = "不该排除 {0}",
         Solved = "已完成",
         InProgress = "进行中",
         IconControls = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -81,6 +88,9 @@ public sealed record ReaderTexts
         Cage = "cage {0}",
         Remaining = "{0} left",
         AllPlaced = "all placed",
+        Clash = "clash",
+        Wrong = "wrong",
+        WrongMark = "{0} wrongly ruled out",
         Solved = "solved",
         InProgress = "in progress",
         IconControls = new Dictionary<string, string>(StringComparer.Ordinal)

@@ -106,6 +106,21 @@ public sealed class GameTreeTests
     }
 
     [Fact]
+    public void A_check_makes_its_findings_part_of_the_cells_names()
+    {
+        (int Clash, int Wrong, int Mark) at = default;
+        var (game, hub, _) = OpenListening(Easy, db => at = CheckTests.StoreOneOfEach(db, Easy));
+        using var _ = game;
+        Assert.DoesNotContain("冲突", Cell(hub, at.Clash).Name);
+
+        game.Host.PressKey(Key.C);
+        Settle(game.Host);
+        Assert.EndsWith("，已填入，冲突", Cell(hub, at.Clash).Name);
+        Assert.EndsWith("，已填入，错误", Cell(hub, at.Wrong).Name);
+        Assert.EndsWith($"，不该排除 {game.Solution(at.Mark)}", Cell(hub, at.Mark).Name);
+    }
+
+    [Fact]
     public void A_cell_reads_its_marks_of_both_kinds_and_a_killer_cell_its_cage()
     {
         var puzzle = default(Sudoku);
