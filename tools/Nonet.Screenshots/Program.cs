@@ -1,3 +1,6 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Nonet.Layouts;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Input;
@@ -6,7 +9,7 @@ using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
-using SkiaSharp;
+using Nonet.ToolKit;
 
 namespace Nonet.Screenshots;
 
@@ -17,44 +20,32 @@ namespace Nonet.Screenshots;
 /// </summary>
 public static class Program
 {
-    private const string Usage = """
-        Usage: Nonet.Screenshots [--out DIR] [--size WIDTHxHEIGHT]
-
-        Writes main-menu.png, level-grid.png, game-blue.png, game-red.png, game-dark.png,
-        settings.png and game-english.png.
-
-          --out DIR     write into DIR instead of the repository's docs/screenshots
-          --size WxH    the window size to draw at (default 540x960)
-          --help        show this text
-        """;
-
     public static int Main(string[] args)
     {
-        string? output = null;
-        int width = 540, height = 960;
-        for (var i = 0; i < args.Length; i++)
+        var outOption = new Option<string>("--out")
         {
-            switch (args[i])
-            {
-                case "--out" when i + 1 < args.Length:
-                    output = args[++i];
-                    break;
-                case "--size" when i + 1 < args.Length && TryParseSize(args[++i], out width, out height):
-                    break;
-                case "--help" or "-h":
-                    Console.WriteLine(Usage);
-                    return 0;
-                default:
-                    Console.Error.WriteLine($"unknown or incomplete option: {args[i]}");
-                    Console.Error.WriteLine(Usage);
-                    return 2;
-            }
-        }
-        output ??= RepositoryFolder() is { } root ? Path.Combine(root, "docs", "screenshots") : null;
+            HelpName = "DIR",
+            Description = "write into DIR instead of the repository's docs/screenshots",
+        };
+        var sizeOption = new Option<(int Width, int Height)>("--size")
+        {
+            HelpName = "WIDTHxHEIGHT",
+            Description = "the window size to draw at (default 540x960)",
+            CustomParser = ParseSize,
+        };
+        var command = new RootCommand(
+            "Writes main-menu.png, level-grid.png, game-blue.png, game-red.png, game-dark.png, settings.png and game-english.png.") { outOption, sizeOption };
+        return ToolCommand.Run(command, args, parsed => Shoot(parsed.GetValue(outOption), parsed.GetValue(sizeOption)));
+    }
+
+    private static int Shoot(string? output, (int Width, int Height) size)
+    {
+        if (size == default) size = (540, 960);
+        output ??= RepositoryFolder.Below("docs", "screenshots");
         if (output is null)
         {
             Console.Error.WriteLine("Not inside the repository: give the folder with --out.");
-            return 2;
+            return ToolCommand.UsageError;
         }
         Directory.CreateDirectory(output);
         var work = Path.Combine(Path.GetTempPath(), "nonet-screenshots-" + Guid.NewGuid().ToString("N"));
@@ -67,7 +58,7 @@ public static class Program
                 var client = new DatabaseClient(database);
                 client.Init();
                 Prepare(client);
-                Play(database, width, height, output);
+                Play(database, size.Width, size.Height, output);
             }
             finally
             {
@@ -223,36 +214,26 @@ public static class Program
         host.Run(2);
     }
 
-    /// <summary>The frame as the window shows it: over black, without alpha.</summary>
+    /// <summary>The frame as the window shows it.</summary>
     private static void Save(HeadlessHost host, string folder, string name)
     {
-        using var frame = host.Surface.Snapshot();
-        using var flat = SKSurface.Create(new SKImageInfo(host.Width, host.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        flat.Canvas.Clear(SKColors.Black);
-        flat.Canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
-        using var image = flat.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var path = Path.Combine(folder, name + ".png");
-        using (var file = File.Create(path)) data.SaveTo(file);
+        host.SaveSnapshot(path);
         Console.WriteLine(path);
     }
 
-    private static string? RepositoryFolder()
+    private static (int Width, int Height) ParseSize(ArgumentResult result)
     {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Nonet.slnx"))) return dir.FullName;
-            }
-        }
-        return null;
-    }
-
-    private static bool TryParseSize(string text, out int width, out int height)
-    {
-        width = height = 0;
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         var parts = text.Split('x', 'X');
-        return parts.Length == 2 && int.TryParse(parts[0], System.Globalization.CultureInfo.InvariantCulture, out width) && int.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out height) && width > 0 && height > 0;
+        if (parts.Length == 2
+            && int.TryParse(parts[0], CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var height)
+            && width > 0 && height > 0)
+        {
+            return (width, height);
+        }
+        result.AddError($"--size wants WIDTHxHEIGHT in pixels, such as 540x960, not '{text}'.");
+        return default;
     }
 }

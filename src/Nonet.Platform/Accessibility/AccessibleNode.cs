@@ -18,7 +18,10 @@ public sealed record AccessibleNode(string Key, AccessibleRole Role, string Name
     {
         if (Key != other.Key || Role != other.Role || Name != other.Name || States != other.States
             || Row != other.Row || Column != other.Column || Children.Count != other.Children.Count)
+        {
             return false;
+        }
+
         for (var i = 0; i < Children.Count; i++)
             if (!Children[i].SameAs(other.Children[i])) return false;
         return true;

@@ -78,9 +78,6 @@ public static class Draw
 
     public static bool IsCommandOpen => State.Canvas is not null;
 
-    /// <summary>The camera of the open command, or null.</summary>
-    public static Camera? CurrentCamera => State.Camera;
-
     /// <summary>
     /// Opens a draw command on <paramref name="camera"/>'s canvas. Only one command is open per
     /// thread at a time. Disposing it closes the command and resets the style: matrix identity,

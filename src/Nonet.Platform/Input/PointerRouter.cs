@@ -1,5 +1,4 @@
 using Nonet.Platform.Scenes;
-using Nonet.Platform.Ui;
 
 namespace Nonet.Platform.Input;
 

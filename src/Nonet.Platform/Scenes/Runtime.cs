@@ -123,8 +123,6 @@ public sealed partial class Runtime
         screens[name] = build;
     }
 
-    public bool HasScreen(string name) => screens.ContainsKey(name);
-
     /// <summary>Asks for a screen switch at the end of this tick; an unknown name fails here, at once.</summary>
     public void LoadScreen(string name)
     {
@@ -146,8 +144,6 @@ public sealed partial class Runtime
         ArgumentNullException.ThrowIfNull(build);
         templates[path] = build;
     }
-
-    public bool HasTemplate(string path) => templates.ContainsKey(path);
 
     /// <summary>
     /// A new copy of the template at <paramref name="path"/> as the last child of

@@ -22,9 +22,6 @@ public abstract class Clickable : Behaviour, IPointerHandler, IPressedLook
         set => SetLook(ref interactable, value);
     }
 
-    /// <summary>Whether a press is held on the widget now.</summary>
-    public bool IsPressed => pressed;
-
     /// <summary>Drawn pressed: held, with the pointer still over it, while interactable.</summary>
     public bool ShowsPressed => pressed && pointerOver && Interactable && IsActiveAndEnabled;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Resources;
 using Nonet.Platform.Scenes;
-using SkiaSharp;
 
 namespace Nonet.Platform.Ui;
 

@@ -65,33 +65,33 @@ internal sealed class TextLayout
                     pendingSpaceText = (pendingSpaceText ?? "") + s.Text;
                     break;
                 case Word w:
-                {
-                    var wordWidth = sized.SkFont.MeasureText(w.Text);
-                    if (wrap && runs.Count > 0 && x + pendingSpace + wordWidth > width) EndLine(soft: true);
-                    // Spaces that a wrap moved to the start of a line vanish; spaces written at a line's start indent it.
-                    if (pendingSpaceText is not null && (runs.Count > 0 || !softLine))
                     {
-                        runs.Add(new Run(pendingSpaceText, null, x, pendingSpace, 0f));
-                        x += pendingSpace;
+                        var wordWidth = sized.SkFont.MeasureText(w.Text);
+                        if (wrap && runs.Count > 0 && x + pendingSpace + wordWidth > width) EndLine(soft: true);
+                        // Spaces that a wrap moved to the start of a line vanish; spaces written at a line's start indent it.
+                        if (pendingSpaceText is not null && (runs.Count > 0 || !softLine))
+                        {
+                            runs.Add(new Run(pendingSpaceText, null, x, pendingSpace, 0f));
+                            x += pendingSpace;
+                        }
+                        pendingSpace = 0f;
+                        pendingSpaceText = null;
+                        runs.Add(new Run(w.Text, null, x, wordWidth, 0f));
+                        x += wordWidth;
+                        break;
                     }
-                    pendingSpace = 0f;
-                    pendingSpaceText = null;
-                    runs.Add(new Run(w.Text, null, x, wordWidth, 0f));
-                    x += wordWidth;
-                    break;
-                }
                 case Picture p:
-                {
-                    var h = p.Sprite.InlineEmHeight * size;
-                    var w = p.Sprite.Height > 0 ? h * p.Sprite.Width / p.Sprite.Height : h;
-                    if (wrap && runs.Count > 0 && x + pendingSpace + w > width) EndLine(soft: true);
-                    if (runs.Count > 0 || !softLine) x += pendingSpace;
-                    pendingSpace = 0f;
-                    pendingSpaceText = null;
-                    runs.Add(new Run(null, p.Sprite, x, w, h));
-                    x += w;
-                    break;
-                }
+                    {
+                        var h = p.Sprite.InlineEmHeight * size;
+                        var w = p.Sprite.Height > 0 ? h * p.Sprite.Width / p.Sprite.Height : h;
+                        if (wrap && runs.Count > 0 && x + pendingSpace + w > width) EndLine(soft: true);
+                        if (runs.Count > 0 || !softLine) x += pendingSpace;
+                        pendingSpace = 0f;
+                        pendingSpaceText = null;
+                        runs.Add(new Run(null, p.Sprite, x, w, h));
+                        x += w;
+                        break;
+                    }
             }
         }
         EndLine();

@@ -20,8 +20,14 @@ public static class CellDescription
         var given = sudoku.initNumbers[cell];
         var entered = note.Numbers.Length > cell ? note.Numbers[cell] : 0;
         var separator = texts.Separator;
-        if (given != 0) Append(text, separator, Digit(given), texts.Given);
-        else if (entered != 0) Append(text, separator, Digit(entered), texts.Entered);
+        if (given != 0)
+        {
+            Append(text, separator, Digit(given), texts.Given);
+        }
+        else if (entered != 0)
+        {
+            Append(text, separator, Digit(entered), texts.Entered);
+        }
         else
         {
             Append(text, separator, texts.Empty);

@@ -11,7 +11,7 @@ namespace Nonet.Board;
 /// space (one tile = 1 × 1, origin at the outer bottom-left corner, +y up), the mapping to the world,
 /// and what the drawers paint: the puzzle, the note, the selection and the assist flag.
 /// </summary>
-public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
+public partial class BoardShape : DrawnShape, ILayoutStep
 {
     public static readonly Vector2Int CoordSize = new(9, 9);
 
@@ -64,8 +64,6 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
     private bool largeMarks;
     private HouseSet highlightHouses = HouseSet.Classic;
 
-    private Matrix4x4 coordToLocalMatrix = Matrix4x4.Identity;
-    private Matrix4x4 localToCoordMatrix = Matrix4x4.Identity;
     private float boxCornerRadiusCulledByBoard;
     private float tileCornerRadiusCulledByBox;
     private float tileCornerRadiusCulledByBoard;

@@ -74,8 +74,8 @@ public sealed class RegionDrawer : Drawer
         var at = horizontal ? x : y;
         var inward = at + direction is >= 0 and <= 8 ? direction : -direction;
         var next = horizontal ? tiles[x + inward, y] : tiles[x, y + inward];
-        float own = horizontal ? (inward > 0 ? rect.XMax : rect.XMin) : (inward > 0 ? rect.YMax : rect.YMin);
-        float other = horizontal ? (inward > 0 ? next.XMin : next.XMax) : (inward > 0 ? next.YMin : next.YMax);
+        var own = horizontal ? (inward > 0 ? rect.XMax : rect.XMin) : (inward > 0 ? rect.YMax : rect.YMin);
+        var other = horizontal ? (inward > 0 ? next.XMin : next.XMax) : (inward > 0 ? next.YMin : next.YMax);
         var half = (other - own) / 2f;
         if (inward == direction) return own + half;
         var outer = horizontal ? (direction > 0 ? rect.XMax : rect.XMin) : (direction > 0 ? rect.YMax : rect.YMin);

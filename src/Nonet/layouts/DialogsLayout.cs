@@ -45,18 +45,17 @@ public static class DialogsLayout
         var bold = UiKit.BoldFont(root.Runtime);
         var card = Card(root, 1560f);
 
-        var title = GameLayout.Child(card, "Title", 60f, 40f, 800f, 100f)
-            .AddBehaviour(new Text { Font = bold, FontSize = 60f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
+        var title = UiKit.Label(UiKit.Child(card, "Title", 60f, 40f, 800f, 100f), bold, 60f, ink);
         LocalText.Bind(title, TextKey.RulesTitle);
 
-        var scroll = GameLayout.Child(card, "Scroll", 50f, 170f, 820f, 1340f);
+        var scroll = UiKit.Child(card, "Scroll", 50f, 170f, 820f, 1340f);
         scroll.AddBehaviour(new Image { Color = new Color(1f, 1f, 1f, 0f) });
         var content = scroll.CreateChild("Content");
         content.AddBehaviour(new VerticalList { Spacing = 56f, PaddingTop = 10f, PaddingBottom = 40f });
         scroll.AddBehaviour(new ScrollArea { Content = content });
 
         var panel = root.AddBehaviour(new RulesPanelCtlr { contentRt = content });
-        var close = GameLayout.Child(card, "CloseButton", 920f - 44f - 88f, 46f, 88f, 88f);
+        var close = UiKit.Child(card, "CloseButton", 920f - 44f - 88f, 46f, 88f, 88f);
         close.AddBehaviour(new Image()).ShowSprite(resources.LoadSprite("Sprites/Dialogs/ic_close"));
         close.AddBehaviour(new Button()).Clicked += panel.OnCloseClick;
     }
@@ -72,7 +71,11 @@ public static class DialogsLayout
         // The illustrations are pictures of the board, so they keep their own colours.
         var content = entry.CreateChild("Content").AddBehaviour(new Text
         {
-            Font = regular, FontSize = RuleTextSize, Color = softInk, TintSprites = false, SpriteSheet = RulesSheet(runtime, regular),
+            Font = regular,
+            FontSize = RuleTextSize,
+            Color = softInk,
+            TintSprites = false,
+            SpriteSheet = RulesSheet(runtime, regular),
         });
         entry.AddBehaviour(new RulePanelCtlr { titleText = title, contentText = content });
     }
@@ -106,15 +109,14 @@ public static class DialogsLayout
         var bold = UiKit.BoldFont(root.Runtime);
         var card = Card(root, 1180f);
 
-        var picture = GameLayout.Child(card, "Picture", 140f, 50f, 640f, 480f);
+        var picture = UiKit.Child(card, "Picture", 140f, 50f, 640f, 480f);
         picture.AddBehaviour(new Image { RaycastTarget = false, PreserveAspect = true }).ShowSprite(resources.LoadSprite("Sprites/Dialogs/win"));
 
-        var title = GameLayout.Child(card, "Title", 60f, 560f, 800f, 110f)
-            .AddBehaviour(new Text { Font = bold, FontSize = 76f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
+        var title = UiKit.Label(UiKit.Child(card, "Title", 60f, 560f, 800f, 110f), bold, 76f, ink);
         LocalText.Bind(title, TextKey.WinTitle);
 
         var game = GameCtlr.Instance;
-        var summary = GameLayout.Child(card, "Summary", 60f, 672f, 800f, 212f).AddBehaviour(new Text
+        var summary = UiKit.Child(card, "Summary", 60f, 672f, 800f, 212f).AddBehaviour(new Text
         {
             Font = UiKit.RegularFont(root.Runtime),
             FontSize = 44f,
@@ -130,8 +132,7 @@ public static class DialogsLayout
             (level is null ? "" : Texts.Texts.Level(language, level.Id, level.CategoryId, level.Name)) + "\n" + Texts.Texts.Format(language, TextKey.WinTime, time)
             + "\n" + string.Format(CultureInfo.InvariantCulture, Texts.Texts.Get(language, TextKey.WinHelpUsed), hints, checks));
 
-        var message = GameLayout.Child(card, "Message", 60f, 888f, 800f, 92f)
-            .AddBehaviour(new Text { Font = bold, FontSize = 50f, Color = accent, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
+        var message = UiKit.Label(UiKit.Child(card, "Message", 60f, 888f, 800f, 92f), bold, 50f, accent);
         message.Node.Active = false;
 
         var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
@@ -160,10 +161,9 @@ public static class DialogsLayout
 
     private static Button DialogButton(Node card, string name, float x, string sprite, TextKey label, Color color, Font? font)
     {
-        var node = GameLayout.Child(card, name, x, 990f, 400f, 120f);
+        var node = UiKit.Child(card, name, x, 990f, 400f, 120f);
         node.AddBehaviour(new Image()).ShowSprite(node.Runtime.Resources.LoadSprite(sprite));
-        var text = GameLayout.Child(node, "Label", 0f, 0f, 400f, 112f)
-            .AddBehaviour(new Text { Font = font, FontSize = 50f, Color = color, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
+        var text = UiKit.Label(UiKit.Child(node, "Label", 0f, 0f, 400f, 112f), font, 50f, color);
         LocalText.Bind(text, label);
         return node.AddBehaviour(new Button());
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nonet.Operates;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
@@ -31,18 +30,17 @@ public static class HintStripLayout
         var strip = GameLayout.Group(host, NodeName, 175f, 18f, 865f, 166f);
         hint.background = strip.AddBehaviour(new Image());
         hint.textBox = new Rect(44f, 10f, 625f, 146f);
-        hint.chineseText = Label(GameLayout.Child(strip, "Chinese", 44f, 10f, 625f, 80f), bold, HintCtlr.ChineseSize, ink);
-        hint.englishText = Label(GameLayout.Child(strip, "English", 44f, 94f, 625f, 62f), regular, HintCtlr.EnglishSize, softInk);
+        hint.chineseText = Label(UiKit.Child(strip, "Chinese", 44f, 10f, 625f, 80f), bold, HintCtlr.ChineseSize, ink);
+        hint.englishText = Label(UiKit.Child(strip, "English", 44f, 94f, 625f, 62f), regular, HintCtlr.EnglishSize, softInk);
 
-        var button = GameLayout.Child(strip, ButtonName, 690f, 33f, 155f, 100f);
+        var button = UiKit.Child(strip, ButtonName, 690f, 33f, 155f, 100f);
         button.AddBehaviour(new Image { Sprite = SlicedSprites.Pill(root.Runtime.Resources.LoadSprite("Sprites/Dialogs/btn_primary")) });
         button.AddBehaviour(new Button()).Clicked += () =>
         {
             App.Instance?.AudioManager?.PlayTap();
             hint.Act();
         };
-        hint.actionText = GameLayout.Child(button, "Label", 0f, 0f, 155f, 100f)
-            .AddBehaviour(new Text { Font = bold, FontSize = 40f, Color = Color.White, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false, RaycastTarget = false });
+        hint.actionText = UiKit.Label(UiKit.Child(button, "Label", 0f, 0f, 155f, 100f), bold, 40f, Color.White);
         check.hintCtlr = hint;
         hint.strip = strip;
         hint.actionButton = button;

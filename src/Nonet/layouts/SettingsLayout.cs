@@ -49,37 +49,37 @@ public static class SettingsLayout
         var card = DialogsLayout.Card(root, CardHeight);
         var panel = root.AddBehaviour(new SettingsPanelCtlr());
 
-        var title = UiKit.Label(GameLayout.Child(card, "Title", 60f, 40f, 800f, 100f), bold, 60f, ink);
+        var title = UiKit.Label(UiKit.Child(card, "Title", 60f, 40f, 800f, 100f), bold, 60f, ink);
         LocalText.Bind(title, TextKey.SettingsTitle);
-        var close = GameLayout.Child(card, "CloseButton", CardWidth - 44f - 88f, 46f, 88f, 88f);
+        var close = UiKit.Child(card, "CloseButton", CardWidth - 44f - 88f, 46f, 88f, 88f);
         UiKit.Picture(close, "Sprites/Dialogs/ic_close", takesInput: true);
         UiKit.Clickable(close, panel.OnCloseClick);
 
-        var rows = GameLayout.Child(card, "Rows", 0f, RowsTop, CardWidth, SettingDescriptions.All.Count * RowHeight);
+        var rows = UiKit.Child(card, "Rows", 0f, RowsTop, CardWidth, SettingDescriptions.All.Count * RowHeight);
         var count = SettingDescriptions.All.Count;
         panel.rows = new SettingRowCtlr[count];
         panel.rings = new FocusRing[count];
         for (var i = 0; i < count; i++)
         {
             var setting = SettingDescriptions.All[i];
-            var row = GameLayout.Child(rows, setting.Key, 0f, i * RowHeight, CardWidth, RowHeight);
+            var row = UiKit.Child(rows, setting.Key, 0f, i * RowHeight, CardWidth, RowHeight);
             var ctlr = row.AddBehaviour(new SettingRowCtlr { setting = setting });
             panel.rows[i] = ctlr;
             var labelWidth = setting.Kind == SettingKind.Flag ? FlagLabelWidth : ChoiceLabelWidth;
-            var label = UiKit.Label(GameLayout.Child(row, "Label", LabelLeft, 0f, labelWidth, RowHeight), regular, LabelSize, ink, TextAnchor.MiddleLeft);
+            var label = UiKit.Label(UiKit.Child(row, "Label", LabelLeft, 0f, labelWidth, RowHeight), regular, LabelSize, ink, TextAnchor.MiddleLeft);
             label.Wrap = true;
             LocalText.Bind(label, setting.Label);
             if (setting.Kind == SettingKind.Flag) AddSwitch(row, ctlr);
             else AddChoices(row, ctlr, setting, bold);
             // The keyboard's ring, just inside the card's edge around the whole row.
-            var ringArea = GameLayout.Child(row, "RingArea", LabelLeft - 28f, 8f, CardWidth - 2f * (LabelLeft - 28f), RowHeight - 16f);
+            var ringArea = UiKit.Child(row, "RingArea", LabelLeft - 28f, 8f, CardWidth - 2f * (LabelLeft - 28f), RowHeight - 16f);
             panel.rings[i] = UiKit.FocusRing(ringArea, 28f, MenuPalette.Focus, outset: 0f, thickness: 6f);
         }
     }
 
     private static void AddSwitch(Node row, SettingRowCtlr ctlr)
     {
-        var node = GameLayout.Child(row, "Switch", CardWidth - LabelLeft - switchSize.X, (RowHeight - switchSize.Y) / 2f, switchSize.X, switchSize.Y);
+        var node = UiKit.Child(row, "Switch", CardWidth - LabelLeft - switchSize.X, (RowHeight - switchSize.Y) / 2f, switchSize.X, switchSize.Y);
         ctlr.switchCtlr = UiKit.Switch(node, SwitchOnPath, SwitchOffPath, ctlr.OnSwitch);
     }
 
@@ -96,10 +96,10 @@ public static class SettingsLayout
         for (var i = 0; i < count; i++)
         {
             var (value, labelKey) = setting.Choices[i];
-            var node = GameLayout.Child(row, value, x + i * (choiceSize.X + ChoiceGap), (RowHeight - choiceSize.Y) / 2f, choiceSize.X, choiceSize.Y);
+            var node = UiKit.Child(row, value, x + i * (choiceSize.X + ChoiceGap), (RowHeight - choiceSize.Y) / 2f, choiceSize.X, choiceSize.Y);
             var face = UiKit.Picture(node, null, takesInput: true);
             // The face is the picture's top 112 of 120 pixels: the label sits on it.
-            var label = UiKit.Label(GameLayout.Child(node, "Label", 0f, 0f, choiceSize.X, choiceSize.Y * 112f / 120f), font, ChoiceSize, accent);
+            var label = UiKit.Label(UiKit.Child(node, "Label", 0f, 0f, choiceSize.X, choiceSize.Y * 112f / 120f), font, ChoiceSize, accent);
             LocalText.Bind(label, labelKey);
             var index = i;
             UiKit.Clickable(node, () => ctlr.OnChoose(index));

@@ -24,8 +24,10 @@ public static class BoardCheck
             {
                 MarkRepeats(cage.indexes, values, givens, found.Clashes);
                 if (cage.sum > 0 && WrongTotal(cage, values))
+                {
                     foreach (var cell in cage.indexes)
                         if (givens[cell] == 0) found.Clashes[cell] = true;
+                }
             }
         }
 

@@ -28,12 +28,7 @@ public sealed class SettingsPanelCtlr : Behaviour, IKeyHandler
     public static SettingsPanelCtlr? Open(Node parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var node = parent.Runtime.Instantiate(TemplatePath, parent);
-        if (node is null) return null;
-        node.Name = ObjectName;
-        var ctlr = node.GetBehaviour<SettingsPanelCtlr>();
-        if (ctlr is null) node.Destroy();
-        return ctlr;
+        return Templates.Copy<SettingsPanelCtlr>(parent, TemplatePath, ObjectName);
     }
 
     /// <summary>Bound to the close button.</summary>

@@ -1,4 +1,3 @@
-using Nonet.Screens;
 using Nonet.Storage;
 using Nonet.Texts;
 

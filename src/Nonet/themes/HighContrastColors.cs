@@ -55,7 +55,7 @@ public sealed record HighContrastColors(
     internal static Color Raise(Color color, ReadOnlySpan<Color> backgrounds, float floor)
     {
         if (Worst(color, backgrounds) >= floor) return color;
-        Color best = color;
+        var best = color;
         var bestWorst = Worst(color, backgrounds);
         for (var step = 1; step <= Steps; step++)
         {

@@ -1,4 +1,3 @@
-using Nonet.Platform.Demo;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Tests.Support;
 using Nonet.Platform.Ui;

@@ -1,9 +1,9 @@
 using Nonet.Accessibility;
 using Nonet.Exchange;
 using Nonet.Model;
-using Nonet.Progress;
 using Nonet.Platform.Accessibility;
 using Nonet.Platform.Input;
+using Nonet.Progress;
 using Nonet.Tests.Game;
 using Nonet.Tests.Screens;
 using Nonet.Texts;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Nonet.Board;
 using Nonet.Model;
-using Nonet.Platform.Drawing;
 using Nonet.Progress;
 using Nonet.Themes;
 using SkiaSharp;
@@ -80,8 +79,11 @@ public sealed class CueGoldenTests
             var (x1, y0) = target.ToPixel(cued, center + new Vector2(half, half));
             var count = 0;
             for (var y = y0; y <= y1; y++)
+            {
                 for (var x = x0; x <= x1; x++)
                     if (Math.Abs(grey.GetPixel(x, y).Red - plain.GetPixel(x, y).Red) > 40) count++;
+            }
+
             return count;
         }
         Vector2 Tile(int cell) => cued.TileRects[cell % 9, cell / 9].Center;

@@ -70,7 +70,7 @@ internal sealed class AccessibilityBus : IDisposable
         return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(TreeLine.Parse).ToList();
     }
 
-    /// <summary>Starts a reader that waits for the game's next focus event; <see cref="FocusListener.Ready"/> once it listens.</summary>
+    /// <summary>Starts a reader that waits for the game's next focus event; <see cref="FocusListener.WaitReady"/> returns once it listens.</summary>
     public FocusListener ListenForFocus(TimeSpan patience) =>
         new(Python, Environment, Reader, patience);
 

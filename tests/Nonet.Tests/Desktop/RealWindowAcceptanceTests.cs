@@ -67,13 +67,13 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         var button = app.Find("CategoryButton1");
         plan.Category = UiCanvas.ScreenCenterOf(button)!.Value;
         plan.CategoryArea = Inner(ScreenRect(button));
-        plan.Menu = Picture(app.Host.Surface);
+        plan.Menu = app.Host.WindowPicture();
 
         app.OpenCategory(1);
         var tile = app.Find("Level" + Level.ToString(CultureInfo.InvariantCulture));
         plan.Tile = UiCanvas.ScreenCenterOf(tile)!.Value;
         plan.TileArea = Inner(ScreenRect(tile));
-        plan.Grid = Picture(app.Host.Surface);
+        plan.Grid = app.Host.WindowPicture();
 
         app.Press(tile.Name);
         app.Host.RunUntil(() => GameCtlr.Of(app.Runtime) is { IsPlaying: true }, 600, "The game screen reporting ready");
@@ -89,13 +89,13 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         var a = Screen(new Vector2(tiles[0, 0].XMin, tiles[0, 0].YMin));
         var b = Screen(new Vector2(tiles[8, 8].XMin + tiles[8, 8].Width, tiles[8, 8].YMin + tiles[8, 8].Height));
         plan.BoardArea = new SKRectI((int)MathF.Ceiling(MathF.Min(a.X, b.X)), (int)MathF.Ceiling(MathF.Min(a.Y, b.Y)), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
-        plan.BoardBefore = Picture(app.Host.Surface);
+        plan.BoardBefore = app.Host.WindowPicture();
 
         app.Host.Click(plan.Cell);
         app.Host.PressKey(Key.Digit0 + plan.Digit);
         app.Host.Step();
         Assert.Equal(plan.Digit, board.Note!.Numbers[plan.CellIndex]);
-        plan.BoardAfter = Picture(app.Host.Surface);
+        plan.BoardAfter = app.Host.WindowPicture();
         return plan;
     }
 
@@ -139,7 +139,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
 
     private static string FindWindow(Process program)
     {
-        string window = "";
+        var window = "";
         var found = Poll(() =>
         {
             Assert.False(program.HasExited, $"the program ended with exit code {(program.HasExited ? program.ExitCode : 0)}");
@@ -162,13 +162,17 @@ public sealed class RealWindowAcceptanceTests : IDisposable
 
     private void WaitForPicture(string window, SKBitmap expected, SKRectI area, string what)
     {
-        string? difference = "no picture yet";
+        var difference = "no picture yet";
         if (Poll(() =>
         {
             using var shot = Screenshot(window, null);
             difference = Difference(shot, expected, area);
             return difference is null;
-        })) return;
+        }))
+        {
+            return;
+        }
+
         using var last = Screenshot(window, "waiting-for-" + what.Replace(' ', '-').Replace("'", ""));
         Assert.Fail($"the window never showed {what}: {difference}");
     }
@@ -189,17 +193,6 @@ public sealed class RealWindowAcceptanceTests : IDisposable
     /// <summary>Null when the area looks the same in both pictures (a few stray pixels allowed), else what differs.</summary>
     private static string? Difference(SKBitmap actual, SKBitmap expected, SKRectI area) =>
         GoldenImage.Compare(expected, actual, channelTolerance: 40, allowedPixels: area.Width * area.Height / 200, area);
-
-    /// <summary>The surface as the window shows it: over black, without alpha.</summary>
-    private static SKBitmap Picture(SKSurface surface)
-    {
-        using var frame = surface.Snapshot();
-        var bitmap = new SKBitmap(new SKImageInfo(frame.Width, frame.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Black);
-        canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
-        return bitmap;
-    }
 
     private static SKRect ScreenRect(Platform.Scenes.Node node)
     {

@@ -1,5 +1,4 @@
 using Nonet.Platform.Input;
-using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens.Game;
 

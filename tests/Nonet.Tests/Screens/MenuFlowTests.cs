@@ -1,5 +1,4 @@
 using Nonet.Layouts;
-using Nonet.Platform.Input;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
 using Nonet.Storage;

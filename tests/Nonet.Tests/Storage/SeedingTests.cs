@@ -90,7 +90,7 @@ public sealed class SeedingTests : IDisposable
         Assert.Equal(0, new DatabaseClient(db).ConfigDao.TryGetVersion());
         foreach (var table in new[] { "SudokuTable", "CategoryTable", "ThemeTable" })
         {
-            bool exists = Tables(db).Contains(table);
+            var exists = Tables(db).Contains(table);
             Assert.True(!exists || db.ExecuteScalar<int>($"SELECT count(*) FROM {table}") == 0, table);
         }
 

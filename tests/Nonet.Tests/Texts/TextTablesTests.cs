@@ -1,5 +1,5 @@
-using Nonet.Platform.Drawing;
 using Nonet.Model;
+using Nonet.Platform.Drawing;
 using Nonet.Storage;
 using Nonet.Texts;
 

@@ -1,5 +1,5 @@
 using Nonet.AssetGenerator.Drawing;
-using Nonet.AssetGenerator.Menu;
+using Nonet.Layouts;
 using SkiaSharp;
 
 namespace Nonet.AssetGenerator.Dialogs;
@@ -27,7 +27,7 @@ internal static class DialogSprites
     private static SKBitmap Switch(bool on) => Art.Render(150, 84, c =>
     {
         var track = new SKRect(4, 6, 146, 78);
-        using (var fill = Art.Fill(on ? MenuPalette.Blue : Hex.C("#CCD5E2")))
+        using (var fill = Art.Fill(on ? MenuPalette.Blue.ToSk() : Hex.C("#CCD5E2")))
         {
             c.DrawRoundRect(track, 36, 36, fill);
         }
@@ -74,12 +74,12 @@ internal static class DialogSprites
         var rect = new SKRect(0, 0, 400, 120);
         if (primary)
         {
-            Art.Key(c, rect, 60, MenuPalette.BlueLight, MenuPalette.Blue, MenuPalette.BlueDeep, 8);
+            Art.Key(c, rect, 60, MenuPalette.BlueLight.ToSk(), MenuPalette.Blue.ToSk(), MenuPalette.BlueDeep.ToSk(), 8);
         }
         else
         {
-            Art.Key(c, rect, 60, SKColors.White, MenuPalette.CardBottom, MenuPalette.CardLip, 8);
-            using var ring = Art.Stroke(MenuPalette.Blue, 4);
+            Art.Key(c, rect, 60, SKColors.White, MenuPalette.CardBottom.ToSk(), MenuPalette.CardLip.ToSk(), 8);
+            using var ring = Art.Stroke(MenuPalette.Blue.ToSk(), 4);
             c.DrawRoundRect(new SKRect(2, 2, 398, 110), 58, 58, ring);
         }
     });
@@ -88,7 +88,7 @@ internal static class DialogSprites
     {
         using var disc = Art.Fill(Hex.C("#EDF2FA"));
         c.DrawCircle(44, 44, 44, disc);
-        Glyphs.Cross(c, new SKRect(16, 16, 72, 72), MenuPalette.SoftInk);
+        Glyphs.Cross(c, new SKRect(16, 16, 72, 72), MenuPalette.InkSoft.ToSk());
     });
 
     private static SKBitmap Win(SeededRandom random) => Art.Render(640, 480, c =>
@@ -119,7 +119,7 @@ internal static class DialogSprites
         Confetti(c, random);
         Trophy(c, cx, cy);
 
-        using var gold = Art.Rounded(Art.Fill(MenuPalette.Gold), 4);
+        using var gold = Art.Rounded(Art.Fill(MenuPalette.Gold.ToSk()), 4);
         foreach (var (x, y, r) in new[] { (140f, 130f, 26f), (505f, 120f, 22f), (110f, 330f, 16f), (540f, 320f, 18f) })
         {
             using var star = Art.Star(x, y, r, 0.5f);
@@ -135,7 +135,7 @@ internal static class DialogSprites
 
     private static void Confetti(SKCanvas c, SeededRandom random)
     {
-        SKColor[] colours = [MenuPalette.Blue, MenuPalette.Teal, MenuPalette.Pink, Hex.C("#44D069"), Hex.C("#ED6F58"), MenuPalette.Gold];
+        SKColor[] colours = [MenuPalette.Blue.ToSk(), MenuPalette.Teal.ToSk(), MenuPalette.Pink.ToSk(), Hex.C("#44D069"), Hex.C("#ED6F58"), MenuPalette.Gold.ToSk()];
         for (var i = 0; i < 34; i++)
         {
             var angle = random.Range(0, MathF.Tau);

@@ -1,4 +1,5 @@
 using Nonet.AssetGenerator.Drawing;
+using Nonet.Layouts;
 using SkiaSharp;
 
 namespace Nonet.AssetGenerator.Menu;
@@ -30,8 +31,8 @@ internal static class MainSprites
         set.Add("Sprites/Main/ic_settings", RoundSwitch(on: true, (c, b, col) => Glyphs.Gear(c, b, col)), "settings button of the main menu");
         set.Add("Sprites/Main/star_1", GoldStar(72), "decoration: gold star, large");
         set.Add("Sprites/Main/star_2", SparkleStar(64, SKColors.White), "decoration: white sparkle with a glow");
-        set.Add("Sprites/Main/star_3", FlatStar(44, MenuPalette.BlueLight, MenuPalette.Blue), "decoration: small blue star");
-        set.Add("Sprites/Main/star_4", SparkleStar(52, MenuPalette.Pink), "decoration: pink sparkle");
+        set.Add("Sprites/Main/star_3", FlatStar(44, MenuPalette.BlueLight.ToSk(), MenuPalette.Blue.ToSk()), "decoration: small blue star");
+        set.Add("Sprites/Main/star_4", SparkleStar(52, MenuPalette.Pink.ToSk()), "decoration: pink sparkle");
     }
 
     private static SKBitmap Backdrop(SeededRandom random) => Art.Render(540, 960, c =>
@@ -74,9 +75,9 @@ internal static class MainSprites
         // Emblem: a 3 × 3 box whose tiles carry the themes' colours, one tile showing a digit.
         SKColor[] tiles =
         [
-            MenuPalette.BlueLight, Hex.C("#A9C6F0"), MenuPalette.Blue,
-            Hex.C("#A9C6F0"), MenuPalette.Gold, Hex.C("#A9C6F0"),
-            MenuPalette.Blue, Hex.C("#A9C6F0"), MenuPalette.Teal,
+            MenuPalette.BlueLight.ToSk(), Hex.C("#A9C6F0"), MenuPalette.Blue.ToSk(),
+            Hex.C("#A9C6F0"), MenuPalette.Gold.ToSk(), Hex.C("#A9C6F0"),
+            MenuPalette.Blue.ToSk(), Hex.C("#A9C6F0"), MenuPalette.Teal.ToSk(),
         ];
         const float size = 64;
         const float gap = 10;
@@ -84,7 +85,7 @@ internal static class MainSprites
         const float top = 170 - (size * 3 + gap * 2) / 2;
         const float span = size * 3 + gap * 2;
         Art.Key(c, new SKRect(left - 14, top - 14, left + span + 14, top + span + 20), 34, SKColors.White,
-            MenuPalette.CardBottom, MenuPalette.CardLip, 6);
+            MenuPalette.CardBottom.ToSk(), MenuPalette.CardLip.ToSk(), 6);
         for (var i = 0; i < 9; i++)
         {
             var x = left + i % 3 * (size + gap);
@@ -102,35 +103,35 @@ internal static class MainSprites
         using var word = Art.TextPath("Nonet", fonts.Bold, 176, 0, 0);
         var bounds = word.TightBounds;
         word.Transform(SKMatrix.CreateTranslation(textX - bounds.Left, 136 - bounds.MidY));
-        using (var under = Art.Fill(MenuPalette.BlueDeep))
+        using (var under = Art.Fill(MenuPalette.BlueDeep.ToSk()))
         {
             c.Save();
             c.Translate(0, 7);
             c.DrawPath(word, under);
             c.Restore();
         }
-        using (var face = Art.Fill(Art.Vertical(136 - bounds.Height / 2, 136 + bounds.Height / 2, MenuPalette.BlueLight, MenuPalette.Blue)))
+        using (var face = Art.Fill(Art.Vertical(136 - bounds.Height / 2, 136 + bounds.Height / 2, MenuPalette.BlueLight.ToSk(), MenuPalette.Blue.ToSk())))
         {
             c.DrawPath(word, face);
         }
 
         // "数独" on a teal pill under the word mark.
         var pill = LogoPill;
-        Art.Key(c, pill, 37, Hex.C("#3FD0C9"), MenuPalette.Teal, Hex.C("#0E9C9B"), 6);
+        Art.Key(c, pill, 37, Hex.C("#3FD0C9"), MenuPalette.Teal.ToSk(), Hex.C("#0E9C9B"), 6);
         using var white = Art.Fill(SKColors.White);
         if (withWord) Art.CentredText(c, "数 独", fonts.Bold, 46, pill.MidX, pill.MidY - 3, white);
         using var star = Art.Star(pill.Right + 46, pill.MidY - 4, 24, 0.5f);
-        using var gold = Art.Rounded(Art.Fill(MenuPalette.Gold), 4);
+        using var gold = Art.Rounded(Art.Fill(MenuPalette.Gold.ToSk()), 4);
         c.DrawPath(star, gold);
         using var sparkle = Art.Sparkle(pill.Right + 96, pill.MidY - 30, 16);
-        using var blue = Art.Fill(MenuPalette.BlueLight);
+        using var blue = Art.Fill(MenuPalette.BlueLight.ToSk());
         c.DrawPath(sparkle, blue);
     });
 
     private static SKBitmap CategoryButton(CategoryStyle category, Fonts fonts, bool withName) => Art.Render(ButtonWidth, ButtonHeight, c =>
     {
         var rect = new SKRect(0, 0, ButtonWidth, ButtonHeight);
-        Art.Key(c, rect, 44, SKColors.White, MenuPalette.CardBottom, MenuPalette.CardLip, Lip);
+        Art.Key(c, rect, 44, SKColors.White, MenuPalette.CardBottom.ToSk(), MenuPalette.CardLip.ToSk(), Lip);
         var faceMid = (ButtonHeight - Lip) / 2;
 
         var badge = new SKRect(26, faceMid - 55, 136, faceMid + 55);
@@ -140,7 +141,7 @@ internal static class MainSprites
 
         if (withName)
         {
-            using var ink = Art.Fill(MenuPalette.Ink);
+            using var ink = Art.Fill(MenuPalette.ButtonInk.ToSk());
             var size = Art.FitSize(category.Name, fonts.Bold, 54, 380);
             using var font = Fonts.Make(fonts.Bold, size);
             Fonts.RequireGlyphs(fonts.Bold, category.Name);
@@ -153,7 +154,7 @@ internal static class MainSprites
         {
             var x = 586 + i * 42;
             using var star = Art.Star(x, faceMid, 18, 0.5f);
-            using var fill = Art.Rounded(Art.Fill(i < category.Stars ? MenuPalette.Gold : MenuPalette.EmptyStar), 3);
+            using var fill = Art.Rounded(Art.Fill(i < category.Stars ? MenuPalette.Gold.ToSk() : MenuPalette.EmptyStar.ToSk()), 3);
             c.DrawPath(star, fill);
         }
 
@@ -171,8 +172,8 @@ internal static class MainSprites
         var rect = new SKRect(0, 0, 130, 130);
         if (on)
         {
-            Art.Key(c, rect, 65, SKColors.White, MenuPalette.CardBottom, MenuPalette.CardLip, 7);
-            glyph(c, new SKRect(29, 26, 101, 98), MenuPalette.Blue);
+            Art.Key(c, rect, 65, SKColors.White, MenuPalette.CardBottom.ToSk(), MenuPalette.CardLip.ToSk(), 7);
+            glyph(c, new SKRect(29, 26, 101, 98), MenuPalette.Blue.ToSk());
         }
         else
         {
@@ -185,10 +186,10 @@ internal static class MainSprites
     {
         var r = size / 2f;
         using var star = Art.Star(r, r + 2, r - 4, 0.5f);
-        using var shade = Art.Rounded(Art.Fill(MenuPalette.GoldDeep), 6);
+        using var shade = Art.Rounded(Art.Fill(MenuPalette.GoldDeep.ToSk()), 6);
         c.DrawPath(star, shade);
         using var face = Art.Star(r, r, r - 4, 0.5f);
-        using var fill = Art.Rounded(Art.Fill(Art.Vertical(0, size, MenuPalette.GoldLight, MenuPalette.Gold)), 6);
+        using var fill = Art.Rounded(Art.Fill(Art.Vertical(0, size, MenuPalette.GoldLight.ToSk(), MenuPalette.Gold.ToSk())), 6);
         c.DrawPath(face, fill);
         using var shine = Art.Fill(SKColors.White.WithAlpha(150));
         c.DrawOval(new SKRect(r - 14, r - 14, r - 2, r - 6), shine);

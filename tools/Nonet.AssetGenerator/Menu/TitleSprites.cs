@@ -1,4 +1,5 @@
 using Nonet.AssetGenerator.Drawing;
+using Nonet.Layouts;
 using SkiaSharp;
 
 namespace Nonet.AssetGenerator.Menu;
@@ -44,7 +45,7 @@ internal static class TitleSprites
         }
 
         // A star either side, with as many small stars under the left one as the difficulty has.
-        using var gold = Art.Rounded(Art.Fill(MenuPalette.GoldLight), 3);
+        using var gold = Art.Rounded(Art.Fill(MenuPalette.GoldLight.ToSk()), 3);
         using var leftStar = Art.Star(plate.Left + 62, plate.MidY - 5, 22, 0.5f);
         using var rightStar = Art.Star(plate.Right - 62, plate.MidY - 5, 22, 0.5f);
         c.DrawPath(leftStar, gold);

@@ -1,4 +1,3 @@
-using Nonet.Board;
 using Nonet.Model;
 using Nonet.Operates;
 using Nonet.Platform.Input;

@@ -22,15 +22,8 @@ public sealed class RulePanelCtlr : LanguageBehaviour
     /// <summary>A new entry as the last child of <paramref name="parent"/>; null when the template is missing.</summary>
     public static RulePanelCtlr? Generate(Node parent, Rule rule)
     {
-        var node = parent.Runtime.Instantiate(TemplatePath, parent);
-        if (node is null) return null;
-        node.Name = ObjectName;
-        var ctlr = node.GetBehaviour<RulePanelCtlr>();
-        if (ctlr is null)
-        {
-            node.Destroy();
-            return null;
-        }
+        var ctlr = Templates.Copy<RulePanelCtlr>(parent, TemplatePath, ObjectName);
+        if (ctlr is null) return null;
         ctlr.rule = rule;
         return ctlr;
     }

@@ -25,15 +25,7 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
     private bool leaving;
 
     /// <summary>A new panel under <paramref name="parent"/>; null when the template is missing.</summary>
-    public static WinPanelCtlr? Generate(Node parent)
-    {
-        var node = parent.Runtime.Instantiate(TemplatePath, parent);
-        if (node is null) return null;
-        node.Name = ObjectName;
-        var ctlr = node.GetBehaviour<WinPanelCtlr>();
-        if (ctlr is null) node.Destroy();
-        return ctlr;
-    }
+    public static WinPanelCtlr? Generate(Node parent) => Templates.Copy<WinPanelCtlr>(parent, TemplatePath, ObjectName);
 
     protected override void Start() => App.Instance?.AudioManager?.PlayWin();
 

@@ -4,14 +4,14 @@ using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 
-namespace Nonet.Platform.Demo;
+namespace Nonet.Platform.Tests.Support;
 
 /// <summary>
 /// A small screen that exercises the runtime end to end: a drawn shape, a UI title and a button
-/// whose click counts up and cross-fades the shape's colour. Shown by the run command until the
-/// game's own screens exist, and used by the host tests.
+/// whose click counts up and cross-fades the shape's colour. The host tests play it, and the tick
+/// benchmark measures the runtime's own cost on it.
 /// </summary>
-public static class DemoScene
+internal static class DemoScene
 {
     public const string ScreenName = "Demo";
 

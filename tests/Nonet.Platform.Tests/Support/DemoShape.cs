@@ -2,10 +2,10 @@ using System.Numerics;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
 
-namespace Nonet.Platform.Demo;
+namespace Nonet.Platform.Tests.Support;
 
 /// <summary>The demo's drawn shape: a plate with mixed corner radii, a border, dashes, a disc and upright text.</summary>
-public sealed class DemoShape : Behaviour, ICameraDrawer
+internal sealed class DemoShape : Behaviour, ICameraDrawer
 {
     public Font? Font { get; set; }
     public Color PlateColor { get; set; } = Color.FromBytes(58, 96, 140);
