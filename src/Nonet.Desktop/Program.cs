@@ -51,8 +51,18 @@ public static class Program
             Console.WriteLine($"Nonet {Version()}");
             return 0;
         }
+        string? importText = null;
+        if (options.ImportPath is { } importPath)
+        {
+            // Read first: a file that cannot be read leaves the save file untouched.
+            if (ImportCommand.ReadFile(importPath, out importText) is { } unreadable) return Fail(unreadable);
+        }
         // Before the save file is touched: without a display nothing should be created or changed.
-        if (WindowHost.DisplayProblem() is { } problem) return Fail(problem);
+        // An import opens no window, so it needs none.
+        else if (WindowHost.DisplayProblem() is { } problem)
+        {
+            return Fail(problem);
+        }
 
         var path = options.DatabasePath ?? Options.DefaultDatabasePath();
         if (path is null)
@@ -78,7 +88,7 @@ public static class Program
 
         using (saveLock)
         {
-            return Play(options, path, saveLock);
+            return importText is null ? Play(options, path, saveLock) : ImportCommand.Run(options, importText, path, saveLock);
         }
     }
 
@@ -107,6 +117,8 @@ public static class Program
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 FitToMonitor = !options.SizeGiven,
+                Warn = static sentence => Console.Error.WriteLine($"nonet: {sentence}"),
+                IconPath = AppRootLayout.IconPath,
             });
             ScreenLayouts.Register(host.Runtime, new AppSetup(database)
             {
@@ -153,7 +165,7 @@ public static class Program
         return Fail($"Some of your progress could not be written to the save file {path} before the game closed, and is lost.");
     }
 
-    private static string? Prepare(SQLiteConnection database, string path)
+    internal static string? Prepare(SQLiteConnection database, string path)
     {
         try
         {
@@ -170,7 +182,7 @@ public static class Program
         }
     }
 
-    private static int Fail(string message)
+    internal static int Fail(string message)
     {
         Console.Error.WriteLine($"nonet: {message}");
         return 1;

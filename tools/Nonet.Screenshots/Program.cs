@@ -15,8 +15,8 @@ namespace Nonet.Screenshots;
 
 /// <summary>
 /// Plays the game on the headless host, as a player would with the mouse and the keys, and writes
-/// the README's pictures: the main menu, a level grid, a game in each of the three themes, the
-/// settings panel, and a game in English.
+/// the README's pictures: the main menu and its statistics, a level grid, a game in each of the
+/// three themes, the keys overlay and the pause cover, the settings panel, and a game in English.
 /// </summary>
 public static class Program
 {
@@ -34,7 +34,7 @@ public static class Program
             CustomParser = ParseSize,
         };
         var command = new RootCommand(
-            "Writes main-menu.png, level-grid.png, game-blue.png, game-red.png, game-dark.png, settings.png and game-english.png.") { outOption, sizeOption };
+            "Writes main-menu.png, statistics.png, level-grid.png, game-blue.png, keys-overlay.png, game-red.png, pause-red.png, game-dark.png, settings.png and game-english.png.") { outOption, sizeOption };
         return ToolCommand.Run(command, args, parsed => Shoot(parsed.GetValue(outOption), parsed.GetValue(sizeOption)));
     }
 
@@ -83,6 +83,10 @@ public static class Program
             row.Time = times[n];
             client.NoteDao.Update(row);
         }
+        // Solve records for the statistics: the four solved levels, a killer with hints, one checked.
+        for (var n = 0; n < times.Length; n++)
+            client.RecordDao.Add(new RecordTable { SudokuId = 1001 + n, Seconds = times[n], Checks = n == 1 ? 1 : 0, FinishedAt = $"2026-03-0{n + 2}T20:00:00Z" });
+        client.RecordDao.Add(new RecordTable { SudokuId = 5001, Seconds = 1630, Hints = 2, FinishedAt = "2026-03-01T20:00:00Z" });
         Progress(client, 1006, 754, wrong: false);
         Progress(client, 5003, 1421, wrong: false);
         Progress(client, 6002, 2083, wrong: true);
@@ -130,6 +134,11 @@ public static class Program
         runtime.StartScreen(SceneNames.Main);
         host.Run(40);
         Save(host, output, "main-menu");
+        host.Chord(Key.T, KeyModifiers.Ctrl);
+        host.Run(3);
+        Save(host, output, "statistics");
+        host.PressKey(Key.Escape);
+        host.Step();
 
         host.ClickNode("CategoryButton1");
         WaitForGrid(host, 1);
@@ -142,6 +151,11 @@ public static class Program
         Keys(host, Key.Up, Key.Left, Key.Up);
         host.Run(5);
         Save(host, output, "game-blue");
+        host.PressKey(Key.F1);
+        host.Run(3);
+        Save(host, output, "keys-overlay");
+        host.PressKey(Key.Escape);
+        host.Step();
 
         OpenFromMenu(host, 5, "Level5003");
         host.ClickNode("ThemeOperate");
@@ -149,6 +163,11 @@ public static class Program
         Keys(host, Key.Up, Key.Right, Key.Right);
         host.Run(5);
         Save(host, output, "game-red");
+        host.PressKey(Key.F3);
+        host.Run(3);
+        Save(host, output, "pause-red");
+        host.PressKey(Key.Space);
+        host.Step();
 
         OpenFromMenu(host, 6, "Level6002");
         host.ClickNode("ThemeOperate");

@@ -43,6 +43,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowMetrics metrics;
     private readonly KeyTracker keys = new(RaylibKeys.Codes);
     private readonly int[] pressedKeys = new int[MaxKeysPerFrame];
+    private bool focused = true;
+    private bool minimised;
     private bool pointerHeld;
     private Vector2 lastPointer;
     private bool disposed;
@@ -73,7 +75,7 @@ public sealed class WindowHost : IDisposable
         IAudioBackend backend;
         if (options.Audio)
         {
-            audio = new RaylibAudioBackend();
+            audio = new RaylibAudioBackend(options.Warn);
             backend = audio;
         }
         else
@@ -81,7 +83,9 @@ public sealed class WindowHost : IDisposable
             backend = new SilentAudioBackend();
         }
         Runtime = new Runtime(camera, new RuntimeOptions { ResourceRoot = options.ResourceRoot, Audio = backend });
+        Runtime.Clipboard = new RaylibClipboard();
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
+        SetIcon(options.IconPath);
     }
 
     public Runtime Runtime { get; }
@@ -104,11 +108,19 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public static string? DisplayProblem() => DisplayProbe.Problem();
 
-    /// <summary>Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop).</summary>
+    /// <summary>
+    /// Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop). A closed
+    /// window is reported as <see cref="WindowEvent.Closing"/> before the loop ends.
+    /// </summary>
     public void Run(Func<bool>? keepGoing = null)
     {
-        while (!Raylib.WindowShouldClose() && (keepGoing?.Invoke() ?? true))
+        while (keepGoing?.Invoke() ?? true)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                Runtime.ReportWindowEvent(WindowEvent.Closing);
+                return;
+            }
             Frame();
             if (exitAfterFirstFrame && presented)
             {
@@ -153,6 +165,7 @@ public sealed class WindowHost : IDisposable
         if (renderW > 0 && renderH > 0 && (renderW != Runtime.MainCamera.PixelWidth || renderH != Runtime.MainCamera.PixelHeight)) Resize(renderW, renderH);
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
 
+        ReportWindowChanges();
         var input = Runtime.Input;
         var count = 0;
         for (var code = Raylib.GetKeyPressed(); code != 0 && count < pressedKeys.Length; code = Raylib.GetKeyPressed()) pressedKeys[count++] = code;
@@ -188,6 +201,50 @@ public sealed class WindowHost : IDisposable
         lastPointer = position;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.QueueWheel(wheel);
+        if (Raylib.IsFileDropped()) PollDrops(input);
+    }
+
+    // Only when something was dropped, so the frame path allocates nothing.
+    private static unsafe void PollDrops(Input.InputState input)
+    {
+        var list = Raylib.LoadDroppedFiles();
+        try
+        {
+            var paths = new string[list.Count];
+            for (var i = 0; i < paths.Length; i++) paths[i] = System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)list.Paths[i]) ?? "";
+            input.QueueFileDrop(paths);
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(list);
+        }
+    }
+
+    /// <summary>The window's icon from a PNG among the resources; without the file the window keeps the desktop's default.</summary>
+    private void SetIcon(string? path)
+    {
+        if (path is null || Runtime.Resources.FindFile(path, ".png") is not { } file) return;
+        var image = Raylib.LoadImage(file);
+        if (image.Width <= 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    private void ReportWindowChanges()
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Runtime.ReportWindowEvent(nowFocused ? WindowEvent.FocusGained : WindowEvent.FocusLost);
+        }
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            Runtime.ReportWindowEvent(nowMinimised ? WindowEvent.Minimised : WindowEvent.Restored);
+        }
     }
 
     private void Present(Action<int, int>? capture)

@@ -57,6 +57,15 @@ public sealed partial class Runtime
     public ResourceStore Resources { get; }
     public AudioSystem Audio { get; }
 
+    /// <summary>The desktop's clipboard; the host sets the system's, and without one it is a clipboard of the runtime's own.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>
+    /// Raised in the input phase of a tick, after the keys, once for each drop of files onto the
+    /// window, with their paths. A handler that throws is reported like a behaviour's error.
+    /// </summary>
+    public event Action<IReadOnlyList<string>>? FilesDropped;
+
     /// <summary>Where the screen changed, frame by frame (see <see cref="Scenes.Invalidation"/>).</summary>
     public Invalidation Invalidation { get; } = new();
 
@@ -78,6 +87,29 @@ public sealed partial class Runtime
 
     /// <summary>Raised for every exception a behaviour, routine, tween or queued action threw; without a handler it is written to standard error.</summary>
     public event Action<Exception>? Error;
+
+    /// <summary>
+    /// The window lost or got its focus, was minimised or restored, or is closing, as the host
+    /// reports it (<see cref="ReportWindowEvent"/>); the headless host sends them in tests.
+    /// </summary>
+    public event Action<WindowEvent>? WindowChanged;
+
+    /// <summary>Tells the listeners of <see cref="WindowChanged"/>; a listener that throws is reported and the others still hear.</summary>
+    public void ReportWindowEvent(WindowEvent e)
+    {
+        if (WindowChanged is not { } listeners) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<WindowEvent>)listener)(e);
+            }
+            catch (Exception error)
+            {
+                ReportError(error);
+            }
+        }
+    }
 
     /// <summary>The pointer handler holding the capture, for tests and tools.</summary>
     public IPointerHandler? CapturedPointerHandler => router.Captured;
@@ -168,6 +200,7 @@ public sealed partial class Runtime
         Input.BeginFrame();
         router.Dispatch(Input);
         keyRouter.Dispatch(Input);
+        ReportDrops();
         RunStarts();
         RunUpdates();
         StepRoutines();
@@ -180,6 +213,25 @@ public sealed partial class Runtime
         ApplyScreenSwitch();
         Compact();
         Tweens.InTick = false;
+    }
+
+    private void ReportDrops()
+    {
+        if (Input.FileDrops.Count == 0 || FilesDropped is not { } handlers) return;
+        foreach (var paths in Input.FileDrops)
+        {
+            foreach (var handler in handlers.GetInvocationList().Cast<Action<IReadOnlyList<string>>>())
+            {
+                try
+                {
+                    handler(paths);
+                }
+                catch (Exception e)
+                {
+                    ReportError(e);
+                }
+            }
+        }
     }
 
     /// <summary>Lays out and draws the frame without advancing anything: camera clear, camera drawers, UI canvases.</summary>

@@ -13,6 +13,7 @@ public static class AppRootLayout
     public const string TapAudioPath = "Audio/tap";
     public const string WinAudioPath = "Audio/win";
     public const string MusicPath = "Audio/music";
+    public const string IconPath = "Sprites/Common/app_icon";
 
     public static App Build(Runtime runtime, AppSetup setup)
     {

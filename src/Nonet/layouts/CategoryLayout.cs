@@ -28,6 +28,7 @@ public static class CategoryLayout
     {
         AppRootLayout.Build(runtime, setup);
         runtime.RegisterTemplate(LevelItemTemplate, BuildLevelItem);
+        MessagePanelLayout.Register(runtime);
         runtime.MainCamera.BackgroundColor = MenuPalette.Sky;
         ScreenKit.CreateCamera(runtime, followTheme: false);
         var canvas = ScreenKit.CreateCanvas(runtime);
@@ -35,7 +36,8 @@ public static class CategoryLayout
 
         UiKit.Picture(UiKit.Fill(root, "Backdrop"), "Sprites/Main/bg_main");
         // The menu screens keep their light look, so the return button takes the first theme's background.
-        UiKit.ReturnButton(root, ThemeDatas.Datas[0]).Node.Area.Place(Vector2.Zero, new Vector2(140f, 140f), new Vector2(40f, 58f));
+        // Placed from the top centre, as the title is, so in a wide window it stays with the content.
+        UiKit.ReturnButton(root, ThemeDatas.Datas[0]).Node.Area.Place(new Vector2(0.5f, 0f), new Vector2(140f, 140f), new Vector2(40f + 70f - 540f, 58f));
         var title = UiKit.Box(root, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 167f), new Vector2(50f, 44f));
         var titleImg = UiKit.Picture(title, null, preserveAspect: true);
         // The plate's face, where its picture draws the name: the ribbon's middle, a little above centre.
@@ -55,12 +57,13 @@ public static class CategoryLayout
         });
         var scrollArea = scroll.AddBehaviour(new ScrollArea { Content = content });
 
-        var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, levelItemCtlrPfb = LevelItemTemplate });
+        var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, scrollArea = scrollArea, levelItemCtlrPfb = LevelItemTemplate });
         root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, titleText = titleText, uiCtlr = grid });
-        // Over the foot of the grid, in front of the tiles: what was played on a level may still be waiting for the file.
+        var keyboard = root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
+        MyPuzzlesLayout.Build(root, content, keyboard);
+        // Over the foot of the grid, in front of the tiles and the My puzzles bar: what was played on a level may still be waiting for the file.
         var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -70f));
         SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 100f);
-        root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
     }
 
     /// <summary>One tile: its background, the level number on its face, a killer level's grade above it, and the time in the band below it.</summary>
@@ -88,5 +91,6 @@ public static class CategoryLayout
         });
         ctlr.button = UiKit.Clickable(node, ctlr.OnClick);
         UiKit.FocusRing(node, TileCornerRadius, MenuPalette.Focus);
+        MyPuzzlesLayout.AddTileParts(node, ctlr);
     }
 }

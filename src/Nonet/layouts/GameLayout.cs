@@ -14,7 +14,7 @@ namespace Nonet.Layouts;
 
 /// <summary>
 /// The "Game" screen, as code. On the 1080 × 1920 reference canvas, top to bottom: the title bar
-/// (return button, level name, settings button, timer), the 1000-pixel board, the console row (reset, theme, rules,
+/// (return button, level name, settings and pause buttons, timer), the 1000-pixel board, the console row (reset, theme, rules,
 /// assist switch), then the six tool buttons beside the nine picker keys on the drawn picker's
 /// panel. The tool buttons are built from their descriptions, each where its description places
 /// it. Every UI group is placed from the screen's centre, as the board is in the world, so the
@@ -40,6 +40,7 @@ public static class GameLayout
     {
         AppRootLayout.Build(runtime, setup);
         DialogsLayout.Register(runtime);
+        MessagePanelLayout.Register(runtime);
         var regular = UiKit.RegularFont(runtime);
         var bold = UiKit.BoldFont(runtime) ?? regular;
 
@@ -58,8 +59,16 @@ public static class GameLayout
         game.uiCtlr = uiCtlr;
         game.boardView = boardView;
         game.consoleCtlr = consoleCtlr;
-        game.Node.AddBehaviour(new KeyboardCtlr { boardView = boardView, pickerCtlr = pickerCtlr, consoleCtlr = consoleCtlr });
+        game.Node.AddBehaviour(new KeyboardCtlr
+        {
+            boardView = boardView,
+            pickerCtlr = pickerCtlr,
+            consoleCtlr = consoleCtlr,
+            pauseCtlr = uiCtlr.pauseCtlr,
+            panelRoot = root,
+        });
         HintStripLayout.Build(root, bold, regular, boardView, consoleCtlr);
+        MyPuzzlesLayout.AddGameParts(root, uiCtlr.Node.Find("Title"));
     }
 
     private static BoardView BuildBoard(Runtime runtime, Font? font, GameCtlr game)
@@ -119,13 +128,14 @@ public static class GameLayout
         var returnCtlr = back.AddBehaviour(new ReturnButtonCtlr { backgroundImage = backImage });
         back.AddBehaviour(new Button()).Clicked += returnCtlr.OnClick;
 
-        var title = Child(bar, "Title", 145f, 5f, 420f, 110f);
+        var title = Child(bar, "Title", 145f, 5f, 342f, 110f);
         var titleBg = title.AddBehaviour(new Image { RaycastTarget = false });
-        var titleText = Label(Child(title, "Text", 24f, 0f, 372f, 110f), font, 50f, Color.White);
+        var titleText = Label(Child(title, "Text", 20f, 0f, 302f, 110f), font, 50f, Color.White);
 
-        var settings = Child(bar, "SettingsButton", 580f, 10f, 100f, 100f);
+        var settings = Child(bar, "SettingsButton", 497f, 15f, 90f, 90f);
         var settingsImage = settings.AddBehaviour(new Image());
-        UiKit.Picture(Child(settings, "Icon", 22f, 22f, 56f, 56f), UiKit.SettingsIconPath);
+        UiKit.Picture(Child(settings, "Icon", 20f, 20f, 50f, 50f), UiKit.SettingsIconPath);
+        var pause = PauseLayout.Button(bar, 598f, 15f, 90f);
 
         var timer = Child(bar, "Timer", 700f, 5f, 300f, 110f);
         var timerBg = timer.AddBehaviour(new Image { RaycastTarget = false });
@@ -133,6 +143,8 @@ public static class GameLayout
         var time = Label(Child(timer, "Time", 104f, 0f, 170f, 110f), font, 50f, Color.White);
         time.Content = "00:00";
         var timerCtlr = timer.AddBehaviour(new TimerCtlr { timerBgImage = timerBg, timeImage = clock, timeText = time });
+        pause.timerCtlr = timerCtlr;
+        pause.coverParent = root;
         // Over the level's name, which matters less than knowing that progress is not being kept.
         SaveBannerLayout.Build(bar, Child(bar, SaveBannerLayout.NodeName, 135f, 0f, 550f, 120f), font, 120f);
 
@@ -144,6 +156,7 @@ public static class GameLayout
             titleBgImage = titleBg,
             titleText = titleText,
             timerCtlr = timerCtlr,
+            pauseCtlr = pause,
         });
         settings.AddBehaviour(new Button()).Clicked += ui.OnSettingsClick;
         return ui;

@@ -57,6 +57,11 @@ public class ConfigDao
 
     public void SetCues(bool enable) => WriteFlag(ConfigTable.KeyCues, enable);
 
+    /// <summary>Off unless the stored text is exactly "True".</summary>
+    public bool GetAutoPause() => Read(ConfigTable.KeyAutoPause) == "True";
+
+    public void SetAutoPause(bool enable) => WriteFlag(ConfigTable.KeyAutoPause, enable);
+
     public int GetThemeId() => ReadInt(ConfigTable.KeyTheme);
 
     public void SetThemeId(int themeId) => WriteInt(ConfigTable.KeyTheme, themeId);

@@ -13,6 +13,7 @@ public class ConfigTable
     public const string KeyLanguage = "language";
     public const string KeyAutoClean = "autoclean";
     public const string KeyDigitCounts = "digitCounts";
+    public const string KeyAutoPause = "autoPause";
     public const string KeyHighContrast = "highContrast";
     public const string KeyLargeMarks = "largeMarks";
     public const string KeyReducedMotion = "reducedMotion";

@@ -153,6 +153,8 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("--db")]
     [InlineData("--size", "12x34")]
     [InlineData("--size", "wide")]
+    [InlineData("--size", "300x800")]
+    [InlineData("--size", "400x639")]
     [InlineData("extra")]
     [InlineData("--lang", "fr")]
     [InlineData("--lang")]

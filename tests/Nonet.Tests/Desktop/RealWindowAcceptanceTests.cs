@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Ui;
@@ -104,13 +105,17 @@ public sealed class RealWindowAcceptanceTests : IDisposable
     {
         using var plan = MakePlan();
         var db = Path.Combine(folder, "nonet.db");
-        using var program = Start(db);
+        var errors = new StringBuilder();
+        using var program = Start(db, errors);
         try
         {
             var window = FindWindow(program);
             // Away from the screen's centre, where other test windows open.
             X11Tools.Run("xdotool", "windowmove", window, "0", "0");
             WaitForPicture(window, plan.Menu, plan.CategoryArea, "the main menu");
+            // The window carries the game's own icon, not the desktop's default.
+            if (X11Tools.Find("xprop") is not null)
+                Assert.Contains("Icon (128 x 128)", X11Tools.Run("xprop", "-id", window, "_NET_WM_ICON"));
 
             Click(window, plan.Category);
             WaitForPicture(window, plan.Grid, plan.TileArea, "the level grid");
@@ -127,6 +132,16 @@ public sealed class RealWindowAcceptanceTests : IDisposable
             Assert.True(saved, $"cell {plan.CellIndex} of level {Level} was not saved with {plan.Digit}; it holds {StoredNumber(db, plan.CellIndex)}");
             Assert.Equal((Width, Height), (shot.Width, shot.Height));
             Assert.Null(Difference(shot, plan.BoardAfter, plan.BoardArea));
+
+            // Closed as a window manager closes it, the program ends by itself, and standard error
+            // holds at most the one line about a missing sound device.
+            WindowCloser.RequestClose(window);
+            Assert.True(program.WaitForExit((int)patience.TotalMilliseconds), "the program did not end when its window was closed");
+            program.WaitForExit();
+            Assert.Equal(0, program.ExitCode);
+            string written;
+            lock (errors) written = errors.ToString();
+            Assert.True(written.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 1, "standard error: " + written);
         }
         finally
         {
@@ -135,7 +150,7 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         }
     }
 
-    private static Process Start(string db) => DesktopProgram.Start(null, null, "--db", db, "--size", $"{Width}x{Height}");
+    private static Process Start(string db, StringBuilder errors) => DesktopProgram.Start(null, errors, "--db", db, "--size", $"{Width}x{Height}");
 
     private static string FindWindow(Process program)
     {

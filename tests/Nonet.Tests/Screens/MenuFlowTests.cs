@@ -8,15 +8,17 @@ namespace Nonet.Tests.Screens;
 public sealed class MenuFlowTests
 {
     [Fact]
-    public void The_app_starts_on_the_main_menu_with_six_category_buttons_and_two_switches()
+    public void The_app_starts_on_the_main_menu_with_seven_category_buttons_and_two_switches()
     {
         using var app = new AppHarness();
         Assert.Equal(SceneNames.Main, app.Runtime.CurrentScreen);
         Assert.Equal([SceneNames.Main], SceneStacker.SceneStack);
-        for (var id = 1; id <= 6; id++)
+        for (var id = 1; id <= 7; id++)
         {
             Assert.Equal(id, app.Find<CategoryBtnCtlr>("CategoryButton" + id).categoryId);
-            Assert.Equal(170f, app.Find("CategoryButton" + id).Area.Rect.Height);
+            // The pictures' own shape, so the names on them are not squeezed.
+            var rect = app.Find("CategoryButton" + id).Area.Rect;
+            Assert.Equal(820f / 170f, rect.Width / rect.Height, 3);
         }
         Assert.True(app.Find<SwitchCtlr>("SoundSwitch").IsOn);
         Assert.True(app.Find<SwitchCtlr>("MusicSwitch").IsOn);
@@ -24,7 +26,7 @@ public sealed class MenuFlowTests
         // Every picture and sound the menu asks for is shipped.
         var audio = app.App.AudioManager!;
         Assert.All(new[] { audio.tapAudio, audio.winAudio, audio.musicAs!.Clip }, Assert.NotNull);
-        Assert.All(Enumerable.Range(1, 6), id => Assert.NotNull(app.Find<Image>("CategoryButton" + id).Sprite));
+        Assert.All(Enumerable.Range(1, 7), id => Assert.NotNull(app.Find<Image>("CategoryButton" + id).Sprite));
         Assert.All(new[] { "SoundSwitch", "MusicSwitch" }, name =>
         {
             Assert.NotNull(app.Find<SwitchCtlr>(name).SpriteOn);
@@ -35,7 +37,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void Category_5_opens_a_grid_that_grows_one_tile_a_frame_to_50_tiles_reading_1_to_50()
+    public void Category_5_opens_a_grid_that_fills_its_viewport_in_one_frame_and_grows_to_50_tiles_reading_1_to_50()
     {
         using var app = new AppHarness();
         app.Press("CategoryButton5");
@@ -49,11 +51,14 @@ public sealed class MenuFlowTests
             app.Host.Step();
             counts.Add(app.Find("LevelGrid").Children.Count);
         }
-        var firstTile = counts.IndexOf(1);
+        var firstTile = counts.FindIndex(c => c > 0);
         Assert.True(firstTile > 0, "the grid starts empty");
-        Assert.Equal(Enumerable.Range(1, 50), counts.Skip(firstTile).Take(50));
-        Assert.All(counts.Skip(firstTile + 50), c => Assert.Equal(50, c));
-
+        // The first frame of tiles fills the viewport; the rest follow in batches, in order.
+        var viewport = app.Find("LevelScroll").Area.Rect.Height;
+        var rowsShown = (int)MathF.Ceiling(viewport / (CategoryLayout.TileSize.Y + 30f));
+        Assert.InRange(counts[firstTile], Math.Min(50, rowsShown * CategoryLayout.Columns), 50);
+        Assert.True(counts.Skip(firstTile).Zip(counts.Skip(firstTile + 1)).All(p => p.First <= p.Second));
+        Assert.Equal(50, counts[^1]);
         var tiles = app.Find("LevelGrid").Children;
         Assert.Equal(Enumerable.Range(5001, 50).Select(id => "Level" + id), tiles.Select(t => t.Name));
         Assert.Equal(Enumerable.Range(1, 50).Select(n => n.ToString()), tiles.Select(t => t.GetBehaviour<LevelItemCtlr>()!.title!.Content));
@@ -183,7 +188,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void A_category_outside_the_six_is_an_invalid_data_error_and_builds_no_grid()
+    public void A_category_outside_the_seven_is_an_invalid_data_error_and_builds_no_grid()
     {
         using var app = new AppHarness();
         app.Host.ThrowOnError = false;

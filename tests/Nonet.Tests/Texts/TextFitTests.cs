@@ -69,7 +69,7 @@ public sealed class TextFitTests
         AssertFits(app.Runtime, "settings panel");
         app.Snapshot("settings-menu-" + language);
         app.Escape();
-        for (var id = 1; id <= 6; id++)
+        for (var id = 1; id <= 7; id++)
         {
             app.OpenCategory(id);
             AssertFits(app.Runtime, $"level select {id}");
@@ -77,6 +77,33 @@ public sealed class TextFitTests
             app.Escape();
             app.Host.Step();
         }
+    }
+
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void My_puzzles_its_tiles_and_its_panels_fit(string language)
+    {
+        using var app = new AppHarness(db =>
+        {
+            PrepareLanguage(db, language);
+            Nonet.Exchange.PuzzleImporter.Import(db.Client, Storage.OwnPuzzleLines.Lines(0, 1));
+        }, 1080, 1920);
+        app.Runtime.Clipboard.SetText(Storage.OwnPuzzleLines.Lines(2));
+        app.Host.Chord(Nonet.Platform.Input.Key.V, Nonet.Platform.Input.KeyModifiers.Ctrl);
+        app.Host.Step();
+        AssertFits(app.Runtime, "paste panel");
+        app.Snapshot("paste-panel-" + language);
+        app.Escape();
+        app.OpenCategory(7);
+        app.Host.RunUntil(() => app.Db.Client.MyPuzzleDao.TierOf(1_000_001) != 0, 600, "The puzzles graded");
+        app.Host.Run(2);
+        AssertFits(app.Runtime, "My puzzles");
+        app.Snapshot("my-puzzles-" + language);
+        app.Host.Click(UiCanvas.ScreenCenterOf(app.Find("Level1000000").Find("DeleteButton")!)!.Value);
+        app.Host.Step();
+        AssertFits(app.Runtime, "delete panel");
+        app.Snapshot("delete-panel-" + language);
     }
 
     [Theory]

@@ -17,6 +17,7 @@ internal static class MainSprites
         set.Add("Sprites/Main/logo", Logo(fonts, withWord: true), "game logo: a 3 × 3 emblem, \"Nonet\" and \"数独\"");
         set.Add("Sprites/Main/logo_blank", Logo(fonts, withWord: false),
             $"game logo with an empty pill, for the other languages: their word goes over the pill at {LogoPill}");
+        set.Add("Sprites/Common/app_icon", AppIcon(fonts), "window icon: the logo's emblem, 128 × 128");
         foreach (var category in CategoryStyle.All)
         {
             set.Add($"Sprites/Main/btn_category_{category.Id}", CategoryButton(category, fonts, withName: true),
@@ -70,33 +71,39 @@ internal static class MainSprites
     /// <summary>Where the logo's pill is, in the logo's pixels.</summary>
     public static readonly SKRect LogoPill = new(304, 238, 514, 312);
 
-    private static SKBitmap Logo(Fonts fonts, bool withWord) => Art.Render(860, 340, c =>
+    /// <summary>The window's icon: the logo's emblem alone, filling the square.</summary>
+    private static SKBitmap AppIcon(Fonts fonts) => Art.Render(128, 128, c => Emblem(c, fonts, 19, 16, 26, 4));
+
+    /// <summary>
+    /// A 3 × 3 box whose tiles carry the themes' colours, one tile showing a digit, on a raised
+    /// white key; <paramref name="left"/> and <paramref name="top"/> are the first tile's corner.
+    /// </summary>
+    private static void Emblem(SKCanvas c, Fonts fonts, float left, float top, float size, float gap)
     {
-        // Emblem: a 3 × 3 box whose tiles carry the themes' colours, one tile showing a digit.
         SKColor[] tiles =
         [
             MenuPalette.BlueLight.ToSk(), Hex.C("#A9C6F0"), MenuPalette.Blue.ToSk(),
             Hex.C("#A9C6F0"), MenuPalette.Gold.ToSk(), Hex.C("#A9C6F0"),
             MenuPalette.Blue.ToSk(), Hex.C("#A9C6F0"), MenuPalette.Teal.ToSk(),
         ];
-        const float size = 64;
-        const float gap = 10;
-        const float left = 20;
-        const float top = 170 - (size * 3 + gap * 2) / 2;
-        const float span = size * 3 + gap * 2;
-        Art.Key(c, new SKRect(left - 14, top - 14, left + span + 14, top + span + 20), 34, SKColors.White,
-            MenuPalette.CardBottom.ToSk(), MenuPalette.CardLip.ToSk(), 6);
+        var span = size * 3 + gap * 2;
+        var scale = size / 64f;
+        Art.Key(c, new SKRect(left - 14 * scale, top - 14 * scale, left + span + 14 * scale, top + span + 20 * scale), 34 * scale, SKColors.White,
+            MenuPalette.CardBottom.ToSk(), MenuPalette.CardLip.ToSk(), 6 * scale);
         for (var i = 0; i < 9; i++)
         {
             var x = left + i % 3 * (size + gap);
             var y = top + i / 3 * (size + gap);
             using var fill = Art.Fill(Art.Vertical(y, y + size, tiles[i].Lighter(0.12f), tiles[i]));
-            c.DrawRoundRect(new SKRect(x, y, x + size, y + size), 16, 16, fill);
+            c.DrawRoundRect(new SKRect(x, y, x + size, y + size), 16 * scale, 16 * scale, fill);
         }
-        using (var digit = Art.Fill(SKColors.White))
-        {
-            Art.CentredText(c, "9", fonts.Bold, 46, left + size * 1.5f + gap, top + size * 1.5f + gap, digit);
-        }
+        using var digit = Art.Fill(SKColors.White);
+        Art.CentredText(c, "9", fonts.Bold, 46 * scale, left + size * 1.5f + gap, top + size * 1.5f + gap, digit);
+    }
+
+    private static SKBitmap Logo(Fonts fonts, bool withWord) => Art.Render(860, 340, c =>
+    {
+        Emblem(c, fonts, 20, 170 - (64 * 3 + 10 * 2) / 2f, 64, 10);
 
         // Word mark with a raised look: the lip colour a few pixels under the face.
         const float textX = 300;

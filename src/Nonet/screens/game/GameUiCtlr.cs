@@ -11,7 +11,7 @@ using Nonet.Themes;
 
 namespace Nonet.Screens.Game;
 
-/// <summary>The title bar (return button, level name, settings button, timer) and the area the panels open in.</summary>
+/// <summary>The title bar (return button, level name, settings and pause buttons, timer) and the area the panels open in.</summary>
 public sealed class GameUiCtlr : Behaviour, IThemeListener
 {
     /// <summary>The screen's UI root, where the rules and win panels are created. Set in the layout.</summary>
@@ -24,6 +24,7 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
     public Image? titleBgImage;
     public Text? titleText;
     public TimerCtlr? timerCtlr;
+    public PauseCtlr? pauseCtlr;
 
     /// <summary>Has no rules list until the UI job has run.</summary>
     public Sudoku sudoku;
@@ -82,5 +83,6 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
         if (titleBgImage is not null) titleBgImage.ShowSprite(SlicedSprites.Pill(ResEx.ResPath2Sprite(theme.BtnBgImg)));
         if (titleText is not null) titleText.Color = ColorEx.String2Color(theme.TitleColor);
         timerCtlr?.SetTheme(theme, false);
+        pauseCtlr?.SetTheme(theme, false);
     }
 }

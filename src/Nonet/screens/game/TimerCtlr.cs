@@ -78,6 +78,11 @@ public sealed class TimerCtlr : Behaviour, ISettingListener
 
     public void StopTimer() => running = false;
 
+    /// <summary>Stops the count while the game is paused; what was counted stays.</summary>
+    public void PauseTimer() => running = false;
+
+    public void ResumeTimer() => running = true;
+
     public void SetTheme(ThemeTable theme, bool animate)
     {
         if (timerBgImage is not null) timerBgImage.ShowSprite(ResEx.ResPath2Sprite(theme.BtnBgImg));

@@ -1,4 +1,5 @@
 using System.Collections;
+using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
@@ -8,7 +9,7 @@ namespace Nonet.Screens.Game;
 
 /// <summary>
 /// The win panel: the win sound, then back to the level select or on to the next level. It cannot
-/// close, so Escape is its back button.
+/// close, so Escape is its back button; Enter or Space is its next button.
 /// </summary>
 public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 {
@@ -27,13 +28,39 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
     /// <summary>A new panel under <paramref name="parent"/>; null when the template is missing.</summary>
     public static WinPanelCtlr? Generate(Node parent) => Templates.Copy<WinPanelCtlr>(parent, TemplatePath, ObjectName);
 
+    /// <summary>Escape goes back, Enter or Space goes on, F1 or ? shows these keys.</summary>
+    public static readonly KeyBindings<Func<WinPanelCtlr, bool>> Keys = BuildKeys();
+
     protected override void Start() => App.Instance?.AudioManager?.PlayWin();
 
     public bool OnKey(in KeyPress press)
     {
-        if (press.Key != Key.Escape || press.IsRepeat) return false;
-        // The screen goes at the end of the frame; a second Escape in it must not go back twice.
-        OnBackClick();
+        // The screen goes at the end of the frame (or after the word that the category is done); the keys after go nowhere.
+        if (leaving) return !press.Ctrl;
+        return Keys.TryGet(press, out var action) && action(this);
+    }
+
+    private static KeyBindings<Func<WinPanelCtlr, bool>> BuildKeys()
+    {
+        var table = new KeyBindings<Func<WinPanelCtlr, bool>>()
+            .Bind(Key.Escape, static p => Pressed(p.OnBackClick), help: MenuKeys.Help("Esc", TextKey.Back))
+            .Bind(Key.G, static p => Pressed(p.OnNewLikeClick));
+        MenuKeys.BindConfirm(table, static p => Pressed(p.OnNextClick), TextKey.NextLevel);
+        MenuKeys.BindOverlay(table, static p => p.ShowKeys());
+        return table;
+    }
+
+    private static bool Pressed(Action button)
+    {
+        button();
+        return true;
+    }
+
+    private bool ShowKeys()
+    {
+        if (Node.Parent is not { } parent) return false;
+        App.Instance?.AudioManager?.PlayTap();
+        PanelLayout.OpenKeys(parent, Keys.Help());
         return true;
     }
 
@@ -43,6 +70,13 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
         leaving = true;
         App.Instance?.AudioManager?.PlayTap();
         SceneStacker.BackScene();
+    }
+
+    /// <summary>Bound to the "new puzzle like this one" button: made and stored by the screen's <see cref="NewPuzzleCtlr"/>.</summary>
+    public void OnNewLikeClick()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        Runtime.FindAnywhere(NewPuzzleCtlr.ObjectName)?.GetBehaviour<NewPuzzleCtlr>()?.Begin(App.Instance?.passSudoku);
     }
 
     /// <summary>
@@ -55,7 +89,10 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
         App.Instance?.AudioManager?.PlayTap();
         var app = App.Instance;
         var current = app?.passSudoku;
-        var next = current is null ? null : app!.DbClient?.SudokuDao.GetById(current.CategoryId, current.Id + 1);
+        // Own puzzles leave gaps in their ids when one is deleted; the next is the next stored.
+        var next = current is null ? null
+            : Storage.MyPuzzleDao.IsOwn(current.Id) ? app!.DbClient?.MyPuzzleDao.GetNext(current.Id)
+            : app!.DbClient?.SudokuDao.GetById(current.CategoryId, current.Id + 1);
         if (next is null)
         {
             leaving = true;
