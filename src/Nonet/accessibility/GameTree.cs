@@ -38,10 +38,13 @@ public static class GameTree
         };
     }
 
-    /// <summary>The board of the open game, or null before its puzzle is loaded.</summary>
+    /// <summary>The board of the open game, or null before its puzzle is loaded and while the game is paused.</summary>
     public static AccessibleNode? Board(Runtime runtime, ReaderTexts texts)
     {
-        if (GameCtlr.Of(runtime)?.boardView is not { Note: { } note } view || view.Sudoku.initNumbers is null) return null;
+        var game = GameCtlr.Of(runtime);
+        if (game?.boardView is not { Note: { } note } view || view.Sudoku.initNumbers is null) return null;
+        // The cover hides the board from the eye; the reader must not see it either.
+        if (game.uiCtlr?.pauseCtlr is { IsPaused: true }) return null;
         var selection = view.Shape.Selection;
         var focused = view.Interactable ? FocusedCell(selection) : -1;
         var cells = new AccessibleNode[81];

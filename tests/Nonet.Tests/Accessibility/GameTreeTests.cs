@@ -1,5 +1,6 @@
 using Nonet.Accessibility;
 using Nonet.Exchange;
+using Nonet.Layouts;
 using Nonet.Model;
 using Nonet.Platform.Accessibility;
 using Nonet.Platform.Input;
@@ -118,6 +119,20 @@ public sealed class GameTreeTests
         Assert.EndsWith("，已填入，冲突", Cell(hub, at.Clash).Name);
         Assert.EndsWith("，已填入，错误", Cell(hub, at.Wrong).Name);
         Assert.EndsWith($"，不该排除 {game.Solution(at.Mark)}", Cell(hub, at.Mark).Name);
+    }
+
+    [Fact]
+    public void While_paused_the_board_is_hidden_from_the_reader()
+    {
+        var (game, hub, _) = OpenListening(Easy);
+        using var _ = game;
+        game.Press(PauseLayout.ButtonName);
+        Settle(game.Host);
+        Assert.DoesNotContain(hub.Current.Entries, e => e.Node.Role is AccessibleRole.Table or AccessibleRole.TableCell);
+
+        game.Press(PauseLayout.ButtonName);
+        Settle(game.Host);
+        Assert.Equal(81, Board(hub).Children.Count);
     }
 
     [Fact]
