@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Nonet.Accessibility;
 using Nonet.Layouts;
+using Nonet.Platform.Accessibility;
 using Nonet.Platform.Hosts;
 using Nonet.Screens;
 using Nonet.Screens.Game;
@@ -123,6 +125,8 @@ public static class Program
                 Environment = Environment.GetEnvironmentVariable,
                 LanguageForRun = options.Language,
             });
+            // Screen readers find the game on the accessibility bus; without one this costs nothing.
+            using var accessibility = AtSpiBridge.Start(AccessibilityPublisher.Attach(host.Runtime), line => Console.Error.WriteLine($"nonet: {line}"));
             host.Runtime.StartScreen(SceneNames.Main);
             host.Run(() => !stopRequested);
             return StoreBeforeExit(path);
