@@ -39,6 +39,25 @@ public sealed class HintTests
         Assert.Equal("改正", hint.actionText.Content);
     }
 
+    [Fact]
+    public void An_english_game_reads_the_step_once_in_english_where_a_chinese_one_keeps_both()
+    {
+        using (var english = new GameHarness(1001, db => db.Client.ConfigDao.Set(ConfigTable.KeyLanguage, "en")))
+        {
+            var hint = Hint(english);
+            PressH(english);
+            PressH(english);
+            Assert.Equal(hint.Current!.Step!.Describe(), hint.chineseText!.Content);
+            Assert.Equal("", hint.englishText!.Content);
+        }
+        using var chinese = new GameHarness(1001);
+        var zh = Hint(chinese);
+        PressH(chinese);
+        PressH(chinese);
+        Assert.StartsWith(HintTexts.TechniqueName(zh.Current!.Step!.Technique), zh.chineseText!.Content);
+        Assert.Equal(zh.Current.Step.Describe(), zh.englishText!.Content);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Each_press_climbs_a_rung_and_the_fourth_enters_the_step_as_one_undo_entry(int sudokuId)

@@ -211,6 +211,8 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
     /// </summary>
     private void Place(string chinese, string english)
     {
+        // An English player reads the step once, in the strip's main line; Chinese keeps the English beside it.
+        if ((App.Instance?.Language ?? Language.Zh) == Language.En) (chinese, english) = (english, "");
         var box = textBox;
         var used = Fit(chineseText, chinese, ChineseSize, box.Width, box.Height * ChineseShare);
         if (chineseText is not null) chineseText.Node.Area.Place(System.Numerics.Vector2.Zero, new(box.Width, used), new(box.XMin, box.YMin));
