@@ -61,6 +61,9 @@ public sealed class InputState
 
     public void QueueWheel(float delta) => queuedWheel += delta;
 
+    /// <summary>Whether the host queued anything the next tick acts on (keys, presses, drags, the wheel); a hover alone is not.</summary>
+    public bool HasQueued => queuedKeys.Count > 0 || queuedPointer.Count > 0 || queuedWheel != 0f;
+
     private void QueuePointer(PointerEventKind kind, Vector2 screen)
     {
         // Presses while held and releases or drags while up are noise from the host; drop them.
