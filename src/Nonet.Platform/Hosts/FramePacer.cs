@@ -17,14 +17,16 @@ public sealed class FramePacer
     /// <summary>The frame length while something animates: 60 frames a second.</summary>
     public const double FrameSeconds = 1d / 60d;
 
-    /// <summary>How often the window system's events are read while the game sleeps (at most this late for input).</summary>
-    public const double PollSeconds = 1d / 120d;
+    /// <summary>How often the window system's events are read while the game sleeps: input waits at most this long, a frame's length.</summary>
+    public const double PollSeconds = 1d / 60d;
 
     /// <summary>How often streaming music is fed while the game sleeps.</summary>
     public const double MusicFeedSeconds = 0.05;
 
     /// <summary>The longest sleep without a tick, should something change without telling.</summary>
     public const double MaxIdleSeconds = 0.5;
+
+    private const double MinSleepSeconds = 1e-4;
 
     private readonly Runtime runtime;
     private readonly Func<bool> readInput;
@@ -84,20 +86,21 @@ public sealed class FramePacer
             if (readInput()) return;
             var t = now();
             var left = deadline - t;
-            if (left <= 0d)
+            // Less than a sleep can measure is no time left (and a clock stepped by sleeps would never get there).
+            if (left < MinSleepSeconds)
             {
                 pollEvents();
                 return;
             }
             var slice = Math.Min(left, PollSeconds);
             var feeding = runtime.Audio.IsStreaming;
-            if (feeding) slice = Math.Min(slice, Math.Max(0d, lastFeed + MusicFeedSeconds - t));
+            if (feeding) slice = Math.Min(slice, Math.Max(MinSleepSeconds, lastFeed + MusicFeedSeconds - t));
             var woken = sleep(TimeSpan.FromSeconds(slice));
             pollEvents();
             if (woken) return;
             if (!feeding) continue;
             t = now();
-            if (t - lastFeed < MusicFeedSeconds) continue;
+            if (t - lastFeed < MusicFeedSeconds - MinSleepSeconds) continue;
             lastFeed = t;
             runtime.Audio.Update();
         }

@@ -16,7 +16,8 @@ public sealed class MainThreadScheduler : LocalScheduler
     private readonly List<(DateTimeOffset Due, Action Run)> delayed = [];
     private readonly Action<Exception> onError;
     private readonly object workLock = new();
-    private readonly ManualResetEventSlim wake = new(false);
+    // No spinning: the host sleeps on it between frames, where spinning would be the cost.
+    private readonly ManualResetEventSlim wake = new(false, spinCount: 0);
     private int workers;
 
     internal MainThreadScheduler(Action<Exception> onError) => this.onError = onError;

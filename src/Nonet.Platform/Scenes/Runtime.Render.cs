@@ -85,9 +85,12 @@ public sealed partial class Runtime
         surfaceCurrent = false;
     }
 
-    /// <summary>A requested frame that has come is forgotten before the tick's updates ask for the next.</summary>
+    /// <summary>
+    /// A requested frame that has come is forgotten before the tick's updates ask for the next;
+    /// within a millisecond counts as come, since a host's sleep and a float delta are that coarse.
+    /// </summary>
     private void ForgetRequestedFrameOnTime()
     {
-        if (frameWantedAt <= Time.UnscaledSinceStart) frameWantedAt = double.PositiveInfinity;
+        if (frameWantedAt <= Time.UnscaledSinceStart + 1e-3) frameWantedAt = double.PositiveInfinity;
     }
 }

@@ -4,9 +4,17 @@ using Nonet.Platform.Scenes;
 
 namespace Nonet.Screens;
 
-/// <summary>A decoration star that pulses: its scale follows a curve over a repeating cycle of play time.</summary>
+/// <summary>
+/// A decoration star that pulses: its scale follows a curve over a repeating cycle of play time.
+/// It pulses for as long as the menu shows, so it moves in steps of <see cref="StepsPerSecond"/>
+/// rather than every frame, and asks for a frame only when its next step is due: between steps
+/// the menu costs nothing.
+/// </summary>
 public sealed class StarCtlr : Behaviour
 {
+    /// <summary>How often a star changes its size; smooth enough for a slow pulse.</summary>
+    public const double StepsPerSecond = 20d;
+
     /// <summary>The star image whose scale is animated. Set in the layout.</summary>
     public Node? imageTransform;
 
@@ -22,8 +30,11 @@ public sealed class StarCtlr : Behaviour
     protected override void Update()
     {
         if (imageTransform is null || curve is null) return;
-        var phase = (float)((Runtime.Time.SinceStart + offset) % cycle) / cycle;
+        var now = Runtime.Time.SinceStart;
+        var step = Math.Floor(now * StepsPerSecond);
+        var phase = (float)((step / StepsPerSecond + offset) % cycle) / cycle;
         var s = curve.Evaluate(phase);
         imageTransform.LocalScale = new Vector3(s, s, s);
+        Runtime.RequestFrameIn((step + 1d) / StepsPerSecond - now);
     }
 }
