@@ -13,12 +13,14 @@ set -euo pipefail
 program=${1:?usage: first-frame.sh PROGRAM [RUNS]}
 runs=${2:-10}
 work=$(mktemp -d)
-display=":$((100 + RANDOM % 800))"
 
-Xvfb "$display" -screen 0 1280x2048x24 -nolisten tcp >/dev/null 2>&1 &
+# The server picks a free display itself and says which.
+Xvfb -displayfd 3 -screen 0 1280x2048x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
 xvfb=$!
 trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-sleep 1
+for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.05; done
+[[ -s $work/display ]] || { echo "$(basename "$0"): the virtual display did not start (is xvfb installed?)" >&2; exit 1; }
+display=":$(head -1 "$work/display")"
 
 start() {
     if [[ $program == *.dll ]]; then

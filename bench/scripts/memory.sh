@@ -15,14 +15,16 @@ set -euo pipefail
 program=${1:?usage: memory.sh PROGRAM [SECONDS_PER_SCREEN]}
 settle=${2:-2}
 work=$(mktemp -d)
-display=":$((100 + RANDOM % 800))"
-export DISPLAY=$display
 
-Xvfb "$display" -screen 0 1200x2048x24 -nolisten tcp >/dev/null 2>&1 &
+# The server picks a free display itself and says which.
+Xvfb -displayfd 3 -screen 0 1200x2048x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
 xvfb=$!
 game=""
 trap '[[ -n $game ]] && kill "$game" 2>/dev/null; kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-sleep 1
+for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.05; done
+[[ -s $work/display ]] || { echo "$(basename "$0"): the virtual display did not start (is xvfb installed?)" >&2; exit 1; }
+display=":$(head -1 "$work/display")"
+export DISPLAY=$display
 
 if [[ $program == *.dll ]]; then
     dotnet "$program" --db "$work/nonet.db" --size 1080x1920 >/dev/null 2>&1 &

@@ -1,7 +1,7 @@
 namespace Nonet.Solver;
 
 /// <summary>The sets of distinct digits of each size that add up to each sum, as digit masks.</summary>
-internal static class CageCombinations
+public static class CageCombinations
 {
     private static readonly int[][][] bySizeAndSum = Build();
 

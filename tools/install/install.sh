@@ -16,7 +16,9 @@ set -euo pipefail
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
 repo=$(cd "$here/../.." && pwd)
-data=${XDG_DATA_HOME:-$HOME/.local/share}
+# As the game itself does, a data folder that is not a full path counts as unset.
+data=$HOME/.local/share
+[[ ${XDG_DATA_HOME:-} == /* ]] && data=$XDG_DATA_HOME
 bin=$HOME/.local/bin
 program=$data/nonet/program
 marker="# installed by Nonet's tools/install/install.sh"

@@ -3,7 +3,9 @@
 # the icon. The save file (and everything else in $XDG_DATA_HOME/nonet) stays.
 set -euo pipefail
 
-data=${XDG_DATA_HOME:-$HOME/.local/share}
+# As the game itself does, a data folder that is not a full path counts as unset.
+data=$HOME/.local/share
+[[ ${XDG_DATA_HOME:-} == /* ]] && data=$XDG_DATA_HOME
 bin=$HOME/.local/bin
 marker="# installed by Nonet's tools/install/install.sh"
 

@@ -154,10 +154,13 @@ public sealed class HeadlessHost : IDisposable
         var input = Runtime.Input;
         var ctrl = (modifiers & KeyModifiers.Ctrl) != 0 && !input.IsDown(Key.LeftControl);
         var shift = (modifiers & KeyModifiers.Shift) != 0 && !input.IsDown(Key.LeftShift);
+        var alt = (modifiers & KeyModifiers.Alt) != 0 && !input.IsDown(Key.LeftAlt);
         if (ctrl) KeyDown(Key.LeftControl);
         if (shift) KeyDown(Key.LeftShift);
+        if (alt) KeyDown(Key.LeftAlt);
         KeyDown(key);
         KeyUp(key);
+        if (alt) KeyUp(Key.LeftAlt);
         if (shift) KeyUp(Key.LeftShift);
         if (ctrl) KeyUp(Key.LeftControl);
     }

@@ -7,7 +7,7 @@ namespace Nonet.Platform.Hosts;
 /// that went down and up between two polls (a quick tap, a scripted key press) and the order of
 /// keys pressed together; the host's queue of keys pressed since the last poll keeps both, so each
 /// press in that queue is reported, in order, and a key no longer down is released after them.
-/// The modifiers go through the same queue, so each press reads the Ctrl and Shift held when it
+/// The modifiers go through the same queue, so each press reads the Ctrl, Shift and Alt held when it
 /// was made (the input state takes them from the order of its queue).
 /// </summary>
 internal sealed class KeyTracker
@@ -68,5 +68,5 @@ internal sealed class KeyTracker
         }
     }
 
-    private static bool IsModifier(Key key) => key is Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl;
+    private static bool IsModifier(Key key) => key is Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt;
 }

@@ -20,6 +20,7 @@ internal static class RaylibKeys
             (Key.KeypadEnter, KeyboardKey.KpEnter),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
         };
         for (var i = 0; i <= 9; i++)
         {

@@ -106,6 +106,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
     private bool presented;
+    private readonly FrameStats stats = new();
 
     /// <summary>
     /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
@@ -136,6 +137,7 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void Frame()
     {
+        if (stats.On) stats.BeginFrame();
         var delta = pacer.BeginTick();
         ReadInput();
         var hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
@@ -287,6 +289,7 @@ public sealed class WindowHost : IDisposable
         Raylib.DrawTexturePro(texture, rect, rect, Vector2.Zero, 0f, RlColor.White);
         Raylib.EndShaderMode();
         capture?.Invoke(width, height);
+        if (stats.On) stats.EndWork();
         // Presents, keeps the pace of 60 frames a second and polls the events.
         Raylib.EndDrawing();
         eventsRead = false;

@@ -42,6 +42,9 @@ public sealed class InputState
     /// <summary>Held at the end of the frame; a chord reads <see cref="KeyPress.Modifiers"/> instead.</summary>
     public bool Ctrl => IsDown(Key.LeftControl) || IsDown(Key.RightControl);
 
+    /// <summary>Held at the end of the frame; a chord reads <see cref="KeyPress.Modifiers"/> instead.</summary>
+    public bool Alt => IsDown(Key.LeftAlt) || IsDown(Key.RightAlt);
+
     /// <summary>The last known pointer position in screen pixels.</summary>
     public Vector2 PointerPosition => lastPosition;
 
@@ -83,7 +86,8 @@ public sealed class InputState
     }
 
     private KeyModifiers HeldModifiers() =>
-        (Shift ? KeyModifiers.Shift : KeyModifiers.None) | (Ctrl ? KeyModifiers.Ctrl : KeyModifiers.None);
+        (Shift ? KeyModifiers.Shift : KeyModifiers.None) | (Ctrl ? KeyModifiers.Ctrl : KeyModifiers.None)
+        | (Alt ? KeyModifiers.Alt : KeyModifiers.None);
 
     internal void BeginFrame()
     {

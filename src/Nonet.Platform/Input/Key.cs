@@ -10,5 +10,5 @@ public enum Key
     Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
     KeypadEnter,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    LeftShift, RightShift, LeftControl, RightControl,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
 }

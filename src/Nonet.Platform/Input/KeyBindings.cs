@@ -4,7 +4,7 @@ namespace Nonet.Platform.Input;
 /// One screen's table of keys and what they do. A binding names its key, the modifiers it wants
 /// and whether the host's key repeat fires it again while the key is held. Shift is taken as part
 /// of the chord only where a binding names it: Shift+1 is 1, but Ctrl+Shift+Z may differ from Ctrl+Z.
-/// Ctrl always counts, so Ctrl with an unbound key is left alone.
+/// Ctrl and Alt always count, so Ctrl or Alt with an unbound key is left alone.
 /// </summary>
 public sealed class KeyBindings<TAction>
 {

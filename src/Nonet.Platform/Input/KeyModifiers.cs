@@ -7,4 +7,5 @@ public enum KeyModifiers
     None = 0,
     Shift = 1,
     Ctrl = 2,
+    Alt = 4,
 }

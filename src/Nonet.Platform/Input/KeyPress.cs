@@ -8,4 +8,5 @@ public readonly record struct KeyPress(Key Key, bool IsRepeat, KeyModifiers Modi
 {
     public bool Ctrl => (Modifiers & KeyModifiers.Ctrl) != 0;
     public bool Shift => (Modifiers & KeyModifiers.Shift) != 0;
+    public bool Alt => (Modifiers & KeyModifiers.Alt) != 0;
 }

@@ -33,6 +33,7 @@ public static class DialogsLayout
         runtime.RegisterTemplate(RulesPanelCtlr.TemplatePath, BuildRulesPanel);
         runtime.RegisterTemplate(RulePanelCtlr.TemplatePath, BuildRulePanel);
         runtime.RegisterTemplate(WinPanelCtlr.TemplatePath, BuildWinPanel);
+        runtime.RegisterTemplate(HelpMenuCtlr.TemplatePath, HelpMenuLayout.Build);
     }
 
     private static void BuildRulesPanel(Node root)
@@ -131,7 +132,7 @@ public static class DialogsLayout
     }
 
     /// <summary>The dimmed, press- and key-taking backdrop over the whole screen and the centred card with its shadow.</summary>
-    private static Node Card(Node root, float height)
+    internal static Node Card(Node root, float height)
     {
         var resources = root.Runtime.Resources;
         root.Area.Stretch();

@@ -145,6 +145,7 @@ public static class GameLayout
         var keys = Group(root, "Keys", 1040f - panel + KeyGap, KeysTop + KeyGap, panel - 2f * KeyGap, panel - 2f * KeyGap);
         var picker = keys.AddBehaviour(new PickerCtlr { boardView = boardView, pickerView = pickerView });
         var sprite = root.Runtime.Resources.LoadSprite("Sprites/Game/piece_bg");
+        var done = root.Runtime.Resources.LoadSprite("Sprites/Game/key_done");
         var pieces = new PieceCtlr[9];
         for (var i = 0; i < 9; i++)
         {
@@ -152,7 +153,11 @@ public static class GameLayout
             var image = key.AddBehaviour(new Image { Sprite = sprite });
             // The sprite's face is its top 158 of 165 pixels, so the digit sits a little high.
             var text = Child(key, "Digit", 0f, 0f, KeySize, KeySize * 158f / 165f).AddBehaviour(Label(font, 84f, TextAnchor.MiddleCenter));
-            pieces[i] = key.AddBehaviour(new PieceCtlr { image = image, text = text, index = i });
+            // The count sits in the key's top-right corner, clear of the digit; the badge takes its place once none is left.
+            var count = Child(key, "Count", KeySize - 58f, 6f, 48f, 48f).AddBehaviour(Label(font, 34f, TextAnchor.MiddleCenter));
+            count.RaycastTarget = false;
+            var badge = Child(key, "Done", KeySize - 52f, 10f, 40f, 40f).AddBehaviour(new Image { Sprite = done, RaycastTarget = false, Enabled = false });
+            pieces[i] = key.AddBehaviour(new PieceCtlr { image = image, text = text, countText = count, doneImage = badge, index = i });
             var index = i;
             key.AddBehaviour(new Button()).Clicked += () => picker.OnTap(index);
         }

@@ -1,5 +1,6 @@
 using Nonet.Model;
 using Nonet.Progress;
+using Nonet.Screens;
 using Nonet.Screens.Game;
 
 namespace Nonet.Operates;
@@ -16,6 +17,12 @@ public sealed class NumberOperateBehaviour : DigitOperateBehaviour
 
     /// <summary>The houses around an entry whose marks of its digit go: every row, column and box of a target unless widened.</summary>
     public HouseSet markRemovalHouses = HouseSet.Classic;
+
+    /// <summary>With auto-clean stored on, an entry clears its digit's marks in the rules' houses too (diagonals, cages).</summary>
+    protected override void Start()
+    {
+        if (App.Instance?.DbClient?.ConfigDao.GetAutoClean() == true) markRemovalHouses = HouseSet.All;
+    }
 
     public override void AttachPicker() => pickerCtlr?.SetMode(PickerCtlr.ModeNumber);
 

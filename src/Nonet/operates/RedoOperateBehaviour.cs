@@ -17,6 +17,7 @@ public sealed class RedoOperateBehaviour : OperateBehaviour
     {
         if (boardView?.Note is not { } note || History is not { } history || !history.Redoable()) return;
         history.Redo(note);
+        pickerCtlr?.OnNoteChanged();
         boardView.NotifyNoteChanged();
     }
 }

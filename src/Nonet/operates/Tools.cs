@@ -15,6 +15,8 @@ public static class Tools
     // descriptions below are built from them when the class initialises.
     private static readonly Func<ThemeTable, string?> operateOn = static t => t.OperateImgOn;
     private static readonly Func<ThemeTable, string?> operateOff = static t => t.OperateImgOff;
+    private static readonly Func<ThemeTable, string?> helpButton =
+        ToolSprites.ByTheme("Sprites/Themes/BlueWhite/ic_tips", "Sprites/Themes/RedWhite/ic_tips", "Sprites/Themes/BlueWhite/ic_tips");
 
     public static readonly ToolDescription Reset = new()
     {
@@ -42,6 +44,23 @@ public static class Tools
         Place = new(ToolGroup.ConsoleRow, 2),
         SwitchOn = t => t.RuleImg,
         SwitchOff = t => t.RuleImg,
+    };
+
+    /// <summary>The help menu's button; the dark theme borrows the blue-white one, as it does the other round buttons.</summary>
+    public static readonly ToolDescription Help = new()
+    {
+        Name = "HelpOperate",
+        Create = () => new HelpOperateBehaviour(),
+        Connect = static (b, console) =>
+        {
+            var help = (HelpOperateBehaviour)b;
+            help.undoOperateBehaviour = console.Behaviour<UndoOperateBehaviour>();
+            if (console.Behaviour<ResetOperateBehaviour>() is { } reset) reset.Pressed += help.ForgetCheckpoints;
+        },
+        Place = new(ToolGroup.ConsoleRow, 3),
+        Records = true,
+        SwitchOn = helpButton,
+        SwitchOff = helpButton,
     };
 
     public static readonly ToolDescription Number = new()
@@ -117,5 +136,5 @@ public static class Tools
         Icon = t => t.IcRedoImg,
     };
 
-    public static readonly IReadOnlyList<ToolDescription> All = [Reset, Theme, Rule, Number, Possible, Impossible, Erase, Undo, Redo];
+    public static readonly IReadOnlyList<ToolDescription> All = [Reset, Theme, Rule, Help, Number, Possible, Impossible, Erase, Undo, Redo];
 }

@@ -17,11 +17,12 @@ public sealed class UndoOperateBehaviour : OperateBehaviour
 
     public override bool Attachable() => false;
 
-    /// <summary>Puts the previous snapshot back into the note and stores it; nothing is tested or redrawn on request.</summary>
+    /// <summary>Puts the previous snapshot back into the note and stores it; the keys show the note it brings back; nothing is tested.</summary>
     public override void OnTapOperate()
     {
         if (boardView?.Note is not { } note || !history.Undoable()) return;
         history.Undo(note);
+        pickerCtlr?.OnNoteChanged();
         boardView.NotifyNoteChanged();
     }
 

@@ -43,6 +43,16 @@ public class ConfigDao
 
     public void SetAssist(bool enable) => WriteFlag(ConfigTable.KeyAssist, enable);
 
+    /// <summary>Whether an entry clears its digit's marks in every house of the puzzle; off unless the stored text is exactly "True".</summary>
+    public bool GetAutoClean() => Read(ConfigTable.KeyAutoClean) == "True";
+
+    public void SetAutoClean(bool enable) => WriteFlag(ConfigTable.KeyAutoClean, enable);
+
+    /// <summary>Whether the picker's keys show how many of their digit are left to place; on unless the stored text is exactly "False".</summary>
+    public bool GetDigitCounts() => Read(ConfigTable.KeyDigitCounts) != "False";
+
+    public void SetDigitCounts(bool enable) => WriteFlag(ConfigTable.KeyDigitCounts, enable);
+
     public int GetThemeId() => ReadInt(ConfigTable.KeyTheme);
 
     public void SetThemeId(int themeId) => WriteInt(ConfigTable.KeyTheme, themeId);

@@ -10,6 +10,8 @@ public class ConfigTable
     public const string KeyMusic = "music";
     public const string KeyAssist = "assist";
     public const string KeyTheme = "theme";
+    public const string KeyAutoClean = "autoclean";
+    public const string KeyDigitCounts = "digitCounts";
 
     [PrimaryKey]
     public string? Key { get; set; }

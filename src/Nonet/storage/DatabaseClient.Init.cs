@@ -35,6 +35,7 @@ public partial class DatabaseClient
             // A table lost from a file already at this version would stop the screens that read it.
             dbManager.CreateTable<RecordTable>();
             dbManager.CreateTable<HistoryTable>();
+            dbManager.CreateTable<CheckpointTable>();
             // On a new file every row is missing, which is no news to the player.
             ShippedRows.Bring(dbManager, isNew ? null : warn, InsertSudokus);
             if (from != UpgradeSteps.LatestVersion) ConfigDao.SetVersion(UpgradeSteps.LatestVersion);

@@ -34,6 +34,7 @@ public partial class DatabaseClient
         ThemeDao = new ThemeDao(dbManager, this.warn);
         RecordDao = new RecordDao(dbManager, this.warn);
         HistoryDao = new HistoryDao(dbManager);
+        CheckpointDao = new CheckpointDao(dbManager);
     }
 
     public static void StandardError(string sentence) => Console.Error.WriteLine($"nonet: {sentence}");
@@ -51,6 +52,8 @@ public partial class DatabaseClient
     public RecordDao RecordDao { get; }
 
     public HistoryDao HistoryDao { get; }
+
+    public CheckpointDao CheckpointDao { get; }
 
     /// <summary>
     /// Stores a progress row and the puzzle's history together, so a restart never finds the undo

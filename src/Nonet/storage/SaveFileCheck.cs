@@ -21,6 +21,7 @@ public static class SaveFileCheck
         [nameof(ThemeTable)] = Columns<ThemeTable>(),
         [nameof(RecordTable)] = Columns<RecordTable>(),
         [nameof(HistoryTable)] = Columns<HistoryTable>(),
+        [nameof(CheckpointTable)] = Columns<CheckpointTable>(),
     };
 
     /// <exception cref="DatabaseOpenException">The file is damaged, another program's, or from a newer Nonet.</exception>

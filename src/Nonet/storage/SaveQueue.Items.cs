@@ -27,7 +27,18 @@ public sealed partial class SaveQueue
         FinishedAt = record.FinishedAt,
     };
 
+    private static CheckpointTable Copy(CheckpointTable row) => new()
+    {
+        SudokuId = row.SudokuId,
+        Slot = row.Slot,
+        Numbers = row.Numbers,
+        Hints = row.Hints,
+        Time = row.Time,
+        SetAtTicks = row.SetAtTicks,
+    };
+
     private abstract class Item
+
     {
         public abstract void Write(DatabaseClient db);
     }
@@ -46,6 +57,20 @@ public sealed partial class SaveQueue
         {
             if (!WithHistory) db.NoteDao.Update(Row);
             else db.StoreNoteAndHistory(Row, History is null ? null : HistoryTableUtil.HistoryToHistoryTable(Row.SudokuId, History));
+        }
+    }
+
+    /// <summary>A checkpoint to store in its slot, or, without a row, every checkpoint of the level to delete.</summary>
+    private sealed class CheckpointItem(int sudokuId, CheckpointTable? row) : Item
+    {
+        public int SudokuId { get; } = sudokuId;
+
+        public CheckpointTable? Row { get; } = row;
+
+        public override void Write(DatabaseClient db)
+        {
+            if (Row is null) db.CheckpointDao.DeleteBySudokuId(SudokuId);
+            else db.CheckpointDao.Store(Copy(Row));
         }
     }
 

@@ -85,6 +85,28 @@ public sealed partial class SaveQueue : IDisposable
     /// <summary>Queues a finished solve.</summary>
     public void AddRecord(RecordTable record) => Enqueue(new RecordItem(Copy(record)));
 
+    /// <summary>Queues a checkpoint, to take its slot of its level in the file.</summary>
+    public void SaveCheckpoint(CheckpointTable row) => Enqueue(new CheckpointItem(row.SudokuId, Copy(row)));
+
+    /// <summary>Queues the deletion of every checkpoint of a level.</summary>
+    public void DeleteCheckpoints(int sudokuId) => Enqueue(new CheckpointItem(sudokuId, null));
+
+    /// <summary>
+    /// The level's checkpoint changes still waiting to be written, oldest first: a copy of each
+    /// row to store, and null for each deletion of them all. Applied over the file's rows in this
+    /// order they give the level's checkpoints as play left them.
+    /// </summary>
+    public List<CheckpointTable?> PendingCheckpoints(int sudokuId)
+    {
+        var found = new List<CheckpointTable?>();
+        lock (gate)
+        {
+            foreach (var item in items)
+                if (item is CheckpointItem c && c.SudokuId == sudokuId) found.Add(c.Row is null ? null : Copy(c.Row));
+        }
+        return found;
+    }
+
     /// <summary>A copy of the level's progress row still waiting to be written, or null.</summary>
     public NoteTable? PendingNote(int sudokuId)
     {

@@ -16,6 +16,7 @@ public static class UpgradeSteps
     public static readonly UpgradeStep[] All =
     [
         new(1, "Records and undo history", RecordsAndHistory),
+        new(2, "Checkpoints", LevelCheckpoints),
     ];
 
     /// <summary>The version of a file that has every step.</summary>
@@ -34,4 +35,7 @@ public static class UpgradeSteps
             + "WHERE Completed = 1 AND SudokuId NOT IN (SELECT SudokuId FROM RecordTable) ORDER BY SudokuId",
             DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture));
     }
+
+    // A table of its own: the progress rows keep their columns, and a file without checkpoints has none to move.
+    private static void LevelCheckpoints(SQLiteConnection db) => db.CreateTable<CheckpointTable>();
 }

@@ -76,8 +76,8 @@ public class WindowInputTests
     [Fact]
     public void Each_press_of_a_poll_reads_the_modifiers_held_when_it_went_down_even_one_the_queue_lost()
     {
-        const int ctrl = 341;
-        var tracker = new KeyTracker([(Key.A, CodeA), (Key.LeftControl, ctrl)]);
+        const int ctrl = 341, alt = 342;
+        var tracker = new KeyTracker([(Key.A, CodeA), (Key.LeftControl, ctrl), (Key.LeftAlt, alt)]);
         var input = new InputState();
         KeyModifiers[] Poll(int[] queued, int[] down)
         {
@@ -92,6 +92,9 @@ public class WindowInputTests
         // Let go in the same poll: a quick chord is likelier than a let-go-then-press, so it counts.
         Assert.Equal([KeyModifiers.Ctrl], Poll(queued: [CodeA], down: []));
         Assert.Equal([KeyModifiers.None], Poll(queued: [CodeA], down: []));
+        // Alt goes the same way, lost press included.
+        Assert.Equal([KeyModifiers.Alt], Poll(queued: [CodeA], down: [alt]));
+        Assert.Equal([KeyModifiers.Alt | KeyModifiers.Ctrl], Poll(queued: [ctrl, CodeA], down: [alt]));
     }
 
     [Theory]

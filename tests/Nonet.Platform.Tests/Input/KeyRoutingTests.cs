@@ -100,12 +100,13 @@ public sealed class KeyRoutingTests
         using var ui = new UiScene();
         for (var i = 0; i < 8; i++) ui.Host.Chord(Key.Z, KeyModifiers.Ctrl);
         ui.Host.Chord(Key.Z, KeyModifiers.Ctrl | KeyModifiers.Shift);
+        ui.Host.Chord(Key.Z, KeyModifiers.Alt);
         ui.Host.KeyDown(Key.Z);
         ui.Host.KeyUp(Key.Z);
         ui.Host.Step();
         var zs = ui.Runtime.Input.KeyPresses.Where(p => p.Key == Key.Z).Select(p => p.Modifiers).ToArray();
-        Assert.Equal([.. Enumerable.Repeat(KeyModifiers.Ctrl, 8), KeyModifiers.Ctrl | KeyModifiers.Shift, KeyModifiers.None], zs);
-        Assert.False(ui.Runtime.Input.Ctrl);            // and none is held once the frame is over
+        Assert.Equal([.. Enumerable.Repeat(KeyModifiers.Ctrl, 8), KeyModifiers.Ctrl | KeyModifiers.Shift, KeyModifiers.Alt, KeyModifiers.None], zs);
+        Assert.False(ui.Runtime.Input.Ctrl || ui.Runtime.Input.Alt);            // and none is held once the frame is over
     }
 
     [Theory]
@@ -115,6 +116,9 @@ public sealed class KeyRoutingTests
     [InlineData(Key.Y, KeyModifiers.Ctrl | KeyModifiers.Shift, false, "redo")]   // Shift unbound: as Ctrl+Y
     [InlineData(Key.Digit1, KeyModifiers.Shift, false, "one")]
     [InlineData(Key.Digit1, KeyModifiers.Ctrl, false, null)]                      // Ctrl always counts
+    [InlineData(Key.Digit1, KeyModifiers.Alt, false, "back to one")]
+    [InlineData(Key.Digit1, KeyModifiers.Alt | KeyModifiers.Shift, false, "back to one")]
+    [InlineData(Key.Up, KeyModifiers.Alt, false, null)]                           // and so does Alt
     [InlineData(Key.Z, KeyModifiers.None, false, null)]
     [InlineData(Key.Digit1, KeyModifiers.None, true, null)]                       // a repeat only where asked
     [InlineData(Key.Up, KeyModifiers.None, true, "up")]
@@ -125,6 +129,7 @@ public sealed class KeyRoutingTests
             .Bind(Key.Z, "redo", KeyModifiers.Ctrl | KeyModifiers.Shift)
             .Bind(Key.Y, "redo", KeyModifiers.Ctrl)
             .Bind(Key.Digit1, "one")
+            .Bind(Key.Digit1, "back to one", KeyModifiers.Alt)
             .Bind(Key.Up, "up", repeats: true);
         var found = table.TryGet(new KeyPress(key, repeat, modifiers), out var action);
         Assert.Equal(expected, found ? action : null);

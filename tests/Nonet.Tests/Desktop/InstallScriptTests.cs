@@ -57,12 +57,14 @@ public sealed class InstallScriptTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Installs_for_the_user_and_uninstalls_all_but_the_save_file(bool ownDataHome)
+    [InlineData("unset")]
+    [InlineData("own")]
+    [InlineData("relative")]
+    public void Installs_for_the_user_and_uninstalls_all_but_the_save_file(string dataHomeKind)
     {
-        var dataHome = ownDataHome ? Path.Combine(root, "data") : null;
-        var data = dataHome ?? Path.Combine(home, ".local", "share");
+        // A data folder that is not a full path counts as unset, as the game itself takes it.
+        var dataHome = dataHomeKind switch { "own" => Path.Combine(root, "data"), "relative" => "data", _ => null };
+        var data = dataHomeKind == "own" ? dataHome! : Path.Combine(home, ".local", "share");
         var launcher = Path.Combine(home, ".local", "bin", "nonet");
         var entry = Path.Combine(data, "applications", "nonet.desktop");
         var icon = Path.Combine(data, "icons", "hicolor", "scalable", "apps", "nonet.svg");

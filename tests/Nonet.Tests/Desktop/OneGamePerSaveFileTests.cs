@@ -30,7 +30,7 @@ public sealed class OneGamePerSaveFileTests : IDisposable
         var first = Start(environment, errors);
         try
         {
-            Assert.True(Poll(() => Version(db) == 6, patience), $"the first game never made its save file; it said: {errors}");
+            Assert.True(Poll(() => Version(db) == Nonet.Storage.UpgradeSteps.LatestVersion, patience), $"the first game never made its save file; it said: {errors}");
             var bytes = File.ReadAllBytes(db);
 
             var (exit, _, err) = Run(environment);
@@ -104,8 +104,9 @@ public sealed class OneGamePerSaveFileTests : IDisposable
             {
                 Assert.Equal("ok", check.ExecuteScalar<string>("PRAGMA quick_check"));
                 var version = Version(db);
-                var records = version == 6 ? check.ExecuteScalar<int>("SELECT count(*) FROM RecordTable") : 0;
-                Assert.True(version == 5 || (version == 6 && records == 1), $"after {moment} ms: version {version} with {records} records");
+                var latest = Nonet.Storage.UpgradeSteps.LatestVersion;
+                var records = version == latest ? check.ExecuteScalar<int>("SELECT count(*) FROM RecordTable") : 0;
+                Assert.True(version == 5 || (version == latest && records == 1), $"after {moment} ms: version {version} with {records} records");
             }
             using var next = Storage.DatabaseFileOpenAndInit(db);
             Assert.Equal(1, next.ExecuteScalar<int>("SELECT count(*) FROM RecordTable WHERE SudokuId = 1001"));

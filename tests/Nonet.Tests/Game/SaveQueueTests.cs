@@ -43,6 +43,27 @@ public sealed class SaveQueueTests
     }
 
     [Fact]
+    public void WaitingCheckpointChangesAreListedInOrderAndReachTheFileSoThatAResetBetweenThemCounts()
+    {
+        using var db = new SeededDatabase();
+        using var hold = new ManualResetEventSlim();
+        using var queue = new SaveQueue(db.FilePath) { BeforeWrite = () => hold.Wait() };
+        CheckpointTable Slot(int slot, int time) =>
+            new() { SudokuId = 1001, Slot = slot, Numbers = new string('0', 81), Hints = new string('0', 729), Time = time };
+
+        queue.SaveCheckpoint(Slot(1, 10));
+        queue.DeleteCheckpoints(1001);
+        queue.SaveCheckpoint(Slot(2, 20));
+        queue.SaveCheckpoint(Slot(2, 25));
+        Assert.Equal(["1:10", "gone", "2:20", "2:25"], queue.PendingCheckpoints(1001).Select(c => c is null ? "gone" : $"{c.Slot}:{c.Time}"));
+        Assert.Empty(queue.PendingCheckpoints(1002));
+
+        hold.Set();
+        Assert.True(queue.Flush(patience));
+        Assert.Equal([(2, 25)], db.Client.CheckpointDao.GetBySudokuId(1001).Select(c => (c.Slot, c.Time)));
+    }
+
+    [Fact]
     public void ClosingWhileTheFileRefusesWritesGivesUpInTimeAndCountsWhatIsLost()
     {
         using var db = new SeededDatabase();

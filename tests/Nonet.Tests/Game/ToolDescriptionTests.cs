@@ -29,8 +29,8 @@ public sealed class ToolDescriptionTests
     {
         Name = "MarkOneOperate",
         Create = () => new MarkOneOperateBehaviour(),
-        Place = new(ToolGroup.ConsoleRow, 3),
-        Keys = [new(Key.H)],
+        Place = new(ToolGroup.ConsoleRow, 4),
+        Keys = [new(Key.G)],
         Records = true,
         SwitchOn = ToolSprites.ByTheme("Sprites/Themes/BlueWhite/ic_help", "Sprites/Themes/RedWhite/ic_help"),
         SwitchOff = ToolSprites.ByTheme("Sprites/Themes/BlueWhite/ic_reset", "Sprites/Themes/RedWhite/ic_reset"),
@@ -51,9 +51,9 @@ public sealed class ToolDescriptionTests
         using var game = WithMarkOne();
         var ctlr = game.Console.Tool(markOne)!;
         var behaviour = (MarkOneOperateBehaviour)ctlr.OperateBehaviour!;
-        var rule = game.Find("RuleOperate").Area.CanvasBounds;
+        var help = game.Find("HelpOperate").Area.CanvasBounds;
         var mine = game.Find("MarkOneOperate").Area.CanvasBounds;
-        Assert.Equal((rule.YMin, rule.Width, rule.XMin + 140f), (mine.YMin, mine.Width, mine.XMin));
+        Assert.Equal((help.YMin, help.Width, help.XMin + 140f), (mine.YMin, mine.Width, mine.XMin));
         game.Snapshot("new-tool");
 
         var cell = game.EmptyCell();
@@ -64,7 +64,7 @@ public sealed class ToolDescriptionTests
         Assert.Equal((1, taps + 1, snapshots + 1), (behaviour.Taps, game.Taps, game.History));
         Assert.False(ctlr.Toggle!.IsOn);               // a command tool springs back off
 
-        game.Host.PressKey(Key.H);
+        game.Host.PressKey(Key.G);
         game.Host.Step();
         Assert.Equal((2, taps + 2), (behaviour.Taps, game.Taps));
 

@@ -149,7 +149,7 @@ public class RecordAndHistoryTests
         var finished = DateTime.Parse(records[0].FinishedAt!, null, System.Globalization.DateTimeStyles.RoundtripKind);
         Assert.Equal(DateTimeKind.Utc, finished.Kind);
         Assert.InRange(finished, before.AddSeconds(-1), DateTime.UtcNow.AddSeconds(1));
-        Assert.Equal(6, db.Client.ConfigDao.TryGetVersion());
+        Assert.Equal(UpgradeSteps.LatestVersion, db.Client.ConfigDao.TryGetVersion());
         // The notes themselves are the player's and stay as they were.
         Assert.True(db.Client.NoteDao.GetOrInitById(1001).Completed);
     }

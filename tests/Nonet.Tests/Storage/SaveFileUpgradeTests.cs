@@ -35,7 +35,7 @@ public sealed class SaveFileUpgradeTests : IDisposable
 
         var after = Rows(path);
         Assert.Equal(before.Where(r => !r.StartsWith("ConfigTable version")), after.Where(r => !r.StartsWith("ConfigTable version")));
-        Assert.Contains("ConfigTable version=6", after);
+        Assert.Contains($"ConfigTable version={UpgradeSteps.LatestVersion}", after);
         Assert.Empty(warnings);
         using var reopened = DatabaseFile.Open(path);
         var client = new DatabaseClient(reopened);
@@ -43,6 +43,7 @@ public sealed class SaveFileUpgradeTests : IDisposable
         Assert.Equal((1001, 15, 0, 0), (record.SudokuId, record.Seconds, record.Hints, record.Checks));
         Assert.Equal(new Dictionary<int, int> { [1001] = 15 }, client.RecordDao.GetBestTimes(1));
         Assert.Empty(reopened.Table<HistoryTable>().ToList());
+        Assert.Empty(client.CheckpointDao.GetBySudokuId(5001));
         Assert.Equal("ok", reopened.ExecuteScalar<string>("PRAGMA quick_check"));
     }
 
@@ -88,7 +89,27 @@ public sealed class SaveFileUpgradeTests : IDisposable
         new DatabaseClient(again).Init();
 
         Assert.Single(again.Table<RecordTable>().ToList());
-        Assert.Equal(6, new DatabaseClient(again).ConfigDao.TryGetVersion());
+        Assert.Equal(UpgradeSteps.LatestVersion, new DatabaseClient(again).ConfigDao.TryGetVersion());
+    }
+
+    [Fact]
+    public void The_checkpoints_step_keeps_the_checkpoints_of_a_file_whose_version_was_lowered_by_hand()
+    {
+        using (var db = DatabaseFile.Open(path))
+        {
+            var client = new DatabaseClient(db);
+            client.Init();
+            client.CheckpointDao.Store(new CheckpointTable { SudokuId = 1002, Slot = 2, Numbers = new string('0', 81), Hints = new string('1', 729), Time = 9 });
+        }
+        Edit(path, $"UPDATE ConfigTable SET Value = '{UpgradeSteps.LatestVersion - 1}' WHERE Key = 'version'");
+
+        using var again = DatabaseFile.Open(path);
+        var upgraded = new DatabaseClient(again);
+        upgraded.Init();
+
+        var kept = Assert.Single(upgraded.CheckpointDao.GetBySudokuId(1002));
+        Assert.Equal((2, 9), (kept.Slot, kept.Time));
+        Assert.Equal(UpgradeSteps.LatestVersion, upgraded.ConfigDao.TryGetVersion());
     }
 
     [Fact]

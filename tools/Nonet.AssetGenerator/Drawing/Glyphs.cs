@@ -152,6 +152,24 @@ internal static class Glyphs
         Art.CentredText(canvas, "?", bold, 96, 48, 48, fill);
     }
 
+    /// <summary>A light bulb: help that shows the way.</summary>
+    public static void Bulb(SKCanvas canvas, SKRect box, SKColor color)
+    {
+        using var grid = new IconGrid(canvas, box);
+        using var line = grid.Line(color);
+        using var glass = new SKPathBuilder();
+        // The globe, narrowing into the neck above the base.
+        glass.MoveTo(36, 64);
+        glass.CubicTo(36, 54, 24, 50, 24, 38);
+        glass.CubicTo(24, 24, 35, 14, 48, 14);
+        glass.CubicTo(61, 14, 72, 24, 72, 38);
+        glass.CubicTo(72, 50, 60, 54, 60, 64);
+        glass.Close();
+        canvas.DrawPath(glass, line);
+        canvas.DrawLine(38, 74, 58, 74, line);
+        canvas.DrawLine(42, 83, 54, 83, line);
+    }
+
     /// <summary>A left arrow: go back.</summary>
     public static void Return(SKCanvas canvas, SKRect box, SKColor color)
     {

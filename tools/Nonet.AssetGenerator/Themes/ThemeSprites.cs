@@ -25,6 +25,7 @@ internal static class ThemeSprites
         "ic_reset" => (RoundButton(p, (c, box) => Glyphs.Reset(c, box, SKColors.White)), "reset tool button, whole (on and off)"),
         "ic_theme" => (RoundButton(p, (c, box) => Glyphs.Theme(c, box, SKColors.White)), "theme tool button, whole (on and off)"),
         "ic_help" => (RoundButton(p, (c, box) => Glyphs.Help(c, box, SKColors.White, fonts.Bold)), "rules tool button, whole (on and off)"),
+        "ic_tips" => (RoundButton(p, (c, box) => Glyphs.Bulb(c, box, SKColors.White)), "help menu button (hint, check, candidates, rewind, checkpoints), whole (on and off)"),
         "ic_switch_on" => (Switch(p, true), "assist switch, on"),
         "ic_switch_off" => (Switch(p, false), "assist switch, off"),
         "bg_operate_selected" => (OperateSelected(p), "tool button background, switched on: pressed in (face from y 4 down) and ringed; centre the 96 px icon on it"),

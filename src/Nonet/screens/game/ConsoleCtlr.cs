@@ -94,11 +94,17 @@ public sealed class ConsoleCtlr : Behaviour, IThemeListener
         }
 
         if (Behaviour<UndoOperateBehaviour>() is not { } undo) yield break;
-        UndoOperateBehaviour.RecordDelegate record = n => undo.History.Record(n);
+        var picker = pickerCtlr;
+        UndoOperateBehaviour.RecordDelegate record = n =>
+        {
+            undo.History.Record(n);
+            picker.OnNoteChanged();
+        };
         foreach (var ctlr in operateCtlrs)
             if (ctlr.description is { Records: true } && ctlr.OperateBehaviour is { } behaviour) behaviour.recordDelegate = record;
         if (Behaviour<RedoOperateBehaviour>() is { } redo) redo.History = undo.History;
         undo.History.Resume(note);
+        picker.OnNoteChanged();
     }
 
     /// <summary>Every button's sprites at once; nothing in the console fades.</summary>

@@ -5,8 +5,9 @@ namespace Nonet.Screens.Game;
 
 /// <summary>
 /// The game screen's keys, one table: the arrows and W A S D move the selected cell, 1–9 press the
-/// picker's keys, Space and Tab cycle the mode tools, and each tool's own keys, as its description
-/// names them, press its button. Every binding says whether it took the key. The keyboard builds
+/// picker's keys, Space and Tab cycle the mode tools, each tool's own keys, as its description
+/// names them, press its button, and with the help button on the console the help menu's keys do
+/// what its lines do. Every binding says whether it took the key. The keyboard builds
 /// its table from the tools of its console.
 /// </summary>
 public static class GameKeys
@@ -25,8 +26,17 @@ public static class GameKeys
         foreach (var (key, digit) in MenuKeys.Digits())
             if (digit >= 1) table.Bind(key, k => k.Digit(digit));
         table.Bind(Key.Space, static k => k.NextMode()).Bind(Key.Tab, static k => k.NextMode());
+        var withHelp = false;
         foreach (var tool in tools)
+        {
             foreach (var key in tool.Keys) table.Bind(key.Key, k => k.PressTool(tool), key.Modifiers, key.Repeats);
+            withHelp |= tool == Tools.Help;
+        }
+        if (withHelp)
+        {
+            foreach (var (entry, key) in HelpEntries.AllKeys())
+                table.Bind(key.Key.Key, k => k.Help(entry, key.Run), key.Key.Modifiers, key.Key.Repeats);
+        }
         return table;
     }
 }

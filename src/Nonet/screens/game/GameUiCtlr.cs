@@ -1,6 +1,7 @@
 using System.Collections;
 using Nonet.Layouts;
 using Nonet.Model;
+using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
@@ -48,6 +49,8 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
         var label = UiKit.Label(box, titleText?.Font, 48f, titleText?.Color ?? Platform.Drawing.Color.White, content: "关卡不能开始\n" + problem);
         label.Wrap = true;
     }
+
+    public HelpMenuCtlr? ShowHelpMenu(HelpOperateBehaviour help) => rt is null ? null : HelpMenuCtlr.Generate(rt, help);
 
     public WinPanelCtlr? ShowWinPanel() => rt is null ? null : WinPanelCtlr.Generate(rt);
 

@@ -64,6 +64,10 @@ public sealed class KeyboardCtlr : Behaviour, IKeyHandler
         return true;
     }
 
+    /// <summary>What a help menu line (or one of its keys) does, without opening the menu; not taken when it cannot be pressed now.</summary>
+    internal bool Help(HelpEntry entry, Action<HelpOperateBehaviour>? run) =>
+        consoleCtlr?.Behaviour<HelpOperateBehaviour>() is { } help && help.Press(entry, run);
+
     /// <summary>The mode tool after the attached one, in the console's order, round to the first (number → possible → impossible).</summary>
     internal bool NextMode()
     {

@@ -31,7 +31,11 @@ public sealed class PickerCtlr : Behaviour, IThemeListener
     /// <summary>Written only by the tool controllers' attach operations.</summary>
     internal OperateCtlr? attachedOperate;
 
+    /// <summary>Whether the keys show how many of their digit are left to place; read from the settings at start.</summary>
+    public bool digitCounts = true;
+
     private bool assist;
+    private readonly int[] placedCounts = new int[10];
 
     public OperateCtlr? AttachedOperate => attachedOperate;
 
@@ -48,6 +52,7 @@ public sealed class PickerCtlr : Behaviour, IThemeListener
     protected override void Start()
     {
         if (App.Instance is not { } app) return;
+        digitCounts = app.DbClient?.ConfigDao.GetDigitCounts() ?? true;
         SetTheme(app.Theme, false);
         app.ThemeEvents.Subscribe(ThemeListenerOrder.Picker, this);
     }
@@ -62,6 +67,9 @@ public sealed class PickerCtlr : Behaviour, IThemeListener
     }
 
     public void OnSelectionChanged() => UpdateUi();
+
+    /// <summary>After every change of the note: the assist's weak keys and the counts follow the board, not only the selection.</summary>
+    public void OnNoteChanged() => UpdateUi();
 
     public void SetTheme(ThemeTable theme, bool animate)
     {
@@ -95,9 +103,26 @@ public sealed class PickerCtlr : Behaviour, IThemeListener
         return [.. found];
     }
 
+    /// <summary>How many of each digit are on the board, given or entered, right or wrong, so the count reveals no mistake.</summary>
+    private void CountPlaced()
+    {
+        Array.Clear(placedCounts);
+        if (boardView?.Note is not { } note || boardView.Sudoku.initNumbers is not { } givens) return;
+        for (var i = 0; i < 81; i++)
+        {
+            var v = givens[i] > 0 ? givens[i] : note.Numbers[i];
+            if (v is >= 1 and <= 9) placedCounts[v]++;
+        }
+    }
+
     private void UpdateUi()
     {
         var existing = ExistingNumbers();
-        foreach (var piece in pieceCtlrs) piece.SetExistingNumbers(existing);
+        CountPlaced();
+        foreach (var piece in pieceCtlrs)
+        {
+            piece.SetRemaining(digitCounts ? Math.Max(0, 9 - placedCounts[piece.index + 1]) : null);
+            piece.SetExistingNumbers(existing);
+        }
     }
 }

@@ -19,6 +19,12 @@ public sealed class PieceCtlr : Behaviour
     /// <summary>The key's digit. Set in the layout.</summary>
     public Text? text;
 
+    /// <summary>The small count beside the digit: how many are left to place. Set in the layout.</summary>
+    public Text? countText;
+
+    /// <summary>The badge that shows the digit placed nine times. Set in the layout.</summary>
+    public Image? doneImage;
+
     /// <summary>0..8; the key stands for digit index + 1. Set in the layout.</summary>
     public int index;
 
@@ -26,15 +32,21 @@ public sealed class PieceCtlr : Behaviour
     public int mode;
     public int[]? existingNumbers;
     public bool assist;
+    /// <summary>How many of the digit are left to place, or null when the keys show no counts.</summary>
+    public int? remaining;
     public Color numberColor;
     public Color numberWeakColor;
     public Color possibleColor;
     public Color impossibleColor;
     public Color pieceColor;
     public Color pieceWeakColor;
+    public Color doneColor;
 
     private ColorTween? numberFade;
     private ColorTween? pieceFade;
+
+    /// <summary>Whether the digit is placed nine times (or more) and the key shows it done.</summary>
+    public bool IsDone => remaining == 0;
 
     /// <summary>Whether the key shows its digit as used up.</summary>
     public bool IsUsed => existingNumbers is not null && assist && Array.IndexOf(existingNumbers, index + 1) >= 0;
@@ -50,6 +62,7 @@ public sealed class PieceCtlr : Behaviour
         impossibleColor = ColorEx.String2Color(theme.HintImpossibleColor);
         pieceColor = ColorEx.String2Color(theme.PieceBgColor);
         pieceWeakColor = ColorEx.String2Color(theme.PieceBgWeakColor);
+        doneColor = ColorEx.String2Color(theme.HintPossibleColor);
         UpdateUi(animate);
     }
 
@@ -62,6 +75,13 @@ public sealed class PieceCtlr : Behaviour
     public void SetAssist(bool assist)
     {
         this.assist = assist;
+        UpdateUi(false);
+    }
+
+    public void SetRemaining(int? remaining)
+    {
+        if (this.remaining == remaining) return;
+        this.remaining = remaining;
         UpdateUi(false);
     }
 
@@ -87,6 +107,7 @@ public sealed class PieceCtlr : Behaviour
         numberFade?.Kill();
         pieceFade?.Kill();
         numberFade = pieceFade = null;
+        ShowCount(digit);
         if (!animate)
         {
             if (text is not null) text.Color = digit;
@@ -95,6 +116,21 @@ public sealed class PieceCtlr : Behaviour
         }
         if (text is { } t) numberFade = Runtime.Tweens.Color(t.Color, digit, Constants.ThemeAnimDuration, c => t.Color = c, t.Node);
         if (image is { } i) pieceFade = Runtime.Tweens.Color(i.Color, background, Constants.ThemeAnimDuration, c => i.Color = c, i.Node);
+    }
+
+    /// <summary>The count in the digit's colour, lighter; once none is left, the badge in its place instead.</summary>
+    private void ShowCount(Color digit)
+    {
+        if (countText is not null)
+        {
+            countText.Content = remaining is { } left && left > 0 ? IntText.Of(left) : "";
+            countText.Color = new Color(digit.R, digit.G, digit.B, digit.A * 0.7f);
+        }
+        if (doneImage is not null)
+        {
+            doneImage.Enabled = IsDone;
+            doneImage.Color = doneColor;
+        }
     }
 
     private Color GetNumberColor(int mode, bool used) => mode switch
