@@ -29,7 +29,7 @@ public class BoardBenchmarks
     {
         surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         camera = new Camera(surface.Canvas, Width, Height) { OrthographicSize = 3.6f };
-        font = Font.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "NotoSansSC-Regular.otf"));
+        font = BenchFonts.LoadRegular();
         board = new BoardShape { BoardSize = 3.75f, HintSpacing = 0.3f, FontAsset = font };
         board.SetTheme(ThemeDatas.Datas[0], false);
         var (sudoku, note) = BusyKiller();
@@ -65,6 +65,24 @@ public class BoardBenchmarks
         board.Selection.Add(40);
     }
 
+    /// <summary>The same pass with large marks on: each cell's marks are counted first (five here, so they keep their size).</summary>
+    [Benchmark]
+    public void DrawPassWithLargeMarks()
+    {
+        board.LargeMarks = true;
+        board.DrawForCamera(camera);
+        surface.Canvas.Flush();
+        board.LargeMarks = false;
+    }
+
+    /// <summary>What turning high contrast on or off costs: the override is worked out and the theme applied again.</summary>
+    [Benchmark]
+    public void HighContrastToggle()
+    {
+        board.HighContrast = true;
+        board.HighContrast = false;
+    }
+
     [Benchmark]
     public void CrossFadeStep() => board.RefreshAndReinit();
 
@@ -76,8 +94,7 @@ public class BoardBenchmarks
         {
             for (var x = 0; x < 9; x++) solution[y * 9 + x] = (y * 3 + y / 3 + x) % 9 + 1;
         }
-        string[] cageMap =
-        [
+        var cages = CagePicture.Cages(solution,
             "aabbcddee",
             "fagbccdhe",
             "fggiijjhk",
@@ -86,26 +103,20 @@ public class BoardBenchmarks
             "pqqrrtuus",
             "vvwwxttys",
             "zvAwxxByC",
-            "zDAAEEBCC",
-        ];
-        var cells = new SortedDictionary<char, List<int>>();
-        for (var row = 0; row < 9; row++)
-        {
-            for (var x = 0; x < 9; x++)
-            {
-                var index = (8 - row) * 9 + x;
-                if (!cells.TryGetValue(cageMap[row][x], out var list)) cells[cageMap[row][x]] = list = [];
-                list.Add(index);
-            }
-        }
-        var cages = cells.Values.Select(list => new CageRule.Cage(list.Sum(i => solution[i]), list.ToArray())).ToArray();
+            "zDAAEEBCC");
 
         var givens = new int[81];
         var note = Note.New();
         for (var i = 0; i < 81; i++)
         {
-            if (i % 5 == 0) givens[i] = solution[i];
-            else if (i % 7 == 0) note.Numbers[i] = i % 2 == 0 ? solution[i] : solution[i] % 9 + 1;
+            if (i % 5 == 0)
+            {
+                givens[i] = solution[i];
+            }
+            else if (i % 7 == 0)
+            {
+                note.Numbers[i] = i % 2 == 0 ? solution[i] : solution[i] % 9 + 1;
+            }
             else
             {
                 for (var k = 0; k < 5; k++)

@@ -10,7 +10,7 @@ namespace Nonet.Bench;
 public class CandidateFillBenchmarks
 {
     private Sudoku sudoku;
-    private Note note = Note.New();
+    private readonly Note note = Note.New();
 
     [Params("classic", "killer", "diagonal")]
     public string Kind { get; set; } = "classic";

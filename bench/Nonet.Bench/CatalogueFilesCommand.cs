@@ -1,18 +1,25 @@
+using System.CommandLine;
+
 namespace Nonet.Bench;
 
 /// <summary>`catalogue DIR`: writes the catalogue's classic puzzles to DIR/classic600.txt and its extreme ones to DIR/extreme150.txt.</summary>
 public static class CatalogueFilesCommand
 {
-    public static int Run(string[] args)
+    public const string Name = "catalogue";
+
+    public static Command Create()
     {
-        if (args.Length != 1)
-        {
-            Console.Error.WriteLine("usage: Nonet.Bench catalogue DIR");
-            return 2;
-        }
-        Directory.CreateDirectory(args[0]);
-        Write(Path.Combine(args[0], "classic600.txt"), PuzzleLines.CatalogueClassic());
-        Write(Path.Combine(args[0], "extreme150.txt"), PuzzleLines.CatalogueExtreme());
+        var folder = new Argument<string>("DIR") { Description = "the folder to write the two files into (made when missing)" };
+        var command = new Command(Name, "Writes the catalogue's classic and extreme puzzles one a line, for the peer solvers.") { folder };
+        command.SetAction(parsed => Run(parsed.GetValue(folder)!));
+        return command;
+    }
+
+    private static int Run(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Write(Path.Combine(folder, "classic600.txt"), PuzzleLines.CatalogueClassic());
+        Write(Path.Combine(folder, "extreme150.txt"), PuzzleLines.CatalogueExtreme());
         return 0;
     }
 

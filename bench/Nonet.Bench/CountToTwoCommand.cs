@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using Nonet.Solver;
 
@@ -10,24 +11,34 @@ namespace Nonet.Bench;
 /// </summary>
 public static class CountToTwoCommand
 {
-    public static int Run(string[] args)
+    public const string Name = "count2";
+
+    public static Command Create()
     {
-        if (args.Length is < 1 or > 2 || (args.Length == 2 && !int.TryParse(args[1], out _)))
+        var file = new Argument<string>("FILE") { Description = "one puzzle a line: 81 characters, rows from the top, '.' for a blank" };
+        var repeats = new Argument<int>("REPEATS")
         {
-            Console.Error.WriteLine("usage: Nonet.Bench count2 FILE [REPEATS]");
-            return 2;
-        }
+            Description = "how many timed passes to take the median of",
+            Arity = ArgumentArity.ZeroOrOne,
+            DefaultValueFactory = _ => 10,
+        };
+        var command = new Command(Name, "Counts the solutions of every line of FILE up to two and prints the time in the peers' format.") { file, repeats };
+        command.SetAction(parsed => Run(parsed.GetValue(file)!, Math.Max(1, parsed.GetValue(repeats))));
+        return command;
+    }
+
+    private static int Run(string path, int repeats)
+    {
         int[][] grids;
         try
         {
-            grids = PuzzleLines.Read(args[0]);
+            grids = PuzzleLines.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Console.Error.WriteLine($"count2: {e.Message}");
             return 1;
         }
-        int repeats = args.Length == 2 ? Math.Max(1, int.Parse(args[1])) : 10;
 
         var counts = new int[3];
         foreach (var grid in grids)
@@ -39,23 +50,23 @@ public static class CountToTwoCommand
             Pass(grids);
 
         var times = new double[repeats];
-        for (int r = 0; r < repeats; r++)
+        for (var r = 0; r < repeats; r++)
         {
-            long start = Stopwatch.GetTimestamp();
+            var start = Stopwatch.GetTimestamp();
             Pass(grids);
             times[r] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(times);
-        double median = repeats % 2 == 1 ? times[repeats / 2] : (times[repeats / 2 - 1] + times[repeats / 2]) / 2;
+        var median = repeats % 2 == 1 ? times[repeats / 2] : (times[repeats / 2 - 1] + times[repeats / 2]) / 2;
         Console.Error.WriteLine($"counts: 0={counts[0]} 1={counts[1]} 2+={counts[2]}");
         Console.WriteLine(FormattableString.Invariant(
-            $"ours {args[0]} n={grids.Length} median_ms={median:F3} min_ms={times[0]:F3} puzzles_per_s={grids.Length / median * 1000:F0} us_per_puzzle={median * 1000 / grids.Length:F2}"));
+            $"ours {path} n={grids.Length} median_ms={median:F3} min_ms={times[0]:F3} puzzles_per_s={grids.Length / median * 1000:F0} us_per_puzzle={median * 1000 / grids.Length:F2}"));
         return 0;
     }
 
     private static int Pass(int[][] grids)
     {
-        int unique = 0;
+        var unique = 0;
         foreach (var grid in grids)
         {
             if (SudokuSolver.CountSolutions(grid, RuleSet.Classic) == 1)

@@ -28,7 +28,7 @@ public class PlatformDrawBenchmarks
     {
         surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         camera = new Camera(surface.Canvas, Width, Height) { OrthographicSize = 3.6f, BackgroundColor = Color.FromBytes(30, 30, 40) };
-        font = Font.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "NotoSansSC-Regular.otf"));
+        font = BenchFonts.LoadRegular();
         // The backdrops are opaque pictures of half the reference size, as a PNG without alpha decodes.
         const int pictureWidth = Width / 2, pictureHeight = Height / 2;
         using var bitmap = new SKBitmap(new SKImageInfo(pictureWidth, pictureHeight, SKColorType.Bgra8888, SKAlphaType.Opaque));
@@ -62,12 +62,20 @@ public class PlatformDrawBenchmarks
             Draw.Matrix = Matrix4x4.CreateTranslation(-1.9f, -1.5f, 0f);
             Draw.Rectangle(new Rect(0f, 0f, 3.8f, 3.8f), CornerRadii.All(0.1f), Color.FromBytes(60, 60, 80));
             for (var bx = 0; bx < 3; bx++)
-            for (var by = 0; by < 3; by++)
-                Draw.Rectangle(new Rect(0.05f + bx * 1.25f, 0.05f + by * 1.25f, 1.2f, 1.2f), CornerRadii.All(0.06f), Color.FromBytes(90, 90, 110));
+            {
+                for (var by = 0; by < 3; by++)
+                    Draw.Rectangle(new Rect(0.05f + bx * 1.25f, 0.05f + by * 1.25f, 1.2f, 1.2f), CornerRadii.All(0.06f), Color.FromBytes(90, 90, 110));
+            }
+
             for (var x = 0; x < 9; x++)
-            for (var y = 0; y < 9; y++)
-                Draw.Rectangle(new Rect(0.08f + x * 0.41f + x / 3 * 0.02f, 0.08f + y * 0.41f + y / 3 * 0.02f, 0.38f, 0.38f),
-                    new CornerRadii(0.04f, 0.08f, 0.04f, 0.08f), Color.FromBytes(230, 230, 240));
+            {
+                for (var y = 0; y < 9; y++)
+                {
+                    Draw.Rectangle(new Rect(0.08f + x * 0.41f + x / 3 * 0.02f, 0.08f + y * 0.41f + y / 3 * 0.02f, 0.38f, 0.38f),
+                        new CornerRadii(0.04f, 0.08f, 0.04f, 0.08f), Color.FromBytes(230, 230, 240));
+                }
+            }
+
             for (var i = 0; i < 109; i++)
                 Draw.Rectangle(new Rect(-0.05f + (i % 11) * 0.36f, -1.7f - (i / 11) * 0.16f, 0.32f, 0.12f), CornerRadii.All(0.04f), Color.FromBytes(200, 120, 80));
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Nonet.Platform.Demo;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Hosts;
+using Nonet.Platform.Tests.Support;
 
 namespace Nonet.Bench;
 
@@ -19,7 +19,7 @@ public class PlatformTickBenchmarks
     public void Setup()
     {
         host = new HeadlessHost(1080, 1920);
-        font = Font.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "NotoSansSC-Regular.otf"));
+        font = BenchFonts.LoadRegular();
         DemoScene.Register(host.Runtime, font);
         host.Runtime.StartScreen(DemoScene.ScreenName);
         host.Run(3);

@@ -1,4 +1,6 @@
+using System.CommandLine;
 using BenchmarkDotNet.Running;
+using Nonet.ToolKit;
 
 namespace Nonet.Bench;
 
@@ -6,15 +8,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        switch (args.FirstOrDefault())
+        // BenchmarkDotNet reads its own options (--filter, --job, ...); only our commands go through the shared parser.
+        if (args.FirstOrDefault() is not (CountToTwoCommand.Name or CatalogueFilesCommand.Name))
         {
-            case "count2":
-                return CountToTwoCommand.Run(args[1..]);
-            case "catalogue":
-                return CatalogueFilesCommand.Run(args[1..]);
-            default:
-                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-                return 0;
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+            return 0;
         }
+        var root = new RootCommand("Nonet's benchmarks; without a command, BenchmarkDotNet's own options apply.")
+        {
+            CountToTwoCommand.Create(),
+            CatalogueFilesCommand.Create(),
+        };
+        return ToolCommand.Run(root, args);
     }
 }

@@ -21,7 +21,7 @@ public static class PuzzleLines
     public static int[][] Read(string path)
     {
         var grids = new List<int[]>();
-        int number = 0;
+        var number = 0;
         foreach (var raw in File.ReadLines(path))
         {
             number++;
@@ -31,9 +31,9 @@ public static class PuzzleLines
             if (line.Length < 81)
                 throw new InvalidDataException($"{path}:{number}: a grid line has 81 characters, this one {line.Length}.");
             var grid = new int[81];
-            for (int i = 0; i < 81; i++)
+            for (var i = 0; i < 81; i++)
             {
-                char c = line[i];
+                var c = line[i];
                 grid[i] = c is '.' or '0' ? 0
                     : c is >= '1' and <= '9' ? c - '0'
                     : throw new InvalidDataException($"{path}:{number}: character {i + 1} is '{c}', not a digit or '.'.");
@@ -51,7 +51,7 @@ public static class PuzzleLines
     private static int[] TopRowFirst(int[] grid)
     {
         var lines = new int[81];
-        for (int i = 0; i < 81; i++)
+        for (var i = 0; i < 81; i++)
             lines[i] = grid[(8 - i / 9) * 9 + i % 9];
         return lines;
     }

@@ -45,7 +45,7 @@ public class SolverUniquenessBenchmarks
     [Benchmark]
     public int OurCountSolutions()
     {
-        int unique = 0;
+        var unique = 0;
         foreach (var givens in puzzles)
         {
             if (SudokuSolver.CountSolutions(givens, RuleSet.Classic) == 1)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Nonet.Platform.Hosts;
+using Nonet.Texts;
 
 namespace Nonet.Desktop;
 
@@ -8,12 +10,18 @@ public sealed class Options
     public const int MinWindowSide = 200;
     public const int MaxWindowSide = 8192;
 
+    /// <summary>The smallest window the screens are laid out for; the window cannot be dragged smaller either.</summary>
+    public static readonly int MinWindowWidth = new WindowOptions().MinWidth;
+    public static readonly int MinWindowHeight = new WindowOptions().MinHeight;
+
     public string? DatabasePath { get; private init; }
     public int WindowWidth { get; private init; } = 540;
     public int WindowHeight { get; private init; } = 960;
 
     /// <summary>Whether --size was given; the default size is shrunk to fit a small monitor, a chosen one is kept.</summary>
     public bool SizeGiven { get; private init; }
+    /// <summary>The language of this run (--lang), over the stored one; null when not given.</summary>
+    public Language? Language { get; private init; }
     public bool ShowHelp { get; private init; }
     public bool ShowVersion { get; private init; }
     public string? Error { get; private init; }
@@ -23,7 +31,8 @@ public sealed class Options
 
         Options:
           --db PATH            use the save file at PATH (default: nonet/nonet.db in your data folder)
-          --size WIDTHxHEIGHT  open the window at this size in pixels (default: 540x960)
+          --size WIDTHxHEIGHT  open the window at this size in pixels (default: 540x960, at least 360x640)
+          --lang en|zh         play in English or Chinese this time (default: as last chosen)
           --version            print the version and exit
           -h, --help           print this help and exit
         """;
@@ -33,6 +42,7 @@ public sealed class Options
         string? db = null;
         int width = 540, height = 960;
         bool help = false, version = false, sizeGiven = false;
+        Language? language = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -53,13 +63,20 @@ public sealed class Options
                     if (!TakeValue(args, ref i, inline, out var size)) return Fail("--size needs a window size such as 540x960.");
                     if (!TryParseSize(size, out width, out height))
                         return Fail($"--size takes a size such as 540x960, each side from {MinWindowSide} to {MaxWindowSide}; '{size}' is not one.");
+                    if (width < MinWindowWidth || height < MinWindowHeight)
+                        return Fail($"--size {size} is smaller than the smallest window the game is laid out for, {MinWindowWidth}x{MinWindowHeight}.");
                     sizeGiven = true;
+                    break;
+                case "--lang":
+                    if (!TakeValue(args, ref i, inline, out var code)) return Fail("--lang needs a language, en or zh.");
+                    if (!LanguageCodes.TryParse(code, out var chosen)) return Fail($"--lang takes en or zh; '{code}' is not one.");
+                    language = chosen;
                     break;
                 default:
                     return Fail(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
         }
-        return new Options { DatabasePath = db, WindowWidth = width, WindowHeight = height, SizeGiven = sizeGiven, ShowHelp = help, ShowVersion = version };
+        return new Options { DatabasePath = db, WindowWidth = width, WindowHeight = height, SizeGiven = sizeGiven, Language = language, ShowHelp = help, ShowVersion = version };
     }
 
     /// <summary>

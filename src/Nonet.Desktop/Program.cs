@@ -5,6 +5,7 @@ using Nonet.Platform.Hosts;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
+using Nonet.Texts;
 using SQLite;
 
 namespace Nonet.Desktop;
@@ -104,8 +105,14 @@ public static class Program
                 Width = options.WindowWidth,
                 Height = options.WindowHeight,
                 FitToMonitor = !options.SizeGiven,
+                Warn = static sentence => Console.Error.WriteLine($"nonet: {sentence}"),
+                IconPath = AppRootLayout.IconPath,
             });
-            ScreenLayouts.Register(host.Runtime, new AppSetup(database));
+            ScreenLayouts.Register(host.Runtime, new AppSetup(database)
+            {
+                Environment = Environment.GetEnvironmentVariable,
+                LanguageForRun = options.Language,
+            });
             host.Runtime.StartScreen(SceneNames.Main);
             host.Run(() => !stopRequested);
             return StoreBeforeExit(path);
@@ -148,7 +155,7 @@ public static class Program
     {
         try
         {
-            new DatabaseClient(database).Init();
+            new DatabaseClient(database) { NewFileLanguage = LanguageCodes.Code(LanguageCodes.FromLocale(Environment.GetEnvironmentVariable)) }.Init();
             return null;
         }
         catch (DatabaseOpenException e)

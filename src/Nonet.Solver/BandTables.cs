@@ -27,10 +27,10 @@ internal static unsafe class BandTables
     private static byte* BuildTriads()
     {
         var table = (byte*)NativeMemory.Alloc(512);
-        for (int row = 0; row < 512; row++)
+        for (var row = 0; row < 512; row++)
         {
-            int triads = 0;
-            for (int j = 0; j < 3; j++)
+            var triads = 0;
+            for (var j = 0; j < 3; j++)
             {
                 if ((row >> (3 * j) & 7) != 0)
                     triads |= 1 << j;
@@ -44,13 +44,13 @@ internal static unsafe class BandTables
     {
         ReadOnlySpan<int> orders = [0x012, 0x021, 0x102, 0x120, 0x201, 0x210];
         var table = (ushort*)NativeMemory.Alloc(512 * sizeof(ushort));
-        for (int pattern = 0; pattern < 512; pattern++)
+        for (var pattern = 0; pattern < 512; pattern++)
         {
-            int onSome = 0;
-            foreach (int order in orders)
+            var onSome = 0;
+            foreach (var order in orders)
             {
-                int matching = 0;
-                for (int r = 0; r < 3; r++)
+                var matching = 0;
+                for (var r = 0; r < 3; r++)
                     matching |= 1 << (3 * r + (order >> (4 * (2 - r)) & 0xF));
                 if ((pattern & matching) == matching)
                     onSome |= matching;
@@ -63,12 +63,12 @@ internal static unsafe class BandTables
     private static uint* BuildCells()
     {
         var table = (uint*)NativeMemory.Alloc(512 * sizeof(uint));
-        for (int pattern = 0; pattern < 512; pattern++)
+        for (var pattern = 0; pattern < 512; pattern++)
         {
             uint cells = 0;
-            for (int bits = pattern; bits != 0; bits &= bits - 1)
+            for (var bits = pattern; bits != 0; bits &= bits - 1)
             {
-                int t = BitOperations.TrailingZeroCount(bits);
+                var t = BitOperations.TrailingZeroCount(bits);
                 cells |= 7u << (9 * (t / 3) + 3 * (t % 3));
             }
             table[pattern] = cells;

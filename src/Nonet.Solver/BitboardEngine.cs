@@ -59,7 +59,7 @@ internal sealed unsafe class BitboardEngine
         dirty = 0;
         wantSolution = !solution.IsEmpty;
 
-        uint* root = (uint*)Unsafe.AsPointer(ref stack[0]);
+        var root = (uint*)Unsafe.AsPointer(ref stack[0]);
         if (!PlaceGivens(root, givens))
             return 0;
         dirty = AllDigitBands;
@@ -77,26 +77,26 @@ internal sealed unsafe class BitboardEngine
     private bool PlaceGivens(uint* root, ReadOnlySpan<int> givens)
     {
         // The first child's slot is free until the search starts: it collects the givens per digit band.
-        uint* own = root + Stride;
-        for (int i = 0; i < 27; i++)
+        var own = root + Stride;
+        for (var i = 0; i < 27; i++)
         {
             root[i] = Band;
             own[i] = 0;
         }
         uint g0 = 0, g1 = 0, g2 = 0;
-        bool clash = false;
-        for (int cell = 0; cell < 81; cell++)
+        var clash = false;
+        for (var cell = 0; cell < 81; cell++)
         {
-            int digit = givens[cell];
+            var digit = givens[cell];
             if (digit == 0)
                 continue;
             if ((uint)digit > 9)
                 throw new ArgumentException($"Cell {cell} holds {digit}; a given is 0 (none) or 1..9.", nameof(givens));
-            int b = cell / 27;
-            uint bit = 1u << (cell % 27);
-            uint* w = root + (digit - 1) * 3;
+            var b = cell / 27;
+            var bit = 1u << (cell % 27);
+            var w = root + (digit - 1) * 3;
             clash |= (w[b] & bit) == 0;
-            uint* peer = peers + cell * 3;
+            var peer = peers + cell * 3;
             w[0] &= ~peer[0];
             w[1] &= ~peer[1];
             w[2] &= ~peer[2];
@@ -105,7 +105,7 @@ internal sealed unsafe class BitboardEngine
             g1 |= b == 1 ? bit : 0;
             g2 |= b == 2 ? bit : 0;
         }
-        for (int d = 0; d < 27; d += 3)
+        for (var d = 0; d < 27; d += 3)
         {
             root[d] = root[d] & ~g0 | own[d];
             root[d + 1] = root[d + 1] & ~g1 | own[d + 1];
@@ -129,13 +129,13 @@ internal sealed unsafe class BitboardEngine
                 return;
             }
 
-            int cell = BranchCell(s);
-            int b = cell / 27;
-            int at = cell % 27;
+            var cell = BranchCell(s);
+            var b = cell / 27;
+            var at = cell % 27;
             uint digits = 0;
-            for (int d = 0; d < 9; d++)
+            for (var d = 0; d < 9; d++)
                 digits |= (s[d * 3 + b] >> at & 1) << d;
-            uint* child = s + Stride;
+            var child = s + Stride;
             for (; (digits & (digits - 1)) != 0; digits &= digits - 1)
             {
                 Unsafe.CopyBlock(child, s, Stride * sizeof(uint));
@@ -158,15 +158,15 @@ internal sealed unsafe class BitboardEngine
     private int BranchCell(uint* s)
     {
         // Per band, the candidate count of each cell in four bit planes: bit k of the count in plane k.
-        uint* planes = stackalloc uint[12];
-        uint* pairs = stackalloc uint[3];
-        for (int b = 0; b < 3; b++)
+        var planes = stackalloc uint[12];
+        var pairs = stackalloc uint[3];
+        for (var b = 0; b < 3; b++)
         {
             uint p0 = 0, p1 = 0, p2 = 0, p3 = 0;
-            for (int d = 0; d < 9; d++)
+            for (var d = 0; d < 9; d++)
             {
-                uint carry = s[d * 3 + b];
-                uint next = p0 & carry;
+                var carry = s[d * 3 + b];
+                var next = p0 & carry;
                 p0 ^= carry;
                 carry = next;
                 next = p1 & carry;
@@ -182,12 +182,12 @@ internal sealed unsafe class BitboardEngine
         }
         if ((pairs[0] | pairs[1] | pairs[2]) != 0)
             return BestPair(s, pairs);
-        for (int count = 3; count <= 9; count++)
+        for (var count = 3; count <= 9; count++)
         {
-            for (int b = 0; b < 3; b++)
+            for (var b = 0; b < 3; b++)
             {
-                uint* p = planes + b * 4;
-                uint cells = s[Open + b];
+                var p = planes + b * 4;
+                var cells = s[Open + b];
                 cells &= (count & 1) != 0 ? p[0] : ~p[0];
                 cells &= (count & 2) != 0 ? p[1] : ~p[1];
                 cells &= (count & 4) != 0 ? p[2] : ~p[2];
@@ -201,15 +201,15 @@ internal sealed unsafe class BitboardEngine
 
     private int BestPair(uint* s, uint* pairs)
     {
-        int best = -1;
-        int bestScore = -1;
-        for (int b = 0; b < 3; b++)
+        var best = -1;
+        var bestScore = -1;
+        for (var b = 0; b < 3; b++)
         {
-            for (uint cells = pairs[b]; cells != 0; cells &= cells - 1)
+            for (var cells = pairs[b]; cells != 0; cells &= cells - 1)
             {
-                int cell = b * 27 + BitOperations.TrailingZeroCount(cells);
-                uint* peer = peers + cell * 3;
-                int score = Overlap(peer, pairs) + Overlap(peer, s + Open);
+                var cell = b * 27 + BitOperations.TrailingZeroCount(cells);
+                var peer = peers + cell * 3;
+                var score = Overlap(peer, pairs) + Overlap(peer, s + Open);
                 if (score > bestScore)
                 {
                     best = cell;
@@ -246,22 +246,22 @@ internal sealed unsafe class BitboardEngine
     {
         var triads = BandTables.Triads;
         var matchable = BandTables.Matchable;
-        uint* w = s + d * 3;
+        var w = s + d * 3;
         if ((w[0] & s[Open] | w[1] & s[Open + 1] | w[2] & s[Open + 2]) == 0)
         {
             // Every cell of the digit is placed; nine of them, or a house went without it.
             dirty &= ~(7u << (d * 3));
             return BitOperations.PopCount(w[0]) + BitOperations.PopCount(w[1]) + BitOperations.PopCount(w[2]) == 9;
         }
-        for (uint bands = dirty >> (d * 3) & 7; bands != 0; bands &= bands - 1)
+        for (var bands = dirty >> (d * 3) & 7; bands != 0; bands &= bands - 1)
         {
-            int b = BitOperations.TrailingZeroCount(bands);
-            uint word = w[b];
-            uint pattern = triads[word & Row] | (uint)triads[word >> 9 & Row] << 3 | (uint)triads[word >> 18] << 6;
+            var b = BitOperations.TrailingZeroCount(bands);
+            var word = w[b];
+            var pattern = triads[word & Row] | (uint)triads[word >> 9 & Row] << 3 | (uint)triads[word >> 18] << 6;
             uint keep = matchable[pattern];
             if (keep == 0)
                 return false;
-            uint narrowed = word & BandTables.Cells[keep];
+            var narrowed = word & BandTables.Cells[keep];
             unscanned |= narrowed != word;
             w[b] = narrowed;
         }
@@ -270,7 +270,7 @@ internal sealed unsafe class BitboardEngine
         // Each stack is three bands by three columns, one cell of the digit per band and per column.
         uint c0 = Columns(w[0]), c1 = Columns(w[1]), c2 = Columns(w[2]);
         uint k0 = 0, k1 = 0, k2 = 0;
-        for (int j = 0; j < 9; j += 3)
+        for (var j = 0; j < 9; j += 3)
         {
             uint keep = matchable[(c0 >> j & 7) | (c1 >> j & 7) << 3 | (c2 >> j & 7) << 6];
             if (keep == 0)
@@ -286,13 +286,13 @@ internal sealed unsafe class BitboardEngine
         if (diagonals && !DiagonalSingles(s, d))
             return false;
 
-        for (int b = 0; b < 3; b++)
+        for (var b = 0; b < 3; b++)
         {
             if ((w[b] & s[Open + b]) == 0)
                 continue;
-            for (int r = 0; r < 27; r += 9)
+            for (var r = 0; r < 27; r += 9)
             {
-                uint row = w[b] >> r & Row;
+                var row = w[b] >> r & Row;
                 if (BitOperations.PopCount(row) != 1 || (s[Open + b] >> r & row) == 0)
                     continue;
                 if (!Place(s, b, r + BitOperations.TrailingZeroCount(row), d))
@@ -308,7 +308,7 @@ internal sealed unsafe class BitboardEngine
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Narrow(uint* w, int b, uint columns, int d)
     {
-        uint narrowed = w[b] & columns * 0x40201u;
+        var narrowed = w[b] & columns * 0x40201u;
         if (narrowed != w[b])
         {
             w[b] = narrowed;
@@ -319,16 +319,16 @@ internal sealed unsafe class BitboardEngine
 
     private bool DiagonalSingles(uint* s, int d)
     {
-        uint* w = s + d * 3;
-        for (int g = 0; g < 6; g += 3)
+        var w = s + d * 3;
+        for (var g = 0; g < 6; g += 3)
         {
             uint x0 = w[0] & diagonalHouses[g], x1 = w[1] & diagonalHouses[g + 1], x2 = w[2] & diagonalHouses[g + 2];
-            int n = BitOperations.PopCount(x0) + BitOperations.PopCount(x1) + BitOperations.PopCount(x2);
+            var n = BitOperations.PopCount(x0) + BitOperations.PopCount(x1) + BitOperations.PopCount(x2);
             if (n == 0)
                 return false;
             if (n != 1)
                 continue;
-            int b = x0 != 0 ? 0 : x1 != 0 ? 1 : 2;
+            var b = x0 != 0 ? 0 : x1 != 0 ? 1 : 2;
             if (!Place(s, b, BitOperations.TrailingZeroCount(x0 | x1 | x2), d))
                 return false;
         }
@@ -339,25 +339,25 @@ internal sealed unsafe class BitboardEngine
     {
         unscanned = false;
         var result = Step.None;
-        for (int b = 0; b < 3; b++)
+        for (var b = 0; b < 3; b++)
         {
-            uint open = s[Open + b];
+            var open = s[Open + b];
             if (open == 0)
                 continue;
             uint once = 0, twice = 0;
-            for (int d = 0; d < 9; d++)
+            for (var d = 0; d < 9; d++)
             {
-                uint w = s[d * 3 + b];
+                var w = s[d * 3 + b];
                 twice |= once & w;
                 once |= w;
             }
             if ((open & ~once) != 0)
                 return Step.Contradiction;
-            for (uint singles = once & ~twice & open; singles != 0; singles &= singles - 1)
+            for (var singles = once & ~twice & open; singles != 0; singles &= singles - 1)
             {
-                int at = BitOperations.TrailingZeroCount(singles);
-                int digit = -1;
-                for (int d = 0; d < 9; d++)
+                var at = BitOperations.TrailingZeroCount(singles);
+                var digit = -1;
+                for (var d = 0; d < 9; d++)
                 {
                     if ((s[d * 3 + b] >> at & 1) != 0)
                     {
@@ -379,17 +379,17 @@ internal sealed unsafe class BitboardEngine
     /// </summary>
     private bool Place(uint* s, int b, int at, int digit)
     {
-        uint bit = 1u << at;
-        uint* w = s + digit * 3;
+        var bit = 1u << at;
+        var w = s + digit * 3;
         if ((w[b] & bit) == 0)
             return false;
         if ((s[Open + b] & bit) == 0)
             return true;
         s[Open + b] &= ~bit;
-        uint* band = s + b;
-        uint changed = Take(band, 0, at) | Take(band, 1, at) | Take(band, 2, at) | Take(band, 3, at) | Take(band, 4, at)
+        var band = s + b;
+        var changed = Take(band, 0, at) | Take(band, 1, at) | Take(band, 2, at) | Take(band, 3, at) | Take(band, 4, at)
             | Take(band, 5, at) | Take(band, 6, at) | Take(band, 7, at) | Take(band, 8, at);
-        uint* peer = peers + (b * 27 + at) * 3;
+        var peer = peers + (b * 27 + at) * 3;
         w[0] &= ~peer[0];
         w[1] &= ~peer[1];
         w[2] &= ~peer[2];
@@ -403,18 +403,18 @@ internal sealed unsafe class BitboardEngine
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Take(uint* band, int d, int at)
     {
-        uint v = band[d * 3];
+        var v = band[d * 3];
         band[d * 3] = v & ~(1u << at);
         return (v >> at & 1) << (d * 3);
     }
 
     private void Record(uint* s)
     {
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
-            int b = cell / 27;
-            int at = cell % 27;
-            for (int d = 0; d < 9; d++)
+            var b = cell / 27;
+            var at = cell % 27;
+            for (var d = 0; d < 9; d++)
             {
                 if ((s[d * 3 + b] >> at & 1) != 0)
                 {
@@ -428,9 +428,9 @@ internal sealed unsafe class BitboardEngine
     private static uint* BuildPeers(Topology topology)
     {
         var table = (uint*)NativeMemory.AllocZeroed(81 * 3 * sizeof(uint));
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
-            foreach (int peer in topology.PeerSets[cell])
+            foreach (var peer in topology.PeerSets[cell])
                 table[cell * 3 + peer / 27] |= 1u << (peer % 27);
         }
         return table;
@@ -439,9 +439,9 @@ internal sealed unsafe class BitboardEngine
     private static uint* BuildDiagonals()
     {
         var table = (uint*)NativeMemory.AllocZeroed(6 * sizeof(uint));
-        for (int g = 0; g < 2; g++)
+        for (var g = 0; g < 2; g++)
         {
-            foreach (int cell in Topology.Diagonal.Houses[Topology.DiagonalBase + g])
+            foreach (var cell in Topology.Diagonal.Houses[Topology.DiagonalBase + g])
                 table[g * 3 + cell / 27] |= 1u << (cell % 27);
         }
         return table;

@@ -12,13 +12,13 @@ public static class CageCombinations
     private static int[][][] Build()
     {
         var lists = new List<int>[10][];
-        for (int size = 0; size <= 9; size++)
+        for (var size = 0; size <= 9; size++)
         {
             lists[size] = new List<int>[46];
-            for (int sum = 0; sum <= 45; sum++)
+            for (var sum = 0; sum <= 45; sum++)
                 lists[size][sum] = [];
         }
-        for (int mask = 1; mask <= Digits.All; mask++)
+        for (var mask = 1; mask <= Digits.All; mask++)
             lists[Digits.Count(mask)][Digits.Sum(mask)].Add(mask);
         return lists.Select(bySum => bySum.Select(l => l.ToArray()).ToArray()).ToArray();
     }

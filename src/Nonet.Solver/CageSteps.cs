@@ -8,9 +8,9 @@ internal static class CageSteps
     {
         Span<int> cells = stackalloc int[9];
         Span<int> allowed = stackalloc int[9];
-        for (int c = 0; c < board.Cages.Length; c++)
+        for (var c = 0; c < board.Cages.Length; c++)
         {
-            if (Remaining(board, c, cells, out int count, out int sum, out int placed) is false)
+            if (Remaining(board, c, cells, out var count, out var sum, out var placed) is false)
                 continue;
             var open = cells[..count];
             if (!GroupFit.Distinct(board, open, sum, placed, allowed, out _))
@@ -19,8 +19,8 @@ internal static class CageSteps
                 return null;
             }
             var gone = new List<CellDigit>();
-            int union = 0;
-            for (int i = 0; i < count; i++)
+            var union = 0;
+            for (var i = 0; i < count; i++)
             {
                 Found.AllBut(board, open[i], allowed[i], gone);
                 union |= allowed[i];
@@ -40,15 +40,15 @@ internal static class CageSteps
     private static Step? HouseNeeds(GradingBoard board, int c, int placed, Span<int> allowed, ReadOnlySpan<int> open, int sum)
     {
         var cage = board.Cages[c];
-        int needed = 0;
+        var needed = 0;
         var houses = new List<int>();
         var cells = cage.Cells & board.Open;
-        for (int h = 0; h < board.Topology.HouseSets.Length; h++)
+        for (var h = 0; h < board.Topology.HouseSets.Length; h++)
         {
             if ((board.Topology.HouseSets[h] & cells).IsEmpty)
                 continue;
-            int before = needed;
-            for (int m = Digits.All & ~placed & ~needed & ~board.PlacedIn(h); m != 0; m &= m - 1)
+            var before = needed;
+            for (var m = Digits.All & ~placed & ~needed & ~board.PlacedIn(h); m != 0; m &= m - 1)
             {
                 var spots = board.Where(Digits.First(m), h);
                 if (!spots.IsEmpty && (spots - cage.Cells).IsEmpty)
@@ -65,7 +65,7 @@ internal static class CageSteps
             return null;
         }
         var gone = new List<CellDigit>();
-        for (int i = 0; i < open.Length; i++)
+        for (var i = 0; i < open.Length; i++)
             Found.AllBut(board, open[i], allowed[i], gone);
         return gone.Count == 0 ? null
             : Found.Step(Technique.CageCombination, eliminations: gone, cells: open.ToArray(), houses: houses, cages: [c],
@@ -80,26 +80,26 @@ internal static class CageSteps
     {
         Span<int> cells = stackalloc int[9];
         Span<int> allowed = stackalloc int[9];
-        for (int c = 0; c < board.Cages.Length; c++)
+        for (var c = 0; c < board.Cages.Length; c++)
         {
-            if (Remaining(board, c, cells, out int count, out int sum, out int placed) is false)
+            if (Remaining(board, c, cells, out var count, out var sum, out var placed) is false)
                 continue;
             var open = cells[..count];
-            if (!GroupFit.Distinct(board, open, sum, placed, allowed, out int required))
+            if (!GroupFit.Distinct(board, open, sum, placed, allowed, out var required))
                 continue;
             var cage = board.Cages[c];
-            for (int m = required; m != 0; m &= m - 1)
+            for (var m = required; m != 0; m &= m - 1)
             {
-                int d = Digits.First(m);
+                var d = Digits.First(m);
                 var spots = board.Where(d) & cage.Cells;
                 if (spots.Count == 1)
                     return Found.Step(Technique.CageInHouse, Found.Place(spots.First, d), cells: [spots.First], cages: [c], digits: [d], sum: sum);
                 var seeing = board.Where(d) - cage.Cells;
-                foreach (int spot in spots)
+                foreach (var spot in spots)
                     seeing &= board.Peers(spot);
                 if (seeing.IsEmpty)
                     continue;
-                int house = SharedHouse(board.Topology, spots);
+                var house = SharedHouse(board.Topology, spots);
                 return Found.Step(Technique.CageInHouse, eliminations: Found.Gone(board, seeing, d), cells: Found.Cells(spots),
                     houses: house < 0 ? null : [house], cages: [c], digits: [d], sum: sum);
             }
@@ -111,14 +111,14 @@ internal static class CageSteps
     private static Step? HouseInCage(GradingBoard board)
     {
         var houses = board.Topology.HouseSets;
-        for (int c = 0; c < board.Cages.Length; c++)
+        for (var c = 0; c < board.Cages.Length; c++)
         {
             var cage = board.Cages[c].Cells;
-            for (int h = 0; h < houses.Length; h++)
+            for (var h = 0; h < houses.Length; h++)
             {
                 if ((houses[h] & cage).IsEmpty || (cage - houses[h] & board.Open).IsEmpty)
                     continue;
-                for (int d = 1; d <= 9; d++)
+                for (var d = 1; d <= 9; d++)
                 {
                     var spots = board.Where(d, h);
                     if (spots.IsEmpty || !(spots - cage).IsEmpty)
@@ -135,7 +135,7 @@ internal static class CageSteps
     /// <summary>A house holding every cell of the set, or -1.</summary>
     public static int SharedHouse(Topology topology, CellSet cells)
     {
-        for (int h = 0; h < topology.HouseSets.Length; h++)
+        for (var h = 0; h < topology.HouseSets.Length; h++)
         {
             if ((cells - topology.HouseSets[h]).IsEmpty)
                 return h;
@@ -152,7 +152,7 @@ internal static class CageSteps
         placed = 0;
         if (cage.Sum <= 0)
             return false;
-        foreach (int cell in cage.CellList)
+        foreach (var cell in cage.CellList)
         {
             if (board.Values[cell] != 0)
             {

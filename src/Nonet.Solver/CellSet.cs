@@ -27,7 +27,7 @@ internal readonly struct CellSet : IEquatable<CellSet>
     public static CellSet Of(ReadOnlySpan<int> cells)
     {
         var set = Empty;
-        foreach (int cell in cells)
+        foreach (var cell in cells)
             set |= Of(cell);
         return set;
     }

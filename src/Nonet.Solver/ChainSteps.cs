@@ -17,13 +17,13 @@ internal static class ChainSteps
     public static CellSet ConjugatesOf(GradingBoard board, int cell, int d)
     {
         var partners = CellSet.Empty;
-        foreach (int house in board.Topology.CellHouses[cell])
+        foreach (var house in board.Topology.CellHouses[cell])
         {
             var spots = board.Where(d, house);
             if (spots.Count == 2 && spots.Contains(cell))
                 partners |= spots - CellSet.Of(cell);
         }
-        int cage = board.CageOf[cell];
+        var cage = board.CageOf[cell];
         if (cage >= 0 && (board.RequiredIn(cage) & Digits.Bit(d)) != 0)
         {
             var spots = board.Where(d) & board.Cages[cage].Cells;
@@ -38,24 +38,24 @@ internal static class ChainSteps
     {
         Span<int> queue = stackalloc int[2 * 81];
         Span<int> parent = stackalloc int[2 * 81];
-        for (int d = 1; d <= 9; d++)
+        for (var d = 1; d <= 9; d++)
         {
-            foreach (int start in board.Where(d))
+            foreach (var start in board.Where(d))
             {
                 var provenFalse = CellSet.Of(start);
                 var provenTrue = CellSet.Empty;
-                int head = 0;
-                int tail = 0;
+                var head = 0;
+                var tail = 0;
                 queue[tail++] = start << 1;
                 parent[start << 1] = -1;
                 while (head < tail)
                 {
-                    int node = queue[head++];
-                    int cell = node >> 1;
-                    bool isTrue = (node & 1) != 0;
+                    var node = queue[head++];
+                    var cell = node >> 1;
+                    var isTrue = (node & 1) != 0;
                     if (!isTrue)
                     {
-                        foreach (int partner in ConjugatesOf(board, cell, d) - provenTrue)
+                        foreach (var partner in ConjugatesOf(board, cell, d) - provenTrue)
                         {
                             if (partner == start || provenFalse.Contains(partner))
                                 return Contradiction(Technique.XChain, start, d, XPath(parent, node, d, partner));
@@ -69,7 +69,7 @@ internal static class ChainSteps
                     }
                     else
                     {
-                        foreach (int other in (board.Peers(cell) & board.Where(d)) - provenFalse)
+                        foreach (var other in (board.Peers(cell) & board.Where(d)) - provenFalse)
                         {
                             if (provenTrue.Contains(other))
                                 return Contradiction(Technique.XChain, start, d, XPath(parent, node, d, other));
@@ -90,33 +90,33 @@ internal static class ChainSteps
         Span<int> queue = stackalloc int[81 * 9];
         Span<bool> seen = stackalloc bool[81 * 9];
         Span<int> parent = stackalloc int[81 * 9];
-        foreach (int start in board.Open)
+        foreach (var start in board.Open)
         {
-            int startMask = board.Candidates[start];
+            var startMask = board.Candidates[start];
             if (Digits.Count(startMask) != 2)
                 continue;
-            for (int m = startMask; m != 0; m &= m - 1)
+            for (var m = startMask; m != 0; m &= m - 1)
             {
-                int assumedFalse = Digits.First(m);
-                int forced = Digits.First(startMask & ~Digits.Bit(assumedFalse));
+                var assumedFalse = Digits.First(m);
+                var forced = Digits.First(startMask & ~Digits.Bit(assumedFalse));
                 seen.Clear();
-                int head = 0;
-                int tail = 0;
+                var head = 0;
+                var tail = 0;
                 seen[start * 9 + forced - 1] = true;
                 parent[start * 9 + forced - 1] = -1;
                 queue[tail++] = start * 9 + forced - 1;
                 while (head < tail)
                 {
-                    int node = queue[head++];
-                    int cell = node / 9;
-                    int value = node % 9 + 1;
-                    foreach (int next in board.Peers(cell) & board.Where(value))
+                    var node = queue[head++];
+                    var cell = node / 9;
+                    var value = node % 9 + 1;
+                    foreach (var next in board.Peers(cell) & board.Where(value))
                     {
-                        int nextMask = board.Candidates[next];
+                        var nextMask = board.Candidates[next];
                         if (Digits.Count(nextMask) != 2)
                             continue;
-                        int other = Digits.First(nextMask & ~Digits.Bit(value));
-                        int nextNode = next * 9 + other - 1;
+                        var other = Digits.First(nextMask & ~Digits.Bit(value));
+                        var nextNode = next * 9 + other - 1;
                         if (seen[nextNode])
                             continue;
                         seen[nextNode] = true;
@@ -142,9 +142,9 @@ internal static class ChainSteps
     {
         const int Nodes = 81 * 9;
         var search = new AlternatingSearch(board, stackalloc int[2 * Nodes], stackalloc byte[Nodes], stackalloc int[2 * Nodes]);
-        foreach (int start in board.Open)
+        foreach (var start in board.Open)
         {
-            for (int sm = board.Candidates[start]; sm != 0; sm &= sm - 1)
+            for (var sm = board.Candidates[start]; sm != 0; sm &= sm - 1)
             {
                 if (search.From(start, Digits.First(sm)) is { } step)
                     return step;
@@ -172,26 +172,26 @@ internal static class ChainSteps
         {
             start = startCell;
             a = digit;
-            int startNode = start * 9 + a - 1;
+            var startNode = start * 9 + a - 1;
             proven.Clear();
             proven[startNode] = False;
-            int head = 0;
+            var head = 0;
             tail = 0;
             parent[startNode << 1] = -1;
             queue[tail++] = startNode << 1;
             while (head < tail)
             {
-                int entry = queue[head++];
-                int node = entry >> 1;
-                bool isTrue = (entry & 1) != 0;
-                int cell = node / 9;
-                int d = node % 9 + 1;
+                var entry = queue[head++];
+                var node = entry >> 1;
+                var isTrue = (entry & 1) != 0;
+                var cell = node / 9;
+                var d = node % 9 + 1;
                 if (!isTrue)
                 {
-                    int cellMask = board.Candidates[cell];
+                    var cellMask = board.Candidates[cell];
                     if (Digits.Count(cellMask) == 2 && ProveTrue(entry, cell, Digits.First(cellMask & ~Digits.Bit(d))) is { } bivalue)
                         return bivalue;
-                    foreach (int partner in ConjugatesOf(board, cell, d))
+                    foreach (var partner in ConjugatesOf(board, cell, d))
                     {
                         if (ProveTrue(entry, partner, d) is { } conjugate)
                             return conjugate;
@@ -199,12 +199,12 @@ internal static class ChainSteps
                 }
                 else
                 {
-                    for (int m = board.Candidates[cell] & ~Digits.Bit(d); m != 0; m &= m - 1)
+                    for (var m = board.Candidates[cell] & ~Digits.Bit(d); m != 0; m &= m - 1)
                     {
                         if (ProveFalse(entry, cell * 9 + Digits.First(m) - 1) is { } inCell)
                             return inCell;
                     }
-                    foreach (int other in board.Peers(cell) & board.Where(d))
+                    foreach (var other in board.Peers(cell) & board.Where(d))
                     {
                         if (ProveFalse(entry, other * 9 + d - 1) is { } inHouse)
                             return inHouse;
@@ -216,7 +216,7 @@ internal static class ChainSteps
 
         private Step? ProveTrue(int from, int cell, int digit)
         {
-            int node = cell * 9 + digit - 1;
+            var node = cell * 9 + digit - 1;
             if ((proven[node] & True) != 0)
                 return null;
             if ((proven[node] & False) != 0)
@@ -226,9 +226,13 @@ internal static class ChainSteps
             // Either the start holds a, or this candidate holds: whatever both rule out goes.
             var gone = new List<CellDigit>();
             if (digit == a && cell != start)
+            {
                 gone = FishSteps.SeeingBoth(board, a, start, cell);
+            }
             else if (cell == start)
+            {
                 Found.AllBut(board, start, Digits.Bit(a) | Digits.Bit(digit), gone);
+            }
             else if (digit != a && board.Sees(start, cell))
             {
                 if ((board.Candidates[start] & Digits.Bit(digit)) != 0)
@@ -258,7 +262,7 @@ internal static class ChainSteps
         private readonly List<CellDigit> Path(int from, int last)
         {
             var chain = new List<CellDigit>();
-            for (int entry = from >= 0 ? from : parent[last]; entry >= 0; entry = parent[entry])
+            for (var entry = from >= 0 ? from : parent[last]; entry >= 0; entry = parent[entry])
                 chain.Add(new CellDigit((entry >> 1) / 9, (entry >> 1) % 9 + 1));
             chain.Reverse();
             chain.Add(new CellDigit((last >> 1) / 9, (last >> 1) % 9 + 1));
@@ -270,7 +274,7 @@ internal static class ChainSteps
     private static List<CellDigit> XPath(Span<int> parent, int node, int d, int extra = -1)
     {
         var chain = new List<CellDigit>();
-        for (int n = node; n >= 0; n = parent[n])
+        for (var n = node; n >= 0; n = parent[n])
             chain.Add(new CellDigit(n >> 1, d));
         chain.Reverse();
         if (extra >= 0)
@@ -282,11 +286,11 @@ internal static class ChainSteps
     private static List<CellDigit> XYPath(Span<int> parent, int node, int start, int assumedFalse)
     {
         var forced = new List<int>();
-        for (int n = node; n >= 0; n = parent[n])
+        for (var n = node; n >= 0; n = parent[n])
             forced.Add(n);
         forced.Reverse();
         var chain = new List<CellDigit> { new(start, assumedFalse) };
-        foreach (int n in forced)
+        foreach (var n in forced)
         {
             if (chain.Count > 1)
                 chain.Add(new CellDigit(n / 9, chain[^1].Digit));

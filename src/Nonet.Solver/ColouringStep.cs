@@ -9,22 +9,22 @@ internal static class ColouringStep
     public static Step? SimpleColouring(GradingBoard board)
     {
         Span<int> queue = stackalloc int[81];
-        for (int d = 1; d <= 9; d++)
+        for (var d = 1; d <= 9; d++)
         {
             var uncoloured = board.Where(d);
             while (!uncoloured.IsEmpty)
             {
-                int start = uncoloured.First;
+                var start = uncoloured.First;
                 var colours = (CellSet.Of(start), CellSet.Empty);
                 uncoloured -= CellSet.Of(start);
-                int head = 0;
-                int tail = 0;
+                var head = 0;
+                var tail = 0;
                 queue[tail++] = start;
                 while (head < tail)
                 {
-                    int cell = queue[head++];
-                    bool first = colours.Item1.Contains(cell);
-                    foreach (int partner in ChainSteps.ConjugatesOf(board, cell, d))
+                    var cell = queue[head++];
+                    var first = colours.Item1.Contains(cell);
+                    foreach (var partner in ChainSteps.ConjugatesOf(board, cell, d))
                     {
                         if (!uncoloured.Contains(partner))
                             continue;
@@ -57,17 +57,17 @@ internal static class ColouringStep
             return Found.Gone(board, b, d);
 
         var seesA = CellSet.Empty;
-        foreach (int cell in a)
+        foreach (var cell in a)
             seesA |= board.Peers(cell);
         var seesB = CellSet.Empty;
-        foreach (int cell in b)
+        foreach (var cell in b)
             seesB |= board.Peers(cell);
         return Found.Gone(board, (seesA & seesB) - a - b, d);
     }
 
     private static bool SeesOwnColour(GradingBoard board, CellSet colour)
     {
-        foreach (int cell in colour)
+        foreach (var cell in colour)
         {
             if (!(board.Peers(cell) & colour).IsEmpty)
                 return true;

@@ -23,8 +23,8 @@ internal static class Digits
 
     public static int Sum(int mask)
     {
-        int sum = 0;
-        for (int m = mask; m != 0; m &= m - 1)
+        var sum = 0;
+        for (var m = mask; m != 0; m &= m - 1)
             sum += First(m);
         return sum;
     }

@@ -34,7 +34,7 @@ public static class Explainer
         var solution = SolutionOf(givens, rules);
 
         Span<int> values = stackalloc int[81];
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
             values[cell] = givens[cell] != 0 ? givens[cell] : entries[cell];
         var topology = rules.Topology;
         if (PositionChecks.BrokenRules(values, givens, rules, topology) is { } broken)
@@ -56,7 +56,7 @@ public static class Explainer
         if (lastSolved is { } last && SameRules(last.Rules, rules) && givens.SequenceEqual(last.Givens))
             return last.Solution;
         var solution = new int[81];
-        int count = SudokuSolver.CountSolutions(givens, rules, solution, out _);
+        var count = SudokuSolver.CountSolutions(givens, rules, solution, out _);
         if (count != 1)
             throw new ArgumentException(count == 0 ? "The givens have no solution." : "The givens have more than one solution.", nameof(givens));
         lastSolved = new SolvedGrid(rules, givens.ToArray(), solution);
@@ -70,7 +70,7 @@ public static class Explainer
             return true;
         if (a.Diagonals != b.Diagonals || a.Cages.Count != b.Cages.Count)
             return false;
-        for (int c = 0; c < a.Cages.Count; c++)
+        for (var c = 0; c < a.Cages.Count; c++)
         {
             if (a.Cages[c].Sum != b.Cages[c].Sum || !a.Cages[c].Cells.SequenceEqual(b.Cages[c].Cells))
                 return false;

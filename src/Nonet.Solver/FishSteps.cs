@@ -15,15 +15,15 @@ internal static class FishSteps
     {
         Span<int> lines = stackalloc int[9];
         Span<int> covers = stackalloc int[9];
-        for (int d = 1; d <= 9; d++)
+        for (var d = 1; d <= 9; d++)
         {
-            foreach (bool byRows in (ReadOnlySpan<bool>)[true, false])
+            foreach (var byRows in (ReadOnlySpan<bool>)[true, false])
             {
-                int count = 0;
-                for (int line = 0; line < 9; line++)
+                var count = 0;
+                for (var line = 0; line < 9; line++)
                 {
-                    int cover = CoverMask(board, d, line, byRows);
-                    int n = Digits.Count(cover);
+                    var cover = CoverMask(board, d, line, byRows);
+                    var n = Digits.Count(cover);
                     if (n >= 2 && n <= size)
                     {
                         lines[count] = line;
@@ -47,12 +47,12 @@ internal static class FishSteps
             var baseCells = CellSet.Empty;
             var coverCells = CellSet.Empty;
             var houses = new List<int>();
-            for (int m = baseMask; m != 0; m &= m - 1)
+            for (var m = baseMask; m != 0; m &= m - 1)
             {
                 houses.Add(LineHouse(Digits.First(m) - 1, byRows));
                 baseCells |= board.Topology.HouseSets[houses[^1]];
             }
-            for (int m = coverMask; m != 0; m &= m - 1)
+            for (var m = coverMask; m != 0; m &= m - 1)
             {
                 houses.Add(LineHouse(Digits.First(m) - 1, !byRows));
                 coverCells |= board.Topology.HouseSets[houses[^1]];
@@ -61,9 +61,9 @@ internal static class FishSteps
             return gone.Count == 0 ? null
                 : Found.Step(Technique.XWing, eliminations: gone, cells: Found.Cells(baseCells & board.Where(d)), houses: houses, digits: [d]);
         }
-        for (int i = start; i <= lines.Length - left; i++)
+        for (var i = start; i <= lines.Length - left; i++)
         {
-            int union = coverMask | covers[i];
+            var union = coverMask | covers[i];
             if (Digits.Count(union) > Digits.Count(baseMask) + left)
                 continue;
             if (FishFrom(board, d, byRows, lines, covers, left - 1, i + 1, baseMask | (1 << lines[i]), union) is { } found)
@@ -78,28 +78,28 @@ internal static class FishSteps
     /// </summary>
     public static Step? Skyscraper(GradingBoard board)
     {
-        for (int d = 1; d <= 9; d++)
+        for (var d = 1; d <= 9; d++)
         {
-            foreach (bool byRows in (ReadOnlySpan<bool>)[true, false])
+            foreach (var byRows in (ReadOnlySpan<bool>)[true, false])
             {
-                for (int l1 = 0; l1 < 9; l1++)
+                for (var l1 = 0; l1 < 9; l1++)
                 {
-                    int c1 = CoverMask(board, d, l1, byRows);
+                    var c1 = CoverMask(board, d, l1, byRows);
                     if (Digits.Count(c1) != 2)
                         continue;
-                    for (int l2 = l1 + 1; l2 < 9; l2++)
+                    for (var l2 = l1 + 1; l2 < 9; l2++)
                     {
-                        int c2 = CoverMask(board, d, l2, byRows);
-                        int shared = c1 & c2;
+                        var c2 = CoverMask(board, d, l2, byRows);
+                        var shared = c1 & c2;
                         if (Digits.Count(c2) != 2 || Digits.Count(shared) != 1)
                             continue;
-                        int end1 = CellAt(l1, Digits.First(c1 & ~shared) - 1, byRows);
-                        int end2 = CellAt(l2, Digits.First(c2 & ~shared) - 1, byRows);
+                        var end1 = CellAt(l1, Digits.First(c1 & ~shared) - 1, byRows);
+                        var end2 = CellAt(l2, Digits.First(c2 & ~shared) - 1, byRows);
                         var gone = SeeingBoth(board, d, end1, end2);
                         if (gone.Count > 0)
                         {
-                            int base1 = CellAt(l1, Digits.First(shared) - 1, byRows);
-                            int base2 = CellAt(l2, Digits.First(shared) - 1, byRows);
+                            var base1 = CellAt(l1, Digits.First(shared) - 1, byRows);
+                            var base2 = CellAt(l2, Digits.First(shared) - 1, byRows);
                             return Found.Step(Technique.Skyscraper, eliminations: gone, cells: [end1, base1, base2, end2],
                                 houses: [LineHouse(l1, byRows), LineHouse(l2, byRows), LineHouse(Digits.First(shared) - 1, !byRows)], digits: [d]);
                         }
@@ -116,26 +116,26 @@ internal static class FishSteps
     /// </summary>
     public static Step? TwoStringKite(GradingBoard board)
     {
-        for (int d = 1; d <= 9; d++)
+        for (var d = 1; d <= 9; d++)
         {
-            for (int row = 0; row < 9; row++)
+            for (var row = 0; row < 9; row++)
             {
                 var rowSpots = board.Where(d, Topology.RowBase + row);
                 if (rowSpots.Count != 2)
                     continue;
-                for (int column = 0; column < 9; column++)
+                for (var column = 0; column < 9; column++)
                 {
                     var columnSpots = board.Where(d, Topology.ColumnBase + column);
                     if (columnSpots.Count != 2 || !(rowSpots & columnSpots).IsEmpty)
                         continue;
-                    foreach (int r in rowSpots)
+                    foreach (var r in rowSpots)
                     {
-                        foreach (int c in columnSpots)
+                        foreach (var c in columnSpots)
                         {
                             if (Topology.BoxOf(r) != Topology.BoxOf(c))
                                 continue;
-                            int rowEnd = (rowSpots - CellSet.Of(r)).First;
-                            int columnEnd = (columnSpots - CellSet.Of(c)).First;
+                            var rowEnd = (rowSpots - CellSet.Of(r)).First;
+                            var columnEnd = (columnSpots - CellSet.Of(c)).First;
                             var gone = SeeingBoth(board, d, rowEnd, columnEnd);
                             if (gone.Count > 0)
                             {
@@ -157,8 +157,8 @@ internal static class FishSteps
     /// <summary>The cross positions (columns for a row, rows for a column) where the digit may go in a line.</summary>
     private static int CoverMask(GradingBoard board, int d, int line, bool byRows)
     {
-        int mask = 0;
-        foreach (int cell in board.Where(d, LineHouse(line, byRows)))
+        var mask = 0;
+        foreach (var cell in board.Where(d, LineHouse(line, byRows)))
             mask |= 1 << (byRows ? Topology.ColumnOf(cell) : Topology.RowOf(cell));
         return mask;
     }

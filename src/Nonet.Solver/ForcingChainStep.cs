@@ -17,16 +17,16 @@ internal static class ForcingChainStep
     {
         // The shortest chain from the cells with fewest candidates; a very short one ends the search.
         Step? best = null;
-        for (int size = 2; size <= 9 && best is null; size++)
+        for (var size = 2; size <= 9 && best is null; size++)
         {
-            foreach (int cell in board.Open)
+            foreach (var cell in board.Open)
             {
-                int mask = board.Candidates[cell];
+                var mask = board.Candidates[cell];
                 if (Digits.Count(mask) != size)
                     continue;
-                for (int m = mask; m != 0; m &= m - 1)
+                for (var m = mask; m != 0; m &= m - 1)
                 {
-                    int limit = best is null ? MaxLength : best.Chain.Count - 1;
+                    var limit = best is null ? MaxLength : best.Chain.Count - 1;
                     if (Contradiction(board, cell, Digits.First(m), limit) is not { } found)
                         continue;
                     best = found;
@@ -63,15 +63,15 @@ internal static class ForcingChainStep
     /// <summary>A cell left without candidates, a house left without a place for a digit, or a cage left without a fit.</summary>
     private static (int Cell, int House, int Digit, int Cage) WhereItBreaks(GradingBoard trial)
     {
-        foreach (int open in trial.Open)
+        foreach (var open in trial.Open)
         {
             if (trial.Candidates[open] == 0)
                 return (open, -1, 0, -1);
         }
         var houses = trial.Topology.HouseSets;
-        for (int h = 0; h < houses.Length; h++)
+        for (var h = 0; h < houses.Length; h++)
         {
-            for (int m = Digits.All & ~trial.PlacedIn(h); m != 0; m &= m - 1)
+            for (var m = Digits.All & ~trial.PlacedIn(h); m != 0; m &= m - 1)
             {
                 if (trial.Where(Digits.First(m), h).IsEmpty)
                     return (-1, h, Digits.First(m), -1);
@@ -79,11 +79,13 @@ internal static class ForcingChainStep
         }
         Span<int> cells = stackalloc int[9];
         Span<int> allowed = stackalloc int[9];
-        for (int c = 0; c < trial.Cages.Length; c++)
+        for (var c = 0; c < trial.Cages.Length; c++)
         {
-            if (CageSteps.Remaining(trial, c, cells, out int count, out int sum, out int placed)
+            if (CageSteps.Remaining(trial, c, cells, out var count, out var sum, out var placed)
                 && !GroupFit.Distinct(trial, cells[..count], sum, placed, allowed, out _))
+            {
                 return (-1, -1, 0, c);
+            }
         }
         return (-1, -1, 0, -1);
     }

@@ -15,7 +15,7 @@ internal static class Found
     public static List<CellDigit> Gone(GradingBoard board, CellSet cells, int digit, List<CellDigit>? into = null)
     {
         into ??= [];
-        foreach (int cell in cells & board.Where(digit))
+        foreach (var cell in cells & board.Where(digit))
             into.Add(new CellDigit(cell, digit));
         return into;
     }
@@ -24,7 +24,7 @@ internal static class Found
     public static List<CellDigit> AllBut(GradingBoard board, int cell, int keep, List<CellDigit>? into = null)
     {
         into ??= [];
-        for (int m = board.Candidates[cell] & ~keep; m != 0; m &= m - 1)
+        for (var m = board.Candidates[cell] & ~keep; m != 0; m &= m - 1)
             into.Add(new CellDigit(cell, Solver.Digits.First(m)));
         return into;
     }
@@ -34,8 +34,8 @@ internal static class Found
     public static int[] Digits(int mask)
     {
         var digits = new int[Solver.Digits.Count(mask)];
-        int i = 0;
-        for (int m = mask; m != 0; m &= m - 1)
+        var i = 0;
+        for (var m = mask; m != 0; m &= m - 1)
             digits[i++] = Solver.Digits.First(m);
         return digits;
     }

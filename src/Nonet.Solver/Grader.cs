@@ -83,7 +83,7 @@ public static class Grader
     {
         if (grid.Length != 81)
             throw new ArgumentException($"A grid has 81 cells, not {grid.Length}.", name);
-        foreach (int digit in grid)
+        foreach (var digit in grid)
         {
             if ((uint)digit > 9)
                 throw new ArgumentException($"A cell holds 0 (none) or 1..9, not {digit}.", name);

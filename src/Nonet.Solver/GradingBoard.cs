@@ -20,13 +20,13 @@ internal sealed class GradingBoard
         : this(rules.Topology, CagesOf(rules))
     {
         var everywhere = Everywhere();
-        for (int d = 1; d <= 9; d++)
+        for (var d = 1; d <= 9; d++)
             where[d] = everywhere;
         Open = everywhere;
         Candidates.AsSpan().Fill(Digits.All);
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
-            int digit = givens[cell];
+            var digit = givens[cell];
             if (digit == 0)
                 continue;
             if ((Candidates[cell] & Digits.Bit(digit)) == 0)
@@ -44,7 +44,7 @@ internal sealed class GradingBoard
         ReadOnlySpan<int> values = default)
     {
         var board = new GradingBoard(topology, cages is null ? noCages : cages.Select(c => new BoardCage(c.Sum, c.Cells.ToArray())).ToArray());
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
             if (!values.IsEmpty && values[cell] != 0)
             {
@@ -53,7 +53,7 @@ internal sealed class GradingBoard
             }
             board.Candidates[cell] = candidates[cell];
             board.Open |= CellSet.Of(cell);
-            for (int m = candidates[cell]; m != 0; m &= m - 1)
+            for (var m = candidates[cell]; m != 0; m &= m - 1)
                 board.where[Digits.First(m)] |= CellSet.Of(cell);
             if (candidates[cell] == 0)
                 board.Broken = true;
@@ -70,22 +70,22 @@ internal sealed class GradingBoard
         var board = new GradingBoard(topology, CagesOf(rules));
         Span<int> candidates = stackalloc int[81];
         candidates.Fill(Digits.All);
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
             if (values[cell] == 0)
                 continue;
             board.Values[cell] = values[cell];
-            foreach (int peer in board.peerSets[cell])
+            foreach (var peer in board.peerSets[cell])
                 candidates[peer] &= ~Digits.Bit(values[cell]);
         }
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
             if (values[cell] != 0)
                 continue;
-            int mask = candidates[cell];
+            var mask = candidates[cell];
             if (!marks.IsEmpty)
             {
-                for (int d = 1; d <= 9; d++)
+                for (var d = 1; d <= 9; d++)
                 {
                     if (marks[cell * 9 + d - 1] == Explainer.Impossible)
                         mask &= ~Digits.Bit(d);
@@ -93,7 +93,7 @@ internal sealed class GradingBoard
             }
             board.Candidates[cell] = mask;
             board.Open |= CellSet.Of(cell);
-            for (int m = mask; m != 0; m &= m - 1)
+            for (var m = mask; m != 0; m &= m - 1)
                 board.where[Digits.First(m)] |= CellSet.Of(cell);
             if (mask == 0)
                 board.Broken = true;
@@ -114,9 +114,9 @@ internal sealed class GradingBoard
         }
         // Cage mates hold distinct digits, so to every technique they see each other like house mates.
         peerSets = (CellSet[])topology.PeerSets.Clone();
-        for (int c = 0; c < cages.Length; c++)
+        for (var c = 0; c < cages.Length; c++)
         {
-            foreach (int cell in cages[c].CellList)
+            foreach (var cell in cages[c].CellList)
             {
                 CageOf[cell] = c;
                 peerSets[cell] |= cages[c].Cells - CellSet.Of(cell);
@@ -176,14 +176,14 @@ internal sealed class GradingBoard
 
     public void Place(int cell, int digit)
     {
-        int mask = Candidates[cell];
-        for (int m = mask; m != 0; m &= m - 1)
+        var mask = Candidates[cell];
+        for (var m = mask; m != 0; m &= m - 1)
             where[Digits.First(m)] -= CellSet.Of(cell);
         Candidates[cell] = 0;
         Values[cell] = digit;
         version++;
         Open -= CellSet.Of(cell);
-        foreach (int peer in peerSets[cell] & where[digit])
+        foreach (var peer in peerSets[cell] & where[digit])
             Eliminate(peer, digit);
     }
 
@@ -220,10 +220,10 @@ internal sealed class GradingBoard
             required ??= new int[Cages.Length];
             Span<int> cells = stackalloc int[9];
             Span<int> allowed = stackalloc int[9];
-            for (int c = 0; c < Cages.Length; c++)
+            for (var c = 0; c < Cages.Length; c++)
             {
-                required[c] = CageSteps.Remaining(this, c, cells, out int count, out int sum, out int placed)
-                    && GroupFit.Distinct(this, cells[..count], sum, placed, allowed, out int needed) ? needed : 0;
+                required[c] = CageSteps.Remaining(this, c, cells, out var count, out var sum, out var placed)
+                    && GroupFit.Distinct(this, cells[..count], sum, placed, allowed, out var needed) ? needed : 0;
             }
             requiredVersion = version;
         }
@@ -233,8 +233,8 @@ internal sealed class GradingBoard
     /// <summary>The digits already placed in a house.</summary>
     public int PlacedIn(int house)
     {
-        int mask = 0;
-        foreach (int cell in Topology.Houses[house])
+        var mask = 0;
+        foreach (var cell in Topology.Houses[house])
         {
             if (Values[cell] != 0)
                 mask |= Digits.Bit(Values[cell]);
@@ -244,7 +244,7 @@ internal sealed class GradingBoard
 
     public bool Eliminate(int cell, int digit)
     {
-        int bit = Digits.Bit(digit);
+        var bit = Digits.Bit(digit);
         if ((Candidates[cell] & bit) == 0)
             return false;
         Candidates[cell] &= ~bit;
@@ -258,7 +258,7 @@ internal sealed class GradingBoard
     private static CellSet Everywhere()
     {
         var everywhere = CellSet.Empty;
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
             everywhere |= CellSet.Of(cell);
         return everywhere;
     }

@@ -11,16 +11,16 @@ internal static class GroupFit
     public static bool Distinct(GradingBoard board, ReadOnlySpan<int> cells, int sum, int banned, Span<int> allowed, out int required,
         int needed = 0)
     {
-        int n = cells.Length;
+        var n = cells.Length;
         allowed[..n].Clear();
         required = Digits.All;
-        bool any = false;
-        int union = 0;
-        foreach (int cell in cells)
+        var any = false;
+        var union = 0;
+        foreach (var cell in cells)
             union |= board.Candidates[cell];
         Span<bool> forward = stackalloc bool[(n + 1) * 512];
         Span<bool> backward = stackalloc bool[(n + 1) * 512];
-        foreach (int combo in CageCombinations.For(n, sum))
+        foreach (var combo in CageCombinations.For(n, sum))
         {
             if ((combo & banned) != 0 || (combo & ~union) != 0 || (combo & needed) != needed)
                 continue;
@@ -46,14 +46,14 @@ internal static class GroupFit
     {
         if (!Fits(board, cells, combo, forward, backward))
             return false;
-        for (int i = 0; i < cells.Length; i++)
+        for (var i = 0; i < cells.Length; i++)
         {
-            int options = board.Candidates[cells[i]] & combo;
-            for (int used = combo; ; used = (used - 1) & combo)
+            var options = board.Candidates[cells[i]] & combo;
+            for (var used = combo; ; used = (used - 1) & combo)
             {
                 if (Digits.Count(used) == i && forward[i * 512 + used])
                 {
-                    for (int m = options & ~used; m != 0; m &= m - 1)
+                    for (var m = options & ~used; m != 0; m &= m - 1)
                     {
                         if (backward[(i + 1) * 512 + (used | (m & -m))])
                             allowed[i] |= m & -m;
@@ -95,27 +95,27 @@ internal static class GroupFit
         {
             if (left != 0)
                 return false;
-            for (int k = 0; k < cells.Length; k++)
+            for (var k = 0; k < cells.Length; k++)
                 allowed[k] |= Digits.Bit(chosen[k]);
             return true;
         }
         // What the later cells can still add: +1..+9 each for a plus, −9..−1 for a minus.
-        int low = 0;
-        int high = 0;
-        for (int k = i + 1; k < cells.Length; k++)
+        var low = 0;
+        var high = 0;
+        for (var k = i + 1; k < cells.Length; k++)
         {
             low += signs[k] > 0 ? 1 : -9;
             high += signs[k] > 0 ? 9 : -1;
         }
-        bool any = false;
-        for (int m = board.Candidates[cells[i]]; m != 0; m &= m - 1)
+        var any = false;
+        for (var m = board.Candidates[cells[i]]; m != 0; m &= m - 1)
         {
-            int d = Digits.First(m);
-            int rest = left - signs[i] * d;
+            var d = Digits.First(m);
+            var rest = left - signs[i] * d;
             if (rest < low || rest > high)
                 continue;
-            bool clash = false;
-            for (int k = 0; k < i && !clash; k++)
+            var clash = false;
+            for (var k = 0; k < i && !clash; k++)
                 clash = chosen[k] == d && board.Sees(cells[k], cells[i]);
             if (clash)
                 continue;
@@ -131,20 +131,20 @@ internal static class GroupFit
         {
             if (left != 0)
                 return false;
-            for (int k = 0; k < cells.Length; k++)
+            for (var k = 0; k < cells.Length; k++)
                 allowed[k] |= Digits.Bit(chosen[k]);
             return true;
         }
         // Each later cell takes at least 1 and at most 9.
-        int rest = cells.Length - i - 1;
-        bool any = false;
-        for (int m = board.Candidates[cells[i]]; m != 0; m &= m - 1)
+        var rest = cells.Length - i - 1;
+        var any = false;
+        for (var m = board.Candidates[cells[i]]; m != 0; m &= m - 1)
         {
-            int d = Digits.First(m);
+            var d = Digits.First(m);
             if (left - d < rest || left - d > 9 * rest)
                 continue;
-            bool clash = false;
-            for (int k = 0; k < i && !clash; k++)
+            var clash = false;
+            for (var k = 0; k < i && !clash; k++)
                 clash = chosen[k] == d && board.Sees(cells[k], cells[i]);
             if (clash)
                 continue;
@@ -157,18 +157,18 @@ internal static class GroupFit
     // Forward: the digit sets the first i cells can take; backward: the sets from which the rest can complete the combination.
     private static bool Fits(GradingBoard board, ReadOnlySpan<int> cells, int combo, Span<bool> forward, Span<bool> backward)
     {
-        int n = cells.Length;
+        var n = cells.Length;
         forward.Clear();
         backward.Clear();
         forward[0] = true;
-        for (int i = 0; i < n; i++)
+        for (var i = 0; i < n; i++)
         {
-            int options = board.Candidates[cells[i]] & combo;
-            for (int used = combo; ; used = (used - 1) & combo)
+            var options = board.Candidates[cells[i]] & combo;
+            for (var used = combo; ; used = (used - 1) & combo)
             {
                 if (forward[i * 512 + used])
                 {
-                    for (int m = options & ~used; m != 0; m &= m - 1)
+                    for (var m = options & ~used; m != 0; m &= m - 1)
                         forward[(i + 1) * 512 + (used | (m & -m))] = true;
                 }
                 if (used == 0)
@@ -178,14 +178,14 @@ internal static class GroupFit
         if (!forward[n * 512 + combo])
             return false;
         backward[n * 512 + combo] = true;
-        for (int i = n - 1; i >= 0; i--)
+        for (var i = n - 1; i >= 0; i--)
         {
-            int options = board.Candidates[cells[i]] & combo;
-            for (int used = combo; ; used = (used - 1) & combo)
+            var options = board.Candidates[cells[i]] & combo;
+            for (var used = combo; ; used = (used - 1) & combo)
             {
                 if (Digits.Count(used) == i)
                 {
-                    for (int m = options & ~used; m != 0; m &= m - 1)
+                    for (var m = options & ~used; m != 0; m &= m - 1)
                     {
                         if (backward[(i + 1) * 512 + (used | (m & -m))])
                         {

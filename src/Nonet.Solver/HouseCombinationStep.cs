@@ -16,7 +16,7 @@ internal static class HouseCombinationStep
         if (board.Cages.Length == 0)
             return null;
         var houses = board.Topology.HouseSets;
-        for (int h = 0; h < houses.Length; h++)
+        for (var h = 0; h < houses.Length; h++)
         {
             if (InHouse(board, h) is { } step)
                 return step;
@@ -30,7 +30,7 @@ internal static class HouseCombinationStep
         var rest = house & board.Open;
         var cages = new List<CageFits>();
         long mixes = 1;
-        for (int c = 0; c < board.Cages.Length; c++)
+        for (var c = 0; c < board.Cages.Length; c++)
         {
             var cage = board.Cages[c];
             if (cage.Sum <= 0 || (cage.Cells & house & board.Open).IsEmpty)
@@ -59,17 +59,17 @@ internal static class HouseCombinationStep
         foreach (var fits in cages)
         {
             var allowed = new int[fits.Cells.Length];
-            for (int k = 0; k < fits.Combos.Count; k++)
+            for (var k = 0; k < fits.Combos.Count; k++)
             {
                 if (!fits.Survives[k])
                     continue;
-                for (int i = 0; i < allowed.Length; i++)
+                for (var i = 0; i < allowed.Length; i++)
                     allowed[i] |= fits.Allowed[k][i];
             }
-            for (int i = 0; i < allowed.Length; i++)
+            for (var i = 0; i < allowed.Length; i++)
                 Found.AllBut(board, fits.Cells[i], allowed[i], gone);
         }
-        for (int i = 0; i < restCells.Length; i++)
+        for (var i = 0; i < restCells.Length; i++)
             Found.AllBut(board, restCells[i], search.RestAllowed[i], gone);
         if (gone.Count == 0)
             return null;
@@ -90,7 +90,7 @@ internal static class HouseCombinationStep
         public static CageFits? Of(GradingBoard board, int c, CellSet house)
         {
             Span<int> cells = stackalloc int[9];
-            CageSteps.Remaining(board, c, cells, out int count, out int sum, out int placed);
+            CageSteps.Remaining(board, c, cells, out var count, out var sum, out var placed);
             var open = cells[..count].ToArray();
             var fits = new Fits(board, open, house, placed);
             if (!fits.From(0, sum, 0, 0))
@@ -116,21 +116,21 @@ internal static class HouseCombinationStep
                         return true;
                     if (++count > MaxFits)
                         return false;
-                    int k = Sets.IndexOf(inside);
+                    var k = Sets.IndexOf(inside);
                     if (k < 0)
                     {
                         Sets.Add(inside);
                         Allowed.Add(new int[cells.Length]);
                         k = Sets.Count - 1;
                     }
-                    for (int j = 0; j < cells.Length; j++)
+                    for (var j = 0; j < cells.Length; j++)
                         Allowed[k][j] |= Digits.Bit(chosen[j]);
                     return true;
                 }
-                int rest = cells.Length - i - 1;
-                for (int m = board.Candidates[cells[i]] & ~used & ~banned; m != 0; m &= m - 1)
+                var rest = cells.Length - i - 1;
+                for (var m = board.Candidates[cells[i]] & ~used & ~banned; m != 0; m &= m - 1)
                 {
-                    int d = Digits.First(m);
+                    var d = Digits.First(m);
                     if (left - d < rest || left - d > 9 * rest)
                         continue;
                     chosen[i] = d;
@@ -157,10 +157,10 @@ internal static class HouseCombinationStep
             if (index == cages.Count)
                 return Leaf(Digits.All & ~placed & ~used);
             var fits = cages[index];
-            bool any = false;
-            for (int k = 0; k < fits.Combos.Count; k++)
+            var any = false;
+            for (var k = 0; k < fits.Combos.Count; k++)
             {
-                int combo = fits.Combos[k];
+                var combo = fits.Combos[k];
                 if ((combo & (used | placed)) != 0 || !From(index + 1, used | combo))
                     continue;
                 fits.Survives[k] = true;
@@ -181,7 +181,7 @@ internal static class HouseCombinationStep
             if (restFits[left] == 1)
                 return false;
             Any = true;
-            for (int i = 0; i < restCells.Length; i++)
+            for (var i = 0; i < restCells.Length; i++)
                 RestAllowed[i] |= restAllowedBy[left][i];
             return true;
         }

@@ -8,7 +8,7 @@ public sealed record Mistake(MistakeKind Kind, IReadOnlyList<CellDigit> Cells, I
 {
     public string Describe()
     {
-        string cells = string.Join(", ", Cells.Select(c => $"{CellNames.Name(c.Cell)} ({c.Digit})"));
+        var cells = string.Join(", ", Cells.Select(c => $"{CellNames.Name(c.Cell)} ({c.Digit})"));
         return Kind switch
         {
             MistakeKind.BreaksRule => $"These entries break the rules: {cells}"

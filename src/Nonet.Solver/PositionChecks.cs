@@ -8,18 +8,18 @@ internal static class PositionChecks
         var faulty = new SortedSet<int>();
         var houses = new List<House>();
         var cages = new List<int>();
-        for (int h = 0; h < topology.Houses.Length; h++)
+        for (var h = 0; h < topology.Houses.Length; h++)
         {
             if (Repeats(values, givens, topology.Houses[h], faulty))
                 houses.Add(CellNames.HouseOf(h));
         }
-        for (int c = 0; c < rules.Cages.Count; c++)
+        for (var c = 0; c < rules.Cages.Count; c++)
         {
             var cells = rules.Cages[c].Cells.ToArray();
             if (Repeats(values, givens, cells, faulty) || !CanReach(values, rules.Cages[c]))
             {
                 cages.Add(c);
-                foreach (int cell in cells)
+                foreach (var cell in cells)
                 {
                     if (values[cell] != 0 && givens[cell] == 0)
                         faulty.Add(cell);
@@ -29,7 +29,7 @@ internal static class PositionChecks
         if (faulty.Count == 0)
             return null;
         var at = new List<CellDigit>();
-        foreach (int cell in faulty)
+        foreach (var cell in faulty)
             at.Add(new CellDigit(cell, values[cell]));
         return new Mistake(MistakeKind.BreaksRule, at, houses, cages);
     }
@@ -37,7 +37,7 @@ internal static class PositionChecks
     public static Mistake? WrongEntries(ReadOnlySpan<int> values, ReadOnlySpan<int> givens, int[] solution)
     {
         var wrong = new List<CellDigit>();
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
             if (givens[cell] == 0 && values[cell] != 0 && values[cell] != solution[cell])
                 wrong.Add(new CellDigit(cell, values[cell]));
@@ -50,7 +50,7 @@ internal static class PositionChecks
         if (marks.IsEmpty)
             return null;
         var marked = new List<CellDigit>();
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
             if (values[cell] == 0 && marks[cell * 9 + solution[cell] - 1] == Explainer.Impossible)
                 marked.Add(new CellDigit(cell, solution[cell]));
@@ -61,16 +61,16 @@ internal static class PositionChecks
     /// <summary>Adds the entries (not the givens) of a digit that the cells hold more than once.</summary>
     private static bool Repeats(ReadOnlySpan<int> values, ReadOnlySpan<int> givens, IReadOnlyList<int> cells, SortedSet<int> faulty)
     {
-        int seen = 0;
-        int repeated = 0;
-        foreach (int cell in cells)
+        var seen = 0;
+        var repeated = 0;
+        foreach (var cell in cells)
         {
-            int bit = values[cell] == 0 ? 0 : Digits.Bit(values[cell]);
+            var bit = values[cell] == 0 ? 0 : Digits.Bit(values[cell]);
             repeated |= seen & bit;
             seen |= bit;
         }
-        bool any = false;
-        foreach (int cell in cells)
+        var any = false;
+        foreach (var cell in cells)
         {
             if (values[cell] != 0 && (repeated & Digits.Bit(values[cell])) != 0 && givens[cell] == 0)
             {
@@ -86,10 +86,10 @@ internal static class PositionChecks
     {
         if (cage.Sum <= 0)
             return true;
-        int filled = 0;
-        int used = 0;
-        int open = 0;
-        foreach (int cell in cage.Cells)
+        var filled = 0;
+        var used = 0;
+        var open = 0;
+        foreach (var cell in cage.Cells)
         {
             if (values[cell] == 0)
             {
@@ -99,9 +99,9 @@ internal static class PositionChecks
             filled += values[cell];
             used |= Digits.Bit(values[cell]);
         }
-        int low = 0;
-        int high = 0;
-        int free = Digits.All & ~used;
+        var low = 0;
+        var high = 0;
+        var free = Digits.All & ~used;
         for (int k = 0, m = free; k < open && m != 0; k++, m &= m - 1)
             low += Digits.First(m);
         for (int k = 0, d = 9; k < open && d >= 1; d--)

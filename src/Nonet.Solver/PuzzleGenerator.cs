@@ -31,19 +31,19 @@ public static class PuzzleGenerator
         var givens = (int[])solution.Clone();
 
         Span<int> orbits = stackalloc int[41];
-        for (int i = 0; i < orbits.Length; i++)
+        for (var i = 0; i < orbits.Length; i++)
             orbits[i] = i;
         rng.Shuffle(orbits);
 
-        int stopAt = rng.Between(goal.MinGivens, goal.MaxGivens);
-        int floor = goal.MinGivens - goal.Slack;
-        int count = 81;
+        var stopAt = rng.Between(goal.MinGivens, goal.MaxGivens);
+        var floor = goal.MinGivens - goal.Slack;
+        var count = 81;
         GradeReport? grade = null;
         var removed = new List<int>();
-        foreach (int first in orbits)
+        foreach (var first in orbits)
         {
-            int second = 80 - first;
-            int size = first == second ? 1 : 2;
+            var second = 80 - first;
+            var size = first == second ? 1 : 2;
             if (count - size < floor)
                 continue;
             givens[first] = givens[second] = 0;
@@ -75,10 +75,10 @@ public static class PuzzleGenerator
             // Below the wanted count: put pairs back, keeping each only if the grade stays.
             var back = removed.ToArray();
             rng.Shuffle(back.AsSpan());
-            foreach (int first in back)
+            foreach (var first in back)
             {
-                int second = 80 - first;
-                int size = first == second ? 1 : 2;
+                var second = 80 - first;
+                var size = first == second ? 1 : 2;
                 if (count + size > stopAt)
                     continue;
                 givens[first] = solution[first];
@@ -127,7 +127,7 @@ public static class PuzzleGenerator
         var second = new int[81];
         Span<int> differing = stackalloc int[81];
         // Searches that wander far are cut off; a grid that needs them is dropped.
-        long budget = goal.MaxProofNodes * 10;
+        var budget = goal.MaxProofNodes * 10;
         int count;
         while ((count = engine.Run(givens, rules, 2, first, second, budget: budget)) != 1)
         {
@@ -135,20 +135,20 @@ public static class PuzzleGenerator
                 return null;
             // Reveal a cell where another solution disagrees with ours; that rules the other out.
             var other = first.AsSpan().SequenceEqual(solution) ? second : first;
-            int n = 0;
-            for (int cell = 0; cell < 81; cell++)
+            var n = 0;
+            for (var cell = 0; cell < 81; cell++)
             {
                 if (other[cell] != solution[cell])
                     differing[n++] = cell;
             }
-            int reveal = differing[rng.Next(n)];
+            var reveal = differing[rng.Next(n)];
             givens[reveal] = solution[reveal];
         }
 
         // Then drop every given the solution can do without.
         var shown = Enumerable.Range(0, 81).Where(c => givens[c] != 0).ToArray();
         rng.Shuffle(shown.AsSpan());
-        foreach (int cell in shown)
+        foreach (var cell in shown)
         {
             givens[cell] = 0;
             count = engine.Run(givens, rules, 2, [], [], budget: budget);
@@ -172,30 +172,30 @@ public static class PuzzleGenerator
             throw new ArgumentException("Cages of more than seven cells could enclose a hole.", nameof(goal));
         var caged = new bool[81];
         var cages = new List<SumCage>();
-        int target = rng.Between(goal.MinCovered, goal.MaxCovered);
-        int covered = 0;
+        var target = rng.Between(goal.MinCovered, goal.MaxCovered);
+        var covered = 0;
         Span<int> seeds = stackalloc int[81];
-        for (int i = 0; i < 81; i++)
+        for (var i = 0; i < 81; i++)
             seeds[i] = i;
         rng.Shuffle(seeds);
         var cage = new List<int>();
         var frontier = new List<int>();
-        foreach (int seed in seeds)
+        foreach (var seed in seeds)
         {
             if (covered >= target)
                 break;
             if (caged[seed])
                 continue;
-            int size = Math.Min(DrawCageSize(rng, goal.MaxCageSize), goal.MaxCovered - covered);
+            var size = Math.Min(DrawCageSize(rng, goal.MaxCageSize), goal.MaxCovered - covered);
             cage.Clear();
             cage.Add(seed);
-            int digits = Digits.Bit(solution[seed]);
+            var digits = Digits.Bit(solution[seed]);
             while (cage.Count < size)
             {
                 frontier.Clear();
-                foreach (int cell in cage)
+                foreach (var cell in cage)
                 {
-                    foreach (int next in EdgeNeighbours(cell))
+                    foreach (var next in EdgeNeighbours(cell))
                     {
                         if (!caged[next] && !cage.Contains(next) && !frontier.Contains(next) && (digits & Digits.Bit(solution[next])) == 0)
                             frontier.Add(next);
@@ -203,29 +203,29 @@ public static class PuzzleGenerator
                 }
                 if (frontier.Count == 0)
                     break;
-                int chosen = frontier[rng.Next(frontier.Count)];
+                var chosen = frontier[rng.Next(frontier.Count)];
                 cage.Add(chosen);
                 digits |= Digits.Bit(solution[chosen]);
             }
             if (cage.Count < 2)
                 continue;
-            foreach (int cell in cage)
+            foreach (var cell in cage)
                 caged[cell] = true;
             covered += cage.Count;
             cages.Add(new SumCage(Digits.Sum(digits), cage.ToArray()));
         }
-        bool fits = covered >= goal.MinCovered && covered <= goal.MaxCovered
+        var fits = covered >= goal.MinCovered && covered <= goal.MaxCovered
             && cages.Count >= goal.MinCages && cages.Count <= goal.MaxCages;
         return fits ? cages : null;
     }
 
     private static int DrawCageSize(Rng rng, int maxSize)
     {
-        int total = 0;
-        for (int size = 2; size <= maxSize && size < cageSizeWeights.Length; size++)
+        var total = 0;
+        for (var size = 2; size <= maxSize && size < cageSizeWeights.Length; size++)
             total += cageSizeWeights[size];
-        int pick = rng.Next(total);
-        for (int size = 2; ; size++)
+        var pick = rng.Next(total);
+        for (var size = 2; ; size++)
         {
             pick -= cageSizeWeights[size];
             if (pick < 0)
@@ -235,8 +235,8 @@ public static class PuzzleGenerator
 
     private static IEnumerable<int> EdgeNeighbours(int cell)
     {
-        int row = cell / 9;
-        int column = cell % 9;
+        var row = cell / 9;
+        var column = cell % 9;
         if (column > 0)
             yield return cell - 1;
         if (column < 8)

@@ -19,14 +19,14 @@ public sealed class Rng
     /// <summary>A generator for sub-task <paramref name="index"/> of the work seeded by <paramref name="seed"/>.</summary>
     public static Rng ForTask(ulong seed, int index)
     {
-        ulong mixed = seed ^ (0x9E3779B97F4A7C15UL * (ulong)(index + 1));
+        var mixed = seed ^ (0x9E3779B97F4A7C15UL * (ulong)(index + 1));
         return new Rng(SplitMix(ref mixed));
     }
 
     public ulong NextUInt64()
     {
-        ulong result = ulong.RotateLeft(s1 * 5, 7) * 9;
-        ulong t = s1 << 17;
+        var result = ulong.RotateLeft(s1 * 5, 7) * 9;
+        var t = s1 << 17;
         s2 ^= s0;
         s3 ^= s1;
         s1 ^= s2;
@@ -49,16 +49,16 @@ public sealed class Rng
 
     public void Shuffle<T>(Span<T> items)
     {
-        for (int i = items.Length - 1; i > 0; i--)
+        for (var i = items.Length - 1; i > 0; i--)
         {
-            int j = Next(i + 1);
+            var j = Next(i + 1);
             (items[i], items[j]) = (items[j], items[i]);
         }
     }
 
     private static ulong SplitMix(ref ulong state)
     {
-        ulong z = state += 0x9E3779B97F4A7C15UL;
+        var z = state += 0x9E3779B97F4A7C15UL;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);

@@ -37,7 +37,9 @@ internal static class RuleOf45Steps
                 return inner;
             if (sums.OutieSum >= 0
                 && Narrow(board, region, sums.Outies, sums.OutieSum, minCells, maxCells, cells, allowed, sums.Crossing, isInnie: false) is { } outer)
+            {
                 return outer;
+            }
         }
         return null;
     }
@@ -57,15 +59,15 @@ internal static class RuleOf45Steps
         {
             if (Sums.Of(board, region) is not { Difference: { } difference } sums || sums.Uncovered.IsEmpty || sums.Outies.IsEmpty)
                 continue;
-            int n = 0;
+            var n = 0;
             if (sums.Uncovered.Count + sums.Outies.Count > MaxRepeatingGroup)
                 continue;
-            foreach (int cell in sums.Uncovered)
+            foreach (var cell in sums.Uncovered)
             {
                 cells[n] = cell;
                 signs[n++] = 1;
             }
-            foreach (int cell in sums.Outies)
+            foreach (var cell in sums.Outies)
             {
                 cells[n] = cell;
                 signs[n++] = -1;
@@ -76,7 +78,7 @@ internal static class RuleOf45Steps
                 return null;
             }
             var gone = new List<CellDigit>();
-            for (int i = 0; i < n; i++)
+            for (var i = 0; i < n; i++)
                 Found.AllBut(board, cells[i], allowed[i], gone);
             if (gone.Count > 0)
             {
@@ -100,14 +102,14 @@ internal static class RuleOf45Steps
         public static Sums? Of(GradingBoard board, Region region)
         {
             var innies = region.Cells;
-            int innieSum = region.Total;
+            var innieSum = region.Total;
             var outies = CellSet.Empty;
-            int crossingSum = 0;
-            bool crossingKnown = true;
+            var crossingSum = 0;
+            var crossingKnown = true;
             var inside = new List<int>();
             var crossing = new List<int>();
             var caged = CellSet.Empty;
-            for (int c = 0; c < board.Cages.Length; c++)
+            for (var c = 0; c < board.Cages.Length; c++)
             {
                 var cage = board.Cages[c];
                 var overlap = cage.Cells & region.Cells;
@@ -131,11 +133,11 @@ internal static class RuleOf45Steps
             if (inside.Count == 0 && crossing.Count == 0)
                 return null;
             var uncovered = region.Cells - caged;
-            int outiesPlaced = PlacedSum(board, outies);
-            int uncoveredPlaced = PlacedSum(board, uncovered);
+            var outiesPlaced = PlacedSum(board, outies);
+            var uncoveredPlaced = PlacedSum(board, uncovered);
 
             // The region's cells in crossing cages add up to what the innies do, less the cells in no cage.
-            int outieSum = -1;
+            var outieSum = -1;
             if (crossingKnown && (uncovered & board.Open).IsEmpty)
                 outieSum = crossingSum - (innieSum - uncoveredPlaced) - outiesPlaced;
             int? difference = crossingKnown ? innieSum - crossingSum - uncoveredPlaced + outiesPlaced : null;
@@ -147,15 +149,15 @@ internal static class RuleOf45Steps
     private static Step? Narrow(GradingBoard board, Region region, CellSet group, int sum, int minCells, int maxCells,
         Span<int> cells, Span<int> allowed, List<int> cages, bool isInnie)
     {
-        int count = group.Count;
+        var count = group.Count;
         if (count < minCells || count > maxCells)
             return null;
         var technique = count switch { 1 => Technique.Innie, 2 => Technique.InnieOutiePair, _ => Technique.CageSplitting };
-        int[] innieCells = isInnie ? Found.Cells(group) : [];
-        int[] outieCells = isInnie ? [] : Found.Cells(group);
+        var innieCells = isInnie ? Found.Cells(group) : [];
+        var outieCells = isInnie ? [] : Found.Cells(group);
         if (count == 1)
         {
-            int cell = group.First;
+            var cell = group.First;
             if (sum is < 1 or > 9 || (board.Candidates[cell] & Digits.Bit(sum)) == 0)
             {
                 board.MarkBroken(region.Houses);
@@ -164,11 +166,11 @@ internal static class RuleOf45Steps
             return Found.Step(technique, Found.Place(cell, sum), cells: innieCells, others: outieCells, houses: region.Houses,
                 cages: cages, digits: [sum], sum: sum);
         }
-        int n = 0;
-        foreach (int cell in group)
+        var n = 0;
+        foreach (var cell in group)
             cells[n++] = cell;
         var open = cells[..n];
-        bool distinct = AllSeeEachOther(board, open);
+        var distinct = AllSeeEachOther(board, open);
         if (!distinct && n > MaxRepeatingGroup)
             return null;
         if (!(distinct ? GroupFit.Distinct(board, open, sum, 0, allowed, out _) : GroupFit.Any(board, open, sum, allowed)))
@@ -177,8 +179,8 @@ internal static class RuleOf45Steps
             return null;
         }
         var gone = new List<CellDigit>();
-        int union = 0;
-        for (int i = 0; i < n; i++)
+        var union = 0;
+        for (var i = 0; i < n; i++)
         {
             Found.AllBut(board, open[i], allowed[i], gone);
             union |= allowed[i];
@@ -190,9 +192,9 @@ internal static class RuleOf45Steps
 
     private static bool AllSeeEachOther(GradingBoard board, ReadOnlySpan<int> cells)
     {
-        for (int i = 0; i < cells.Length; i++)
+        for (var i = 0; i < cells.Length; i++)
         {
-            for (int j = i + 1; j < cells.Length; j++)
+            for (var j = i + 1; j < cells.Length; j++)
             {
                 if (!board.Sees(cells[i], cells[j]))
                     return false;
@@ -203,8 +205,8 @@ internal static class RuleOf45Steps
 
     private static int PlacedSum(GradingBoard board, CellSet cells)
     {
-        int sum = 0;
-        foreach (int cell in cells)
+        var sum = 0;
+        foreach (var cell in cells)
             sum += board.Values[cell];
         return sum;
     }
@@ -213,21 +215,21 @@ internal static class RuleOf45Steps
     private static Region[] Regions(Topology topology)
     {
         var regions = new List<Region>();
-        for (int h = 0; h < topology.Houses.Length; h++)
+        for (var h = 0; h < topology.Houses.Length; h++)
             regions.Add(Region.Of(topology, [h]));
-        foreach (int lineBase in (int[])[Topology.RowBase, Topology.ColumnBase])
+        foreach (var lineBase in (int[])[Topology.RowBase, Topology.ColumnBase])
         {
-            for (int size = 2; size <= 8; size++)
+            for (var size = 2; size <= 8; size++)
             {
-                for (int first = 0; first + size <= 9; first++)
+                for (var first = 0; first + size <= 9; first++)
                     regions.Add(Region.Of(topology, Enumerable.Range(lineBase + first, size).ToArray()));
             }
         }
         // Connected groups of two to four boxes that are not whole bands or stacks, which the runs of lines cover.
         var seen = new HashSet<int>();
-        for (int boxes = 1; boxes < 512; boxes++)
+        for (var boxes = 1; boxes < 512; boxes++)
         {
-            int count = Digits.Count(boxes);
+            var count = Digits.Count(boxes);
             if (count is < 2 or > 4 || !Connected(boxes) || IsBandOrStack(boxes) || !seen.Add(boxes))
                 continue;
             regions.Add(Region.Of(topology, Found.Digits(boxes).Select(b => Topology.BoxBase + b - 1).ToArray()));
@@ -237,13 +239,13 @@ internal static class RuleOf45Steps
 
     private static bool Connected(int boxes)
     {
-        int reached = boxes & -boxes;
-        for (int grown = 0; grown != reached;)
+        var reached = boxes & -boxes;
+        for (var grown = 0; grown != reached;)
         {
             grown = reached;
-            for (int m = reached; m != 0; m &= m - 1)
+            for (var m = reached; m != 0; m &= m - 1)
             {
-                int b = Digits.First(m) - 1;
+                var b = Digits.First(m) - 1;
                 if (b % 3 > 0) reached |= 1 << (b - 1) & boxes;
                 if (b % 3 < 2) reached |= 1 << (b + 1) & boxes;
                 if (b >= 3) reached |= 1 << (b - 3) & boxes;
@@ -260,7 +262,7 @@ internal static class RuleOf45Steps
         public static Region Of(Topology topology, int[] houses)
         {
             var cells = CellSet.Empty;
-            foreach (int h in houses)
+            foreach (var h in houses)
                 cells |= topology.HouseSets[h];
             return new Region(houses, cells, 45 * houses.Length);
         }

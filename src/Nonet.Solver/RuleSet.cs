@@ -26,7 +26,7 @@ public sealed class RuleSet
         var used = new bool[81];
         foreach (var cage in list)
         {
-            foreach (int cell in cage.Cells)
+            foreach (var cell in cage.Cells)
             {
                 if (used[cell])
                     throw new ArgumentException($"Cell {cell} lies in two cages.", nameof(cages));

@@ -53,7 +53,7 @@ internal sealed unsafe class SearchEngine
             throw new ArgumentException($"A grid has 81 cells, not {givens.Length}.", nameof(givens));
         if (maxCount < 1)
             throw new ArgumentOutOfRangeException(nameof(maxCount), maxCount, "The count limit must be at least 1.");
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
             if ((uint)givens[cell] > 9)
                 throw new ArgumentException($"Cell {cell} holds {givens[cell]}; a given is 0 (none) or 1..9.", nameof(givens));
@@ -72,12 +72,12 @@ internal sealed unsafe class SearchEngine
         Nodes = 0;
         nodeBudget = budget;
 
-        ushort* root = (ushort*)Unsafe.AsPointer(ref stack[0]);
-        for (int cell = 0; cell < 81; cell++)
+        var root = (ushort*)Unsafe.AsPointer(ref stack[0]);
+        for (var cell = 0; cell < 81; cell++)
             root[cell] = Digits.All;
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
-            int digit = givens[cell];
+            var digit = givens[cell];
             if (digit != 0 && !Place(root, cell, 1 << (digit - 1)))
                 return 0;
         }
@@ -101,14 +101,14 @@ internal sealed unsafe class SearchEngine
         if (!Propagate(cells))
             return;
 
-        int best = -1;
-        int bestCount = 10;
-        for (int cell = 0; cell < 81; cell++)
+        var best = -1;
+        var bestCount = 10;
+        for (var cell = 0; cell < 81; cell++)
         {
             int mask = cells[cell];
             if ((mask & Placed) != 0)
                 continue;
-            int count = BitOperations.PopCount((uint)mask);
+            var count = BitOperations.PopCount((uint)mask);
             if (count < bestCount)
             {
                 best = cell;
@@ -127,21 +127,21 @@ internal sealed unsafe class SearchEngine
             };
             if (keep is not null)
             {
-                for (int cell = 0; cell < 81; cell++)
+                for (var cell = 0; cell < 81; cell++)
                     keep[cell] = BitOperations.TrailingZeroCount(cells[cell] & Digits.All) + 1;
             }
             return;
         }
 
-        int options = 0;
+        var options = 0;
         Span<int> bits = stackalloc int[9];
         for (int m = cells[best]; m != 0; m &= m - 1)
             bits[options++] = m & -m;
         bits = bits[..options];
         random?.Shuffle(bits);
 
-        ushort* child = cells + 81;
-        foreach (int bit in bits)
+        var child = cells + 81;
+        foreach (var bit in bits)
         {
             Unsafe.CopyBlock(child, cells, 81 * sizeof(ushort));
             if (Place(child, best, bit))
@@ -157,29 +157,29 @@ internal sealed unsafe class SearchEngine
         do
         {
             progress = false;
-            byte* house = houses;
-            for (int h = 0; h < houseCount; h++, house += 9)
+            var house = houses;
+            for (var h = 0; h < houseCount; h++, house += 9)
             {
-                int once = 0;
-                int twice = 0;
-                for (int k = 0; k < 9; k++)
+                var once = 0;
+                var twice = 0;
+                for (var k = 0; k < 9; k++)
                 {
-                    int m = cells[house[k]] & Digits.All;
+                    var m = cells[house[k]] & Digits.All;
                     twice |= once & m;
                     once |= m;
                 }
                 if (once != Digits.All)
                     return false;
-                int unique = once & ~twice;
+                var unique = once & ~twice;
                 if (unique == 0)
                     continue;
-                for (int k = 0; k < 9; k++)
+                for (var k = 0; k < 9; k++)
                 {
                     int cell = house[k];
                     int m = cells[cell];
                     if ((m & Placed) != 0 || (m & unique) == 0)
                         continue;
-                    int bit = m & unique;
+                    var bit = m & unique;
                     if ((bit & (bit - 1)) != 0 || !Place(cells, cell, bit))
                         return false;
                     progress = true;
@@ -204,27 +204,27 @@ internal sealed unsafe class SearchEngine
     private Narrowing NarrowCages(ushort* cells)
     {
         var result = Narrowing.None;
-        for (int k = 0; k < tables.CageCells.Length; k++)
+        for (var k = 0; k < tables.CageCells.Length; k++)
         {
-            byte[] cage = tables.CageCells[k];
-            int fixedDigits = 0;
-            int possible = 0;
-            foreach (byte cell in cage)
+            var cage = tables.CageCells[k];
+            var fixedDigits = 0;
+            var possible = 0;
+            foreach (var cell in cage)
             {
-                int m = cells[cell] & Digits.All;
+                var m = cells[cell] & Digits.All;
                 possible |= m;
                 if ((m & (m - 1)) == 0)
                     fixedDigits |= m;
             }
 
-            int allowed = 0;
-            int required = Digits.All;
-            foreach (int combo in tables.CageCombos[k])
+            var allowed = 0;
+            var required = Digits.All;
+            foreach (var combo in tables.CageCombos[k])
             {
                 if ((combo & fixedDigits) != fixedDigits || (combo & ~possible) != 0)
                     continue;
-                bool fits = true;
-                foreach (byte cell in cage)
+                var fits = true;
+                foreach (var cell in cage)
                 {
                     if ((cells[cell] & combo) == 0)
                     {
@@ -240,12 +240,12 @@ internal sealed unsafe class SearchEngine
             if (allowed == 0)
                 return Narrowing.Contradiction;
 
-            foreach (byte cell in cage)
+            foreach (var cell in cage)
             {
                 int m = cells[cell];
                 if ((m & Placed) != 0 || (m & ~allowed) == 0)
                     continue;
-                int narrowed = m & allowed;
+                var narrowed = m & allowed;
                 if (narrowed == 0)
                     return Narrowing.Contradiction;
                 cells[cell] = (ushort)narrowed;
@@ -254,11 +254,11 @@ internal sealed unsafe class SearchEngine
                 result = Narrowing.Progress;
             }
 
-            for (int digits = required & ~fixedDigits; digits != 0; digits &= digits - 1)
+            for (var digits = required & ~fixedDigits; digits != 0; digits &= digits - 1)
             {
-                int bit = digits & -digits;
-                int home = -1;
-                foreach (byte cell in cage)
+                var bit = digits & -digits;
+                var home = -1;
+                foreach (var cell in cage)
                 {
                     if ((cells[cell] & bit) != 0)
                     {
@@ -292,12 +292,12 @@ internal sealed unsafe class SearchEngine
         if ((current & Placed) != 0)
             return true;
         cells[cell] = (ushort)bit;
-        int head = 0;
-        int tail = 0;
+        var head = 0;
+        var tail = 0;
         pending[tail++] = cell;
         while (head < tail)
         {
-            int q = pending[head++];
+            var q = pending[head++];
             int m = cells[q];
             if ((m & Placed) != 0)
                 continue;

@@ -12,22 +12,22 @@ internal sealed class SearchTables
         var peerSets = (CellSet[])topology.PeerSets.Clone();
         CageCells = new byte[rules.Cages.Count][];
         CageCombos = new int[rules.Cages.Count][];
-        for (int k = 0; k < rules.Cages.Count; k++)
+        for (var k = 0; k < rules.Cages.Count; k++)
         {
             var cage = rules.Cages[k];
             CageCells[k] = cage.Cells.Select(c => (byte)c).ToArray();
             CageCombos[k] = CageCombinations.For(cage.Cells.Count, cage.Sum);
             var mates = CellSet.Of(cage.Cells.ToArray());
-            foreach (int cell in cage.Cells)
+            foreach (var cell in cage.Cells)
                 peerSets[cell] |= mates - CellSet.Of(cell);
         }
 
         PeerStart = GC.AllocateArray<int>(82, pinned: true);
         var peers = new List<byte>();
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
             PeerStart[cell] = peers.Count;
-            foreach (int peer in peerSets[cell])
+            foreach (var peer in peerSets[cell])
                 peers.Add((byte)peer);
         }
         PeerStart[81] = peers.Count;

@@ -6,19 +6,19 @@ internal static class SingleSteps
     public static Step? FullHouse(GradingBoard board)
     {
         var houses = board.Topology.HouseSets;
-        for (int h = 0; h < houses.Length; h++)
+        for (var h = 0; h < houses.Length; h++)
         {
             var open = houses[h] & board.Open;
             if (open.Count != 1)
                 continue;
-            int cell = open.First;
-            int mask = board.Candidates[cell];
+            var cell = open.First;
+            var mask = board.Candidates[cell];
             if (!Digits.IsSingle(mask))
             {
                 board.MarkBroken();
                 return null;
             }
-            int digit = Digits.First(mask);
+            var digit = Digits.First(mask);
             return Found.Step(Technique.FullHouse, Found.Place(cell, digit), cells: [cell], houses: [h], digits: [digit]);
         }
         return null;
@@ -27,12 +27,12 @@ internal static class SingleSteps
     public static Step? HiddenSingle(GradingBoard board)
     {
         var houses = board.Topology.HouseSets;
-        for (int h = 0; h < houses.Length; h++)
+        for (var h = 0; h < houses.Length; h++)
         {
             if ((houses[h] & board.Open).IsEmpty)
                 continue;
-            int placed = board.PlacedIn(h);
-            for (int d = 1; d <= 9; d++)
+            var placed = board.PlacedIn(h);
+            for (var d = 1; d <= 9; d++)
             {
                 if ((placed & Digits.Bit(d)) != 0)
                     continue;
@@ -51,9 +51,9 @@ internal static class SingleSteps
 
     public static Step? NakedSingle(GradingBoard board)
     {
-        foreach (int cell in board.Open)
+        foreach (var cell in board.Open)
         {
-            int mask = board.Candidates[cell];
+            var mask = board.Candidates[cell];
             if (Digits.IsSingle(mask))
                 return Found.Step(Technique.NakedSingle, Found.Place(cell, Digits.First(mask)), cells: [cell], digits: [Digits.First(mask)]);
         }

@@ -8,10 +8,10 @@ internal static class StepWords
     public static string Describe(Step step)
     {
         var d = step.Digits.Count > 0 ? step.Digits[0] : 0;
-        string cells = Names(step.Cells);
-        string houses = Houses(step.Houses);
-        string house = step.Houses.Count > 0 ? step.Houses[0].ToString() : "their cage";
-        string digits = List(step.Digits.Select(x => x.ToString()));
+        var cells = Names(step.Cells);
+        var houses = Houses(step.Houses);
+        var house = step.Houses.Count > 0 ? step.Houses[0].ToString() : "their cage";
+        var digits = List(step.Digits.Select(x => x.ToString()));
         return step.Technique switch
         {
             Technique.FullHouse => $"Full house: {cells} is the last empty cell of {house}, so it is {d}",
@@ -120,7 +120,7 @@ internal static class StepWords
             Technique.XYChain => "XY-chain: ",
             _ => "Alternating chain: ",
         });
-        for (int i = 0; i < step.Chain.Count; i++)
+        for (var i = 0; i < step.Chain.Count; i++)
         {
             var (cell, digit) = step.Chain[i];
             if (i > 0)
@@ -142,8 +142,8 @@ internal static class StepWords
         if (list.Count == 1 || list.Select(h => h.Kind).Distinct().Count() != 1 || list[0].Kind == HouseKind.Diagonal)
             return List(list.Select(h => h.ToString()));
         var numbers = list.Select(h => h.Number).Order().ToList();
-        string plural = list[0].Kind switch { HouseKind.Row => "rows", HouseKind.Column => "columns", _ => "boxes" };
-        bool run = numbers.Count > 2 && numbers[^1] - numbers[0] == numbers.Count - 1;
+        var plural = list[0].Kind switch { HouseKind.Row => "rows", HouseKind.Column => "columns", _ => "boxes" };
+        var run = numbers.Count > 2 && numbers[^1] - numbers[0] == numbers.Count - 1;
         return run ? $"{plural} {numbers[0]}-{numbers[^1]}" : $"{plural} {List(numbers.Select(n => n.ToString()))}";
     }
 

@@ -9,7 +9,7 @@ internal static class SubsetSteps
         var houses = board.Topology.HouseSets;
         foreach (var (inner, outer) in board.Topology.OverlappingHouses)
         {
-            for (int d = 1; d <= 9; d++)
+            for (var d = 1; d <= 9; d++)
             {
                 var spots = board.Where(d, inner);
                 if (spots.IsEmpty || spots - houses[outer] != CellSet.Empty)
@@ -34,12 +34,12 @@ internal static class SubsetSteps
     private static Step? NakedSubset(GradingBoard board, int size, Technique technique)
     {
         var houses = board.Topology.HouseSets;
-        for (int h = 0; h < houses.Length; h++)
+        for (var h = 0; h < houses.Length; h++)
         {
             if (NakedIn(board, houses[h] & board.Open, size) is { } found)
                 return Found.Step(technique, eliminations: found.Gone, cells: Found.Cells(found.Cells), houses: [h], digits: Found.Digits(found.Digits));
         }
-        for (int c = 0; c < board.Cages.Length; c++)
+        for (var c = 0; c < board.Cages.Length; c++)
         {
             if (NakedIn(board, board.Cages[c].Cells & board.Open, size) is { } found)
                 return Found.Step(technique, eliminations: found.Gone, cells: Found.Cells(found.Cells), cages: [c], digits: Found.Digits(found.Digits));
@@ -52,10 +52,10 @@ internal static class SubsetSteps
         if (open.Count <= size)
             return null;
         Span<int> cells = stackalloc int[9];
-        int count = 0;
-        foreach (int cell in open)
+        var count = 0;
+        foreach (var cell in open)
         {
-            int n = Digits.Count(board.Candidates[cell]);
+            var n = Digits.Count(board.Candidates[cell]);
             if (n >= 2 && n <= size)
                 cells[count++] = cell;
         }
@@ -70,13 +70,13 @@ internal static class SubsetSteps
             if (Digits.Count(digits) != chosen.Count)
                 return null;
             var gone = new List<CellDigit>();
-            for (int m = digits; m != 0; m &= m - 1)
+            for (var m = digits; m != 0; m &= m - 1)
                 Found.Gone(board, open - chosen, Digits.First(m), gone);
             return gone.Count > 0 ? (gone, chosen, digits) : null;
         }
-        for (int i = start; i <= cells.Length - left; i++)
+        for (var i = start; i <= cells.Length - left; i++)
         {
-            int union = digits | board.Candidates[cells[i]];
+            var union = digits | board.Candidates[cells[i]];
             if (Digits.Count(union) > chosen.Count + left)
                 continue;
             if (NakedFrom(board, open, cells, left - 1, i + 1, union, chosen | CellSet.Of(cells[i])) is { } found)
@@ -90,17 +90,17 @@ internal static class SubsetSteps
     {
         Span<int> digits = stackalloc int[9];
         var houses = board.Topology.HouseSets;
-        for (int h = 0; h < houses.Length; h++)
+        for (var h = 0; h < houses.Length; h++)
         {
             if ((houses[h] & board.Open).Count <= size)
                 continue;
-            int placed = board.PlacedIn(h);
-            int count = 0;
-            for (int d = 1; d <= 9; d++)
+            var placed = board.PlacedIn(h);
+            var count = 0;
+            for (var d = 1; d <= 9; d++)
             {
                 if ((placed & Digits.Bit(d)) != 0)
                     continue;
-                int n = board.Where(d, h).Count;
+                var n = board.Where(d, h).Count;
                 if (n >= 2 && n <= size)
                     digits[count++] = d;
             }
@@ -118,11 +118,11 @@ internal static class SubsetSteps
             if (spots.Count != Digits.Count(chosen))
                 return null;
             var gone = new List<CellDigit>();
-            foreach (int cell in spots)
+            foreach (var cell in spots)
                 Found.AllBut(board, cell, chosen, gone);
             return gone.Count > 0 ? (gone, spots, chosen) : null;
         }
-        for (int i = start; i <= digits.Length - left; i++)
+        for (var i = start; i <= digits.Length - left; i++)
         {
             var union = spots | board.Where(digits[i], house);
             if (union.Count > Digits.Count(chosen) + 1 + (left - 1))

@@ -19,7 +19,7 @@ public static class SudokuSolver
     {
         ArgumentNullException.ThrowIfNull(rules);
         var solution = new int[81];
-        int count = rules.Cages.Count == 0
+        var count = rules.Cages.Count == 0
             ? BitboardEngine.ForThisThread.Run(givens, rules.Diagonals, 1, solution)
             : SearchEngine.ForThisThread.Run(givens, rules, 1, solution);
         return count == 1 ? solution : null;
@@ -29,7 +29,7 @@ public static class SudokuSolver
     public static int CountSolutions(ReadOnlySpan<int> givens, RuleSet rules, Span<int> solution, out long nodes)
     {
         var engine = SearchEngine.ForThisThread;
-        int count = engine.Run(givens, rules, 2, solution);
+        var count = engine.Run(givens, rules, 2, solution);
         nodes = engine.Nodes;
         return count;
     }

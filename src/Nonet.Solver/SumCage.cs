@@ -9,7 +9,7 @@ public sealed class SumCage
         if (cells.Count == 0 || cells.Count > 9)
             throw new ArgumentException($"A cage holds 1 to 9 cells, not {cells.Count}.", nameof(cells));
         var seen = new HashSet<int>();
-        foreach (int cell in cells)
+        foreach (var cell in cells)
         {
             if ((uint)cell > 80)
                 throw new ArgumentException($"Cell {cell} is off the board.", nameof(cells));

@@ -18,9 +18,9 @@ internal sealed class Topology
     private Topology(bool diagonals)
     {
         HasDiagonals = diagonals;
-        int count = diagonals ? 29 : 27;
+        var count = diagonals ? 29 : 27;
         Houses = new int[count][];
-        for (int i = 0; i < 9; i++)
+        for (var i = 0; i < 9; i++)
         {
             Houses[RowBase + i] = Enumerable.Range(0, 9).Select(x => i * 9 + x).ToArray();
             Houses[ColumnBase + i] = Enumerable.Range(0, 9).Select(y => y * 9 + i).ToArray();
@@ -35,20 +35,20 @@ internal sealed class Topology
         HouseSets = Houses.Select(h => CellSet.Of(h)).ToArray();
         CellHouses = new int[81][];
         PeerSets = new CellSet[81];
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
             CellHouses[cell] = Enumerable.Range(0, count).Where(h => HouseSets[h].Contains(cell)).ToArray();
             var peers = CellSet.Empty;
-            foreach (int h in CellHouses[cell])
+            foreach (var h in CellHouses[cell])
                 peers |= HouseSets[h];
             PeerSets[cell] = peers - CellSet.Of(cell);
         }
         Peers = PeerSets.Select(p => ToArray(p)).ToArray();
 
         var pairs = new List<(int, int)>();
-        for (int a = 0; a < count; a++)
+        for (var a = 0; a < count; a++)
         {
-            for (int b = 0; b < count; b++)
+            for (var b = 0; b < count; b++)
             {
                 if (a != b && (HouseSets[a] & HouseSets[b]).Count >= 2)
                     pairs.Add((a, b));
@@ -83,8 +83,8 @@ internal sealed class Topology
     public static int[] ToArray(CellSet set)
     {
         var cells = new int[set.Count];
-        int i = 0;
-        foreach (int cell in set)
+        var i = 0;
+        foreach (var cell in set)
             cells[i++] = cell;
         return cells;
     }

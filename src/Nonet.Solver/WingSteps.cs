@@ -14,29 +14,29 @@ internal static class WingSteps
 
     private static Step? Wing(GradingBoard board, int pivotSize)
     {
-        foreach (int pivot in board.Open)
+        foreach (var pivot in board.Open)
         {
-            int pivotMask = board.Candidates[pivot];
+            var pivotMask = board.Candidates[pivot];
             if (Digits.Count(pivotMask) != pivotSize)
                 continue;
             var pincers = CellSet.Empty;
-            foreach (int cell in board.Peers(pivot) & board.Open)
+            foreach (var cell in board.Peers(pivot) & board.Open)
             {
-                int m = board.Candidates[cell];
+                var m = board.Candidates[cell];
                 if (Digits.Count(m) == 2 && Digits.Count(m & pivotMask) == (pivotSize == 2 ? 1 : 2))
                     pincers |= CellSet.Of(cell);
             }
-            foreach (int a in pincers)
+            foreach (var a in pincers)
             {
-                foreach (int b in pincers)
+                foreach (var b in pincers)
                 {
                     if (b <= a)
                         continue;
-                    int ma = board.Candidates[a];
-                    int mb = board.Candidates[b];
+                    var ma = board.Candidates[a];
+                    var mb = board.Candidates[b];
                     if (ma == mb)
                         continue;
-                    int z = ma & mb;
+                    var z = ma & mb;
                     if (!Digits.IsSingle(z) || (ma | mb | pivotMask) != (pivotSize == 2 ? (ma | mb) : pivotMask))
                         continue;
                     if (pivotSize == 2 && (z & pivotMask) != 0)

@@ -1,5 +1,3 @@
-using Nonet.Solver;
-
 namespace Nonet.Solver.Tests;
 
 /// <summary>Known solution counts for the cage-free search, and its agreement with the mask search well past two.</summary>
@@ -48,18 +46,18 @@ public class CageFreeCountTests
         // Sparse grids have up to hundreds of solutions: every branch of the search is walked, none twice.
         var rules = diagonals ? RuleSet.Diagonal : RuleSet.Classic;
         var rng = new Rng(diagonals ? 21UL : 22UL);
-        int reachedLimit = 0;
-        for (int trial = 0; trial < 40; trial++)
+        var reachedLimit = 0;
+        for (var trial = 0; trial < 40; trial++)
         {
             var grid = SudokuSolver.RandomSolution(rules, rng);
             var givens = new int[81];
-            for (int i = rng.Between(fewest, most); i > 0; i--)
+            for (var i = rng.Between(fewest, most); i > 0; i--)
             {
-                int cell = rng.Next(81);
+                var cell = rng.Next(81);
                 givens[cell] = grid[cell];
             }
-            int bits = BitboardEngine.ForThisThread.Run(givens, diagonals, 300, []);
-            int masks = SearchEngine.ForThisThread.Run(givens, rules, 300, []);
+            var bits = BitboardEngine.ForThisThread.Run(givens, diagonals, 300, []);
+            var masks = SearchEngine.ForThisThread.Run(givens, rules, 300, []);
             Assert.True(masks == bits, $"trial {trial}: {Grids.Format(givens)} counts {bits}, the mask search {masks}");
             if (bits == 300)
                 reachedLimit++;

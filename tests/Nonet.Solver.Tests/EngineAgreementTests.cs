@@ -1,5 +1,3 @@
-using Nonet.Solver;
-
 namespace Nonet.Solver.Tests;
 
 /// <summary>The bitboard search (cage-free puzzles) and the mask search (everything else) must count alike.</summary>
@@ -13,14 +11,14 @@ public class EngineAgreementTests
         var rules = diagonals ? RuleSet.Diagonal : RuleSet.Classic;
         var rng = new Rng(diagonals ? 11UL : 12UL);
         var bySolutions = new int[4];
-        for (int trial = 0; trial < 300; trial++)
+        for (var trial = 0; trial < 300; trial++)
         {
             var grid = SudokuSolver.RandomSolution(rules, rng);
-            int keep = rng.Between(17, 40);
+            var keep = rng.Between(17, 40);
             var givens = new int[81];
-            for (int i = 0; i < keep; i++)
+            for (var i = 0; i < keep; i++)
             {
-                int cell = rng.Next(81);
+                var cell = rng.Next(81);
                 givens[cell] = grid[cell];
             }
             // Now and then a wrong digit, so that grids without a solution are compared too.
@@ -29,8 +27,8 @@ public class EngineAgreementTests
 
             var fromMasks = new int[81];
             var fromBits = new int[81];
-            int masks = SearchEngine.ForThisThread.Run(givens, rules, 3, fromMasks);
-            int bits = BitboardEngine.ForThisThread.Run(givens, diagonals, 3, fromBits);
+            var masks = SearchEngine.ForThisThread.Run(givens, rules, 3, fromMasks);
+            var bits = BitboardEngine.ForThisThread.Run(givens, diagonals, 3, fromBits);
             Assert.Equal(masks, bits);
             if (masks == 1)
                 Assert.Equal(fromMasks, fromBits);

@@ -1,5 +1,3 @@
-using Nonet.Solver;
-
 namespace Nonet.Solver.Tests;
 
 /// <summary>The next-step call over a player's position, and the names its words use.</summary>
@@ -35,7 +33,7 @@ public class ExplainerTests
         Assert.Equal(name, CellNames.HouseOf(house).ToString());
         // Every cell of the house carries the house's player number in its own name.
         var named = CellNames.HouseOf(house);
-        foreach (int cell in Topology.Diagonal.Houses[house])
+        foreach (var cell in Topology.Diagonal.Houses[house])
         {
             if (named.Kind == HouseKind.Row)
                 Assert.Equal(named.Number, CellNames.Row(cell));
@@ -79,7 +77,7 @@ public class ExplainerTests
     public void AnEntryThatKeepsTheRulesButNotTheSolutionIsReportedWrong()
     {
         var board = new GradingBoard(givens, RuleSet.Classic);
-        int wrongDigit = Enumerable.Range(1, 9).First(d => d != solution[firstOpen] && (board.Candidates[firstOpen] & (1 << (d - 1))) != 0);
+        var wrongDigit = Enumerable.Range(1, 9).First(d => d != solution[firstOpen] && (board.Candidates[firstOpen] & (1 << (d - 1))) != 0);
         var entries = new int[81];
         entries[firstOpen] = wrongDigit;
 
@@ -118,10 +116,10 @@ public class ExplainerTests
         var (a, b, hopeless) = open.SelectMany(x => open.Where(y => y != x && !board.Sees(x, y)).Select(y => (x, y)))
             .SelectMany(p => Enumerable.Range(1, 9).Select(d => (p.x, p.y, d)))
             .First(t => Has(t.x, t.d) && (solution[t.x] + solution[t.y] - t.d is < 1 or > 9));
-        int total = solution[a] + solution[b];
+        var total = solution[a] + solution[b];
         var rules = RuleSet.Killer([new SumCage(total, [a, b])]);
 
-        int shared = Enumerable.Range(1, 9).First(d => Has(a, d) && Has(b, d));
+        var shared = Enumerable.Range(1, 9).First(d => Has(a, d) && Has(b, d));
         var entries = new int[81];
         entries[a] = entries[b] = shared;
         var repeat = Explainer.Next(givens, entries, [], rules).Mistake!;
@@ -160,8 +158,8 @@ public class ExplainerTests
 
         // Marking every other digit of an open cell impossible leaves it one candidate: it can be placed at once.
         Array.Clear(marks);
-        int cell = Enumerable.Range(0, 81).Last(c => givens[c] == 0);
-        for (int d = 1; d <= 9; d++)
+        var cell = Enumerable.Range(0, 81).Last(c => givens[c] == 0);
+        for (var d = 1; d <= 9; d++)
         {
             if (d != solution[cell])
                 marks[cell * 9 + d - 1] = Explainer.Impossible;

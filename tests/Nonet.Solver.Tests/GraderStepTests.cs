@@ -1,5 +1,3 @@
-using Nonet.Solver;
-
 namespace Nonet.Solver.Tests;
 
 /// <summary>Each technique on a small pencil-mark fixture where it is the easiest step that makes progress.</summary>
@@ -156,9 +154,9 @@ public class GraderStepTests
     private static PencilMarks Gone(PencilMarks marks, Range range, int[] digits, int[] keep)
     {
         var (offset, length) = range.GetOffsetAndLength(9);
-        foreach (int cell in Enumerable.Range(offset, length).Prepend(0).Distinct().Except(keep))
+        foreach (var cell in Enumerable.Range(offset, length).Prepend(0).Distinct().Except(keep))
         {
-            foreach (int d in digits)
+            foreach (var d in digits)
                 marks.Gone(cell, d);
         }
         return marks;
@@ -167,9 +165,9 @@ public class GraderStepTests
     /// <summary>Expects the cells to lose every digit but <paramref name="digits"/>.</summary>
     private static PencilMarks RestrictedTo(PencilMarks marks, int[] cells, int[] digits)
     {
-        foreach (int cell in cells)
+        foreach (var cell in cells)
         {
-            foreach (int d in Enumerable.Range(1, 9).Except(digits))
+            foreach (var d in Enumerable.Range(1, 9).Except(digits))
                 marks.Gone(cell, d);
         }
         return marks;

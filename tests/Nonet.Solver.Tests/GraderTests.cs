@@ -1,5 +1,3 @@
-using Nonet.Solver;
-
 namespace Nonet.Solver.Tests;
 
 public class GraderTests
@@ -51,7 +49,7 @@ public class GraderTests
 
         Assert.False(report.Solved);
         Assert.Contains(report.Grid, d => d == 0);
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
             Assert.True(report.Grid[cell] == 0 || report.Grid[cell] == solution[cell], $"cell {cell}");
 
         var forced = Grader.Grade(givens, RuleSet.Classic);

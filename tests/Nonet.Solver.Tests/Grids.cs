@@ -1,5 +1,3 @@
-using Nonet.Solver;
-
 namespace Nonet.Solver.Tests;
 
 /// <summary>Reading and checking grids written as 81 characters, '.' or '0' for an empty cell.</summary>
@@ -18,7 +16,7 @@ internal static class Grids
     {
         Assert.Equal(81, grid.Count);
         var topology = rules.Topology;
-        for (int h = 0; h < topology.Houses.Length; h++)
+        for (var h = 0; h < topology.Houses.Length; h++)
         {
             var digits = topology.Houses[h].Select(c => grid[c]).ToArray();
             Assert.True(digits.Order().SequenceEqual(Enumerable.Range(1, 9)),
@@ -32,7 +30,7 @@ internal static class Grids
         }
         if (givens is null)
             return;
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
             Assert.True(givens[cell] == 0 || givens[cell] == grid[cell], $"cell {cell} was given {givens[cell]}, solved as {grid[cell]}");
     }
 }

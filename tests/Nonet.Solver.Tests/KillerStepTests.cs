@@ -1,5 +1,3 @@
-using Nonet.Solver;
-
 namespace Nonet.Solver.Tests;
 
 /// <summary>
@@ -79,7 +77,7 @@ public class KillerStepTests
             var marks = new PencilMarks();
             var cages = new List<SumCage>();
             int[] sums = [10, 12, 10, 12, 10, 12, 11];
-            for (int x = 1; x <= 7; x++)
+            for (var x = 1; x <= 7; x++)
             {
                 cages.Add(Cage(sums[x - 1], x, x + 9));
                 marks.Cells([x, x + 9], sums[x - 1] switch { 10 => "12346789", 12 => "345789", _ => "23456789" });

@@ -1,5 +1,3 @@
-using Nonet.Solver;
-
 namespace Nonet.Solver.Tests;
 
 /// <summary>
@@ -16,11 +14,11 @@ internal sealed class PencilMarks
 
     public PencilMarks Digit(int digit, string picture)
     {
-        var rows = picture.Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
+        var rows = picture.Split([' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(9, rows.Length);
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
-            char mark = rows[cell / 9][cell % 9];
+            var mark = rows[cell / 9][cell % 9];
             if (mark == '.')
                 masks[cell] &= ~(1 << (digit - 1));
             if (mark == '-')
@@ -47,7 +45,7 @@ internal sealed class PencilMarks
     /// <summary>Gives each of the cells the same candidates.</summary>
     public PencilMarks Cells(IEnumerable<int> cells, string digits)
     {
-        foreach (int cell in cells)
+        foreach (var cell in cells)
             Cell(cell, digits);
         return this;
     }
@@ -56,11 +54,11 @@ internal sealed class PencilMarks
     public static List<(int Cell, int Digit)> Removed(int[] before, GradingBoard board)
     {
         var removed = new List<(int, int)>();
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
-            for (int d = 1; d <= 9; d++)
+            for (var d = 1; d <= 9; d++)
             {
-                int bit = 1 << (d - 1);
+                var bit = 1 << (d - 1);
                 if ((before[cell] & bit) != 0 && (board.Candidates[cell] & bit) == 0 && board.Values[cell] == 0)
                     removed.Add((cell, d));
             }

@@ -1,5 +1,3 @@
-using Nonet.Solver;
-
 namespace Nonet.Solver.Tests;
 
 public class PuzzleGeneratorTests
@@ -26,7 +24,7 @@ public class PuzzleGeneratorTests
         Assert.Equal(diagonal, puzzle.Rules.Diagonals);
         Assert.Equal(1, SudokuSolver.CountSolutions(givens, puzzle.Rules));
         Assert.InRange(puzzle.GivenCount, min, max);
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
             Assert.Equal(givens[cell] != 0, givens[80 - cell] != 0);
 
         var grade = Grader.Grade(givens, puzzle.Rules);
@@ -48,7 +46,7 @@ public class PuzzleGeneratorTests
         Assert.InRange(cages.Sum(c => c.Cells.Count), goal.MinCovered, goal.MaxCovered);
         Assert.All(cages, c => Assert.InRange(c.Cells.Count, 2, goal.MaxCageSize));
         Assert.Equal(1, SudokuSolver.CountSolutions(givens, puzzle.Rules));
-        foreach (int cell in Enumerable.Range(0, 81).Where(c => givens[c] != 0))
+        foreach (var cell in Enumerable.Range(0, 81).Where(c => givens[c] != 0))
         {
             var fewer = (int[])givens.Clone();
             fewer[cell] = 0;

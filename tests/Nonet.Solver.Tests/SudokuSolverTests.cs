@@ -1,5 +1,3 @@
-using Nonet.Solver;
-
 namespace Nonet.Solver.Tests;
 
 public class SudokuSolverTests
@@ -50,7 +48,7 @@ public class SudokuSolverTests
         var corners = FindUnavoidableRectangle(solution);
         Assert.NotNull(corners);
         var givens = (int[])solution.Clone();
-        foreach (int cell in corners)
+        foreach (var cell in corners)
             givens[cell] = 0;
         Assert.Equal(2, SudokuSolver.CountSolutions(givens, RuleSet.Classic, limit: 10));
     }
@@ -92,15 +90,15 @@ public class SudokuSolverTests
         var solution = Grids.Parse(FirstAnswer);
         var corners = FindUnavoidableRectangle(solution)!;
         var givens = (int[])solution.Clone();
-        foreach (int cell in corners)
+        foreach (var cell in corners)
             givens[cell] = 0;
         var swapped = (int[])solution.Clone();
-        foreach (int cell in corners)
+        foreach (var cell in corners)
             swapped[cell] = solution[corners[0]] + solution[corners[1]] - solution[cell];
 
         // A cage over one corner and a given cell of its row: its sum names the corner's digit.
-        int corner = corners[0];
-        int partner = Enumerable.Range(corner / 9 * 9, 9).First(c => !corners.Contains(c));
+        var corner = corners[0];
+        var partner = Enumerable.Range(corner / 9 * 9, 9).First(c => !corners.Contains(c));
         foreach (var expected in new[] { solution, swapped })
         {
             var rules = RuleSet.Killer([new SumCage(expected[corner] + expected[partner], [corner, partner])]);
@@ -153,15 +151,22 @@ public class SudokuSolverTests
     /// <summary>Four cells in two rows, two columns and two boxes holding a b / b a: they can swap.</summary>
     private static int[]? FindUnavoidableRectangle(int[] grid)
     {
-        for (int r1 = 0; r1 < 9; r1++)
-        for (int r2 = r1 + 1; r2 < 9; r2++)
-        for (int c1 = 0; c1 < 9; c1++)
-        for (int c2 = c1 + 1; c2 < 9; c2++)
+        for (var r1 = 0; r1 < 9; r1++)
         {
-            bool twoBoxes = (r1 / 3 == r2 / 3) != (c1 / 3 == c2 / 3);
-            if (twoBoxes && grid[r1 * 9 + c1] == grid[r2 * 9 + c2] && grid[r1 * 9 + c2] == grid[r2 * 9 + c1])
-                return [r1 * 9 + c1, r1 * 9 + c2, r2 * 9 + c1, r2 * 9 + c2];
+            for (var r2 = r1 + 1; r2 < 9; r2++)
+            {
+                for (var c1 = 0; c1 < 9; c1++)
+                {
+                    for (var c2 = c1 + 1; c2 < 9; c2++)
+                    {
+                        var twoBoxes = (r1 / 3 == r2 / 3) != (c1 / 3 == c2 / 3);
+                        if (twoBoxes && grid[r1 * 9 + c1] == grid[r2 * 9 + c2] && grid[r1 * 9 + c2] == grid[r2 * 9 + c1])
+                            return [r1 * 9 + c1, r1 * 9 + c2, r2 * 9 + c1, r2 * 9 + c2];
+                    }
+                }
+            }
         }
+
         return null;
     }
 }

@@ -17,7 +17,7 @@ internal static class AssetListing
         text.Append("# Resources\n\n");
         text.Append("Made by `tools/Nonet.AssetGenerator` from a fixed seed; do not edit these files by hand. ");
         text.Append("Rebuild them from the repository root with `dotnet run --project tools/Nonet.AssetGenerator` ");
-        text.Append("(add `--review DIR` for a contact sheet and screen mock-ups, `--out DIR` to write elsewhere).\n\n");
+        text.Append("(add `--review DIR` for a contact sheet and the icons enlarged, `--out DIR` to write elsewhere).\n\n");
         text.Append("Paths are as the game loads them, without extension: on disk an image is `PATH.png` and a ");
         text.Append("sound `PATH.wav` or `PATH.qoa`, under `src/Nonet/Resources/`. Sizes are pixels on the ");
         text.Append("1080 × 1920 reference canvas: shown at that size an image is pixel-sharp. All art is our own; ");

@@ -35,7 +35,7 @@ internal static class BuiltInPuzzles
         public int[] Midway()
         {
             var entries = new int[81];
-            int empty = Givens.Count(d => d == 0);
+            var empty = Givens.Count(d => d == 0);
             for (int cell = 0, filled = 0; cell < 81 && filled < empty / 2; cell++)
             {
                 if (Givens[cell] != 0)

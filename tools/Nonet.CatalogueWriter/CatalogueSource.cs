@@ -35,10 +35,10 @@ internal static class CatalogueSource
         text.Append(Invariant($"    public const int CategoryId = {set.CategoryId};\n"));
         text.Append(Invariant($"    public const string CategoryName = \"{set.CategoryName}\";\n\n"));
         text.Append("    public static readonly SudokuCipher[] Datas =\n    [\n");
-        for (int i = 0; i < puzzles.Count; i++)
+        for (var i = 0; i < puzzles.Count; i++)
         {
-            int ordinal = i + 1;
-            string rules = RulesText(puzzles[i]) is { } r ? "\"" + r + "\"" : "null";
+            var ordinal = i + 1;
+            var rules = RulesText(puzzles[i]) is { } r ? "\"" + r + "\"" : "null";
             text.Append(Invariant(
                 $"        DataUtil.GenerateSudokuCipher({set.CategoryId * 1000 + ordinal}, CategoryId, \"{set.LevelPrefix}{ordinal}\", \"{NumbersText(puzzles[i])}\", {rules}),\n"));
         }

@@ -14,8 +14,8 @@ internal static class ExplainReport
 {
     public static int Run(TextWriter output)
     {
-        int solved = 0;
-        int total = 0;
+        var solved = 0;
+        var total = 0;
         var allMidway = new List<double>();
         // One pass first so that the timed one meets compiled code, as the benchmark's warm-up does.
         foreach (var puzzle in BuiltInPuzzles.All())
@@ -34,7 +34,7 @@ internal static class ExplainReport
                 times.AddRange(run.CallMilliseconds);
                 foreach (var step in run.Steps)
                     uses[step.Technique] = uses.GetValueOrDefault(step.Technique) + 1;
-                bool reached = run.Last.Kind == HintKind.Solved
+                var reached = run.Last.Kind == HintKind.Solved
                     && Enumerable.Range(0, 81).All(c => puzzle.Givens[c] != 0 || run.Entries[c] == puzzle.Solution[c]);
                 if (reached)
                     solved++;
@@ -57,7 +57,7 @@ internal static class ExplainReport
     private static double TimeMidway(BuiltInPuzzles.Puzzle puzzle)
     {
         var entries = puzzle.Midway();
-        long start = Stopwatch.GetTimestamp();
+        var start = Stopwatch.GetTimestamp();
         Explainer.Next(puzzle.Givens, entries, [], puzzle.Rules);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }

@@ -1,7 +1,9 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Nonet.Solver;
+using Nonet.ToolKit;
 
 namespace Nonet.CatalogueWriter;
 
@@ -9,8 +11,8 @@ namespace Nonet.CatalogueWriter;
 /// Writes the built-in catalogue: six categories and 710 puzzles as C# source under
 /// src/Nonet/storage. Every puzzle comes from its own generator seeded from the fixed seed and its
 /// position, so the files come out byte for byte the same however the work is spread over cores.
-/// Usage: Nonet.CatalogueWriter [--seed N] [--out FOLDER]; --report plays every committed puzzle by
-/// explained steps; --killer-grades grades the committed killer puzzles again.
+/// With --report it plays every committed puzzle by explained steps instead; with --killer-grades
+/// it grades the committed killer puzzles again.
 /// </summary>
 public static class Program
 {
@@ -37,44 +39,63 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args is ["--report"])
-            return ExplainReport.Run(Console.Out);
-        if (args is ["--killer-grades"])
-            return DefaultFolder() is { } storage ? KillerGradeSource.WriteCommitted(storage) : 2;
-        ulong seed = DefaultSeed;
-        string? folder = null;
-        for (int i = 0; i < args.Length; i++)
+        var seedOption = new Option<ulong>("--seed")
         {
-            switch (args[i])
-            {
-                case "--seed" when i + 1 < args.Length && ulong.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seed):
-                    i++;
-                    break;
-                case "--out" when i + 1 < args.Length:
-                    folder = args[++i];
-                    break;
-                default:
-                    Console.Error.WriteLine("usage: Nonet.CatalogueWriter [--seed N] [--out FOLDER]");
-                    return 2;
-            }
-        }
-        folder ??= DefaultFolder();
-        if (folder is null || !Directory.Exists(folder))
+            HelpName = "N",
+            Description = "the seed every puzzle's generator is derived from",
+            DefaultValueFactory = _ => DefaultSeed,
+        };
+        var outOption = new Option<string>("--out")
         {
-            Console.Error.WriteLine("Cannot find src/Nonet/storage; run from the repository or pass --out FOLDER.");
-            return 2;
-        }
+            HelpName = "FOLDER",
+            Description = "write the catalogue's source files into FOLDER instead of the repository's src/Nonet/storage",
+        };
+        var reportOption = new Option<bool>("--report")
+        {
+            Description = "play every committed puzzle by explained steps and print what it took, writing nothing",
+        };
+        var killerGradesOption = new Option<bool>("--killer-grades")
+        {
+            Description = "grade the committed killer puzzles again and write their grades only",
+        };
+        var command = new RootCommand("Writes the built-in catalogue of Nonet as C# source.")
+        {
+            seedOption, outOption, reportOption, killerGradesOption,
+        };
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(reportOption) && result.GetValue(killerGradesOption))
+                result.AddError("--report and --killer-grades are two different runs; give one of them.");
+        });
+        return ToolCommand.Run(command, args, parsed =>
+        {
+            if (parsed.GetValue(reportOption)) return ExplainReport.Run(Console.Out);
+            if (StorageFolder(parsed.GetValue(outOption)) is not { } folder) return ToolCommand.UsageError;
+            return parsed.GetValue(killerGradesOption) ? KillerGradeSource.WriteCommitted(folder) : Write(parsed.GetValue(seedOption), folder);
+        });
+    }
 
+    /// <summary>The folder given, else the repository's src/Nonet/storage; null, and why, when it is not there.</summary>
+    private static string? StorageFolder(string? given)
+    {
+        var folder = given ?? RepositoryFolder.Below("src", "Nonet", "storage");
+        if (folder is not null && Directory.Exists(folder)) return folder;
+        Console.Error.WriteLine("Cannot find src/Nonet/storage; run from the repository or pass --out FOLDER.");
+        return null;
+    }
+
+    private static int Write(ulong seed, string folder)
+    {
         var clock = Stopwatch.StartNew();
         var puzzles = Generate(seed);
         var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
         File.WriteAllText(Path.Combine(folder, "CategoryDatas.cs"), CatalogueSource.Categories(seed, sets), utf8);
-        for (int s = 0; s < sets.Length; s++)
+        for (var s = 0; s < sets.Length; s++)
         {
             File.WriteAllText(Path.Combine(folder, sets[s].ClassName + ".cs"), CatalogueSource.PuzzleSet(seed, sets[s], puzzles[s]), utf8);
             Console.WriteLine(Summary(sets[s], puzzles[s]));
         }
-        int killers = Array.FindIndex(sets, s => s.ClassName == "KillerSudokus");
+        var killers = Array.FindIndex(sets, s => s.ClassName == "KillerSudokus");
         File.WriteAllText(Path.Combine(folder, KillerGradeSource.FileName), KillerGradeSource.Render(puzzles[killers].Select((p, i) =>
             (sets[killers].CategoryId * 1000 + i + 1, Grader.Grade(p.Givens.ToArray(), p.Rules)))), utf8);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -96,7 +117,7 @@ public static class Program
         });
 
         var bySet = new List<GeneratedPuzzle>[sets.Length];
-        for (int s = 0; s < sets.Length; s++)
+        for (var s = 0; s < sets.Length; s++)
         {
             var own = Enumerable.Range(0, jobs.Length).Where(j => jobs[j].s == s).Select(j => results[j]);
             bySet[s] = CatalogueSet.InRisingDifficulty(own).ToList();
@@ -126,15 +147,5 @@ public static class Program
             text.Append(string.Create(CultureInfo.InvariantCulture, $"; score {puzzles[0].Score}–{puzzles[^1].Score}"));
         }
         return text.ToString();
-    }
-
-    private static string? DefaultFolder()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Nonet.slnx")))
-                return Path.Combine(dir.FullName, "src", "Nonet", "storage");
-        }
-        return null;
     }
 }

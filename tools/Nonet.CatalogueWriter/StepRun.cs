@@ -34,7 +34,7 @@ internal sealed class StepRun
         Hint hint;
         while (true)
         {
-            long start = Stopwatch.GetTimestamp();
+            var start = Stopwatch.GetTimestamp();
             hint = Explainer.Next(givens, entries, marks, rules);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (hint.Kind != HintKind.Step || steps.Count >= maxSteps)

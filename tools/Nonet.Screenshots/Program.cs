@@ -1,57 +1,51 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Nonet.Layouts;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Input;
+using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
-using SkiaSharp;
+using Nonet.ToolKit;
 
 namespace Nonet.Screenshots;
 
 /// <summary>
 /// Plays the game on the headless host, as a player would with the mouse and the keys, and writes
-/// the README's pictures: the main menu, a level grid, and a game in each of the three themes.
+/// the README's pictures: the main menu and its statistics, a level grid, a game in each of the
+/// three themes, the keys overlay and the pause cover, the settings panel, and a game in English.
 /// </summary>
 public static class Program
 {
-    private const string Usage = """
-        Usage: Nonet.Screenshots [--out DIR] [--size WIDTHxHEIGHT]
-
-        Writes main-menu.png, level-grid.png, game-blue.png, game-red.png and game-dark.png.
-
-          --out DIR     write into DIR instead of the repository's docs/screenshots
-          --size WxH    the window size to draw at (default 540x960)
-          --help        show this text
-        """;
-
     public static int Main(string[] args)
     {
-        string? output = null;
-        int width = 540, height = 960;
-        for (var i = 0; i < args.Length; i++)
+        var outOption = new Option<string>("--out")
         {
-            switch (args[i])
-            {
-                case "--out" when i + 1 < args.Length:
-                    output = args[++i];
-                    break;
-                case "--size" when i + 1 < args.Length && TryParseSize(args[++i], out width, out height):
-                    break;
-                case "--help" or "-h":
-                    Console.WriteLine(Usage);
-                    return 0;
-                default:
-                    Console.Error.WriteLine($"unknown or incomplete option: {args[i]}");
-                    Console.Error.WriteLine(Usage);
-                    return 2;
-            }
-        }
-        output ??= RepositoryFolder() is { } root ? Path.Combine(root, "docs", "screenshots") : null;
+            HelpName = "DIR",
+            Description = "write into DIR instead of the repository's docs/screenshots",
+        };
+        var sizeOption = new Option<(int Width, int Height)>("--size")
+        {
+            HelpName = "WIDTHxHEIGHT",
+            Description = "the window size to draw at (default 540x960)",
+            CustomParser = ParseSize,
+        };
+        var command = new RootCommand(
+            "Writes main-menu.png, statistics.png, level-grid.png, game-blue.png, keys-overlay.png, game-red.png, pause-red.png, game-dark.png, settings.png and game-english.png.") { outOption, sizeOption };
+        return ToolCommand.Run(command, args, parsed => Shoot(parsed.GetValue(outOption), parsed.GetValue(sizeOption)));
+    }
+
+    private static int Shoot(string? output, (int Width, int Height) size)
+    {
+        if (size == default) size = (540, 960);
+        output ??= RepositoryFolder.Below("docs", "screenshots");
         if (output is null)
         {
             Console.Error.WriteLine("Not inside the repository: give the folder with --out.");
-            return 2;
+            return ToolCommand.UsageError;
         }
         Directory.CreateDirectory(output);
         var work = Path.Combine(Path.GetTempPath(), "nonet-screenshots-" + Guid.NewGuid().ToString("N"));
@@ -64,7 +58,7 @@ public static class Program
                 var client = new DatabaseClient(database);
                 client.Init();
                 Prepare(client);
-                Play(database, width, height, output);
+                Play(database, size.Width, size.Height, output);
             }
             finally
             {
@@ -89,6 +83,10 @@ public static class Program
             row.Time = times[n];
             client.NoteDao.Update(row);
         }
+        // Solve records for the statistics: the four solved levels, a killer with hints, one checked.
+        for (var n = 0; n < times.Length; n++)
+            client.RecordDao.Add(new RecordTable { SudokuId = 1001 + n, Seconds = times[n], Checks = n == 1 ? 1 : 0, FinishedAt = $"2026-03-0{n + 2}T20:00:00Z" });
+        client.RecordDao.Add(new RecordTable { SudokuId = 5001, Seconds = 1630, Hints = 2, FinishedAt = "2026-03-01T20:00:00Z" });
         Progress(client, 1006, 754, wrong: false);
         Progress(client, 5003, 1421, wrong: false);
         Progress(client, 6002, 2083, wrong: true);
@@ -136,6 +134,11 @@ public static class Program
         runtime.StartScreen(SceneNames.Main);
         host.Run(40);
         Save(host, output, "main-menu");
+        host.Chord(Key.T, KeyModifiers.Ctrl);
+        host.Run(3);
+        Save(host, output, "statistics");
+        host.PressKey(Key.Escape);
+        host.Step();
 
         host.ClickNode("CategoryButton1");
         WaitForGrid(host, 1);
@@ -148,6 +151,11 @@ public static class Program
         Keys(host, Key.Up, Key.Left, Key.Up);
         host.Run(5);
         Save(host, output, "game-blue");
+        host.PressKey(Key.F1);
+        host.Run(3);
+        Save(host, output, "keys-overlay");
+        host.PressKey(Key.Escape);
+        host.Step();
 
         OpenFromMenu(host, 5, "Level5003");
         host.ClickNode("ThemeOperate");
@@ -155,6 +163,11 @@ public static class Program
         Keys(host, Key.Up, Key.Right, Key.Right);
         host.Run(5);
         Save(host, output, "game-red");
+        host.PressKey(Key.F3);
+        host.Run(3);
+        Save(host, output, "pause-red");
+        host.PressKey(Key.Space);
+        host.Step();
 
         OpenFromMenu(host, 6, "Level6002");
         host.ClickNode("ThemeOperate");
@@ -163,6 +176,30 @@ public static class Program
         Keys(host, Key.Down, Key.Down, Key.Left);
         host.Run(5);
         Save(host, output, "game-dark");
+
+        // Back on the menu, the settings panel switches the game to English.
+        Keys(host, Key.Escape);
+        host.Step();
+        Keys(host, Key.Escape);
+        host.Step();
+        host.ClickNode("SettingsButton");
+        host.Run(2);
+        var panel = host.Runtime.FindAnywhere(SettingsPanelCtlr.ObjectName)!;
+        host.Click(UiCanvas.ScreenCenterOf(panel.Find("Card/Rows/language/en")!)!.Value);
+        host.Run(5);
+        Save(host, output, "settings");
+        Keys(host, Key.Escape);
+        host.Step();
+
+        host.ClickNode("CategoryButton5");
+        WaitForGrid(host, 5);
+        host.ClickNode("Level5003");
+        WaitForGame(host);
+        host.ClickNode("ThemeOperate");
+        host.Run(60);
+        host.ClickNode("RuleOperate");
+        host.Run(30);
+        Save(host, output, "game-english");
     }
 
     private static void Keys(HeadlessHost host, params Key[] keys)
@@ -196,36 +233,26 @@ public static class Program
         host.Run(2);
     }
 
-    /// <summary>The frame as the window shows it: over black, without alpha.</summary>
+    /// <summary>The frame as the window shows it.</summary>
     private static void Save(HeadlessHost host, string folder, string name)
     {
-        using var frame = host.Surface.Snapshot();
-        using var flat = SKSurface.Create(new SKImageInfo(host.Width, host.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        flat.Canvas.Clear(SKColors.Black);
-        flat.Canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
-        using var image = flat.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         var path = Path.Combine(folder, name + ".png");
-        using (var file = File.Create(path)) data.SaveTo(file);
+        host.SaveSnapshot(path);
         Console.WriteLine(path);
     }
 
-    private static string? RepositoryFolder()
+    private static (int Width, int Height) ParseSize(ArgumentResult result)
     {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Nonet.slnx"))) return dir.FullName;
-            }
-        }
-        return null;
-    }
-
-    private static bool TryParseSize(string text, out int width, out int height)
-    {
-        width = height = 0;
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
         var parts = text.Split('x', 'X');
-        return parts.Length == 2 && int.TryParse(parts[0], System.Globalization.CultureInfo.InvariantCulture, out width) && int.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out height) && width > 0 && height > 0;
+        if (parts.Length == 2
+            && int.TryParse(parts[0], CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var height)
+            && width > 0 && height > 0)
+        {
+            return (width, height);
+        }
+        result.AddError($"--size wants WIDTHxHEIGHT in pixels, such as 540x960, not '{text}'.");
+        return default;
     }
 }

@@ -16,8 +16,6 @@ public sealed class AnimationCurve
 
     public IReadOnlyList<Keyframe> Keys => keys;
 
-    public static AnimationCurve Constant(float value) => new(new Keyframe(0f, value));
-
     public static AnimationCurve Linear(float time0, float value0, float time1, float value1)
     {
         var slope = time1 == time0 ? 0f : (value1 - value0) / (time1 - time0);

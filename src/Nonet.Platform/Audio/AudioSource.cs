@@ -19,8 +19,6 @@ public sealed class AudioSource : Behaviour
     public bool PlayOnStart { get; set; }
     public float Volume { get; set; } = 1f;
 
-    public bool IsPlayingMusic => musicToken is not null;
-
     public void PlayOneShot(AudioClip? clip)
     {
         if (clip is null || !IsActiveAndEnabled) return;

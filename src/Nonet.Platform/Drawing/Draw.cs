@@ -78,9 +78,6 @@ public static class Draw
 
     public static bool IsCommandOpen => State.Canvas is not null;
 
-    /// <summary>The camera of the open command, or null.</summary>
-    public static Camera? CurrentCamera => State.Camera;
-
     /// <summary>
     /// Opens a draw command on <paramref name="camera"/>'s canvas. Only one command is open per
     /// thread at a time. Disposing it closes the command and resets the style: matrix identity,
@@ -277,6 +274,19 @@ public static class Draw
             var b = m.MapPoint(from.X + dir.X * end - across.X, from.Y + dir.Y * end - across.Y);
             canvas.DrawRect(new SKRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), paint);
         }
+    }
+
+    /// <summary>A filled triangle through three points.</summary>
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var canvas = Begin(out var s);
+        var paint = s.Fill;
+        paint.Color = color.ToSkColor();
+        var toTriangle = new SKMatrix(b.X - a.X, c.X - a.X, a.X, b.Y - a.Y, c.Y - a.Y, a.Y, 0f, 0f, 1f);
+        canvas.Save();
+        canvas.Concat(in toTriangle);
+        canvas.DrawPath(s.UnitTriangle, paint);
+        canvas.Restore();
     }
 
     public static void Disc(Vector2 center, float radius, Color color)

@@ -29,6 +29,9 @@ internal sealed class DrawState
 
     public readonly SKPaint Fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     public readonly SKPaint Stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke };
+
+    /// <summary>The triangle (0, 0), (1, 0), (0, 1), mapped onto any triangle by the canvas matrix, so drawing one allocates nothing.</summary>
+    public readonly SKPath UnitTriangle = BuildUnitTriangle();
     public readonly SKRoundRect Outer = new();
     public readonly SKRoundRect Inner = new();
     public readonly SKPoint[] Radii = new SKPoint[4];
@@ -51,5 +54,15 @@ internal sealed class DrawState
         DashSpacing = DefaultDashSpacing;
         DashSnap = DashSnapping.EndToEnd;
         LineCaps = LineCap.Round;
+    }
+
+    private static SKPath BuildUnitTriangle()
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(0f, 0f);
+        builder.LineTo(1f, 0f);
+        builder.LineTo(0f, 1f);
+        builder.Close();
+        return builder.Detach();
     }
 }

@@ -88,7 +88,7 @@ internal sealed class SpritePainter
         seen.Remove(key);
         var width = (int)MathF.Ceiling(device.Right) - (int)x0;
         var height = (int)MathF.Ceiling(device.Bottom) - (int)y0;
-        long bytes = (long)width * height * 4;
+        var bytes = (long)width * height * 4;
         if (width <= 0 || height <= 0 || bytes > ByteBudget / 4) return false;
         if (keptBytes + bytes > ByteBudget) Sweep(SeenAgainWithin);
         if (keptBytes + bytes > ByteBudget) return false;

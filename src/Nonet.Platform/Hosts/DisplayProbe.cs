@@ -33,9 +33,12 @@ internal static class DisplayProbe
                     display = Connect();
                 }
                 if (display == IntPtr.Zero)
+                {
                     return string.IsNullOrEmpty(x11)
                         ? "No X display found (Nonet's window needs X11 or XWayland): start Nonet from a desktop session with XWayland, or under xvfb-run."
                         : $"The display {x11} does not answer or refuses the connection, so no window can be opened; start Nonet from a running desktop session.";
+                }
+
                 probeDisplay = display;
                 return null;
             }

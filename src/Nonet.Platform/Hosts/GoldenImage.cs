@@ -49,15 +49,18 @@ public static class GoldenImage
         var differing = 0;
         var first = new List<string>();
         for (var y = region.Top; y < region.Bottom; y++)
-        for (var x = region.Left; x < region.Right; x++)
         {
-            var a = actual.GetPixel(x, y);
-            var e = expected.GetPixel(x, y);
-            var d = Math.Max(Math.Max(Math.Abs(a.Red - e.Red), Math.Abs(a.Green - e.Green)), Math.Max(Math.Abs(a.Blue - e.Blue), Math.Abs(a.Alpha - e.Alpha)));
-            if (d <= channelTolerance) continue;
-            differing++;
-            if (first.Count < 5) first.Add($"({x}, {y}) frame {a} golden {e}");
+            for (var x = region.Left; x < region.Right; x++)
+            {
+                var a = actual.GetPixel(x, y);
+                var e = expected.GetPixel(x, y);
+                var d = Math.Max(Math.Max(Math.Abs(a.Red - e.Red), Math.Abs(a.Green - e.Green)), Math.Max(Math.Abs(a.Blue - e.Blue), Math.Abs(a.Alpha - e.Alpha)));
+                if (d <= channelTolerance) continue;
+                differing++;
+                if (first.Count < 5) first.Add($"({x}, {y}) frame {a} golden {e}");
+            }
         }
+
         return differing <= allowedPixels
             ? null
             : $"{differing} pixels differ by more than {channelTolerance} (allowed {allowedPixels}); first: {string.Join("; ", first)}.";

@@ -133,6 +133,9 @@ public sealed class HeadlessHost : IDisposable
         Click(center);
     }
 
+    /// <summary>Reports a change of the window, as the window host does when the player leaves, minimises or closes it.</summary>
+    public void SendWindowEvent(WindowEvent e) => Runtime.ReportWindowEvent(e);
+
     /// <summary>Key down this frame, up the next.</summary>
     public void PressKey(Key key)
     {
@@ -183,11 +186,26 @@ public sealed class HeadlessHost : IDisposable
         return pixmap.GetPixelColor(x, y);
     }
 
-    public void SaveSnapshot(string path)
+    /// <summary>
+    /// The frame as the window shows it: the window presents the surface over black, so whatever a
+    /// frame leaves see-through shows black here too, not transparency. The caller disposes it.
+    /// </summary>
+    public SKBitmap WindowPicture()
     {
         EnsurePainted();
-        using var image = surface.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var frame = surface.Snapshot();
+        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Black);
+        canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
+        return bitmap;
+    }
+
+    /// <summary>The <see cref="WindowPicture"/> as a PNG file.</summary>
+    public void SaveSnapshot(string path)
+    {
+        using var bitmap = WindowPicture();
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using var file = File.Create(path);

@@ -14,10 +14,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<string, Voices?> sounds = new(StringComparer.Ordinal);
     private readonly List<Stream> streams = [];
 
-    public RaylibAudioBackend()
+    /// <param name="warn">Told, in one sentence, when there is no sound device.</param>
+    public RaylibAudioBackend(Action<string>? warn = null)
     {
-        Raylib.InitAudioDevice();
+        QuietStandardError.Run(Raylib.InitAudioDevice);
         IsAvailable = Raylib.IsAudioDeviceReady();
+        if (!IsAvailable) (warn ?? Console.Error.WriteLine)("No sound device could be opened; the game plays without sound.");
     }
 
     public bool IsAvailable { get; }

@@ -21,6 +21,8 @@ internal static class RaylibKeys
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
             (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.F1, KeyboardKey.F1), (Key.F3, KeyboardKey.F3), (Key.Pause, KeyboardKey.Pause),
+            (Key.Slash, KeyboardKey.Slash), (Key.Comma, KeyboardKey.Comma),
         };
         for (var i = 0; i <= 9; i++)
         {

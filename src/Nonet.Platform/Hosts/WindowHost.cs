@@ -45,6 +45,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowMetrics metrics;
     private readonly KeyTracker keys = new(RaylibKeys.Codes);
     private readonly int[] pressedKeys = new int[MaxKeysPerFrame];
+    private bool focused = true;
+    private bool minimised;
     private bool pointerHeld;
     private Vector2 lastPointer;
     private readonly FramePacer pacer;
@@ -83,7 +85,7 @@ public sealed class WindowHost : IDisposable
         IAudioBackend backend;
         if (options.Audio)
         {
-            audio = new RaylibAudioBackend();
+            audio = new RaylibAudioBackend(options.Warn);
             backend = audio;
         }
         else
@@ -93,6 +95,7 @@ public sealed class WindowHost : IDisposable
         Runtime = new Runtime(camera, new RuntimeOptions { ResourceRoot = options.ResourceRoot, Audio = backend });
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
         pacer = new FramePacer(Runtime, ReadInput, PollEvents);
+        SetIcon(options.IconPath);
     }
 
     public Runtime Runtime { get; }
@@ -115,11 +118,19 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public static string? DisplayProblem() => DisplayProbe.Problem();
 
-    /// <summary>Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop).</summary>
+    /// <summary>
+    /// Runs frames until the window is closed (or <paramref name="keepGoing"/> says stop). A closed
+    /// window is reported as <see cref="WindowEvent.Closing"/> before the loop ends.
+    /// </summary>
     public void Run(Func<bool>? keepGoing = null)
     {
-        while (!Raylib.WindowShouldClose() && (keepGoing?.Invoke() ?? true))
+        while (keepGoing?.Invoke() ?? true)
         {
+            if (Raylib.WindowShouldClose())
+            {
+                Runtime.ReportWindowEvent(WindowEvent.Closing);
+                return;
+            }
             Frame();
             if (exitAfterFirstFrame && presented)
             {
@@ -187,12 +198,12 @@ public sealed class WindowHost : IDisposable
     {
         if (eventsRead) return false;
         eventsRead = true;
-        var resized = Poll();
-        return resized || Runtime.Input.HasQueued || Raylib.WindowShouldClose()
+        var changed = Poll();
+        return changed || Runtime.Input.HasQueued || Raylib.WindowShouldClose()
             || Raylib.IsWindowFocused() != wasFocused || (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()) != wasHidden;
     }
 
-    /// <summary>Queues what raylib's last poll saw on the runtime's input; true when the window changed size.</summary>
+    /// <summary>Queues what raylib's last poll saw on the runtime's input; true when the window changed size or the pointer moved.</summary>
     private bool Poll()
     {
         var renderW = Raylib.GetRenderWidth();
@@ -201,6 +212,7 @@ public sealed class WindowHost : IDisposable
         if (resized) Resize(renderW, renderH);
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
 
+        ReportWindowChanges();
         var input = Runtime.Input;
         var count = 0;
         for (var code = Raylib.GetKeyPressed(); code != 0 && count < pressedKeys.Length; code = Raylib.GetKeyPressed()) pressedKeys[count++] = code;
@@ -233,10 +245,12 @@ public sealed class WindowHost : IDisposable
             input.QueuePointerRelease(position);
             pointerHeld = false;
         }
+        // A hover shows under the pointer, so a move wakes the game as a press does.
+        var moved = position != lastPointer;
         lastPointer = position;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.QueueWheel(wheel);
-        return resized;
+        return resized || moved;
     }
 
     /// <summary>Copies what the last tick painted into the texture: all of it, or its rectangles one by one.</summary>
@@ -262,6 +276,33 @@ public sealed class WindowHost : IDisposable
                     Buffer.MemoryCopy(source + (long)(r.Top + y) * stride + r.Left * 4L, gathered + (long)y * rowBytes, rowBytes, rowBytes);
                 Raylib.UpdateTextureRec(texture, new Rectangle(r.Left, r.Top, r.Width, r.Height), gathered);
             }
+        }
+    }
+
+    /// <summary>The window's icon from a PNG among the resources; without the file the window keeps the desktop's default.</summary>
+    private void SetIcon(string? path)
+    {
+        if (path is null || Runtime.Resources.FindFile(path, ".png") is not { } file) return;
+        var image = Raylib.LoadImage(file);
+        if (image.Width <= 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    private void ReportWindowChanges()
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Runtime.ReportWindowEvent(nowFocused ? WindowEvent.FocusGained : WindowEvent.FocusLost);
+        }
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            Runtime.ReportWindowEvent(nowMinimised ? WindowEvent.Minimised : WindowEvent.Restored);
         }
     }
 

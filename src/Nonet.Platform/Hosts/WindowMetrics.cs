@@ -32,7 +32,7 @@ internal readonly record struct WindowMetrics(Vector2 ContentScale, bool Coordin
     }
 
     /// <summary>
-    /// A starting size, in logical pixels, that fits a monitor of <paramref name="monitor"/> window
+    /// A starting size, in logical pixels, that fits a monitor of <paramref name="monitorLogical"/> window
     /// coordinates with room for the desktop's bars and the title bar, keeping its shape; unchanged
     /// when it fits already or when the monitor is unknown.
     /// </summary>

@@ -20,6 +20,12 @@ public sealed class WindowOptions
 
     public string? ResourceRoot { get; init; }
 
+    /// <summary>The resource path of the window's icon, a PNG (raylib asks for RGBA pixels; the host converts).</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Open the sound device (without one the game plays silently anyway).</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>Where a one-sentence warning goes (a missing sound device); standard error when unset.</summary>
+    public Action<string>? Warn { get; init; }
 }

@@ -67,8 +67,12 @@ public sealed class InputState
     /// <summary>Whether the host queued anything the next tick acts on (keys, presses, drags, the wheel); a hover alone is not.</summary>
     public bool HasQueued => queuedKeys.Count > 0 || queuedPointer.Count > 0 || queuedWheel != 0f;
 
+    /// <summary>Whether the host has reported the pointer at all; before that its position means nothing.</summary>
+    internal bool PointerSeen { get; private set; }
+
     private void QueuePointer(PointerEventKind kind, Vector2 screen)
     {
+        PointerSeen = true;
         // Presses while held and releases or drags while up are noise from the host; drop them.
         var held = queuedPointer.Count > 0 ? queuedPointer[^1].Kind != PointerEventKind.Release : IsPointerDown;
         switch (kind)

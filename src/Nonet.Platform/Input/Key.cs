@@ -11,4 +11,5 @@ public enum Key
     KeypadEnter,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    F1, F3, Pause, Slash, Comma,
 }

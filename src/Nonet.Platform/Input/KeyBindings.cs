@@ -9,19 +9,34 @@ namespace Nonet.Platform.Input;
 public sealed class KeyBindings<TAction>
 {
     private readonly Dictionary<(Key, KeyModifiers), (TAction Action, bool Repeats)> bindings = [];
-    private readonly List<(Key Key, KeyModifiers Modifiers, TAction Action)> inOrder = [];
+    private readonly List<(Key Key, KeyModifiers Modifiers, TAction Action, KeyHelp? Help)> inOrder = [];
 
-    /// <summary>Every binding in the order it was made, for help texts and tests.</summary>
-    public IReadOnlyList<(Key Key, KeyModifiers Modifiers, TAction Action)> All => inOrder;
+    /// <summary>Every binding in the order it was made, with the help line it is listed under, for help texts and tests.</summary>
+    public IReadOnlyList<(Key Key, KeyModifiers Modifiers, TAction Action, KeyHelp? Help)> All => inOrder;
 
-    /// <summary>Binds a key; binding the same chord again is a mistake in the table and throws.</summary>
-    public KeyBindings<TAction> Bind(Key key, TAction action, KeyModifiers modifiers = KeyModifiers.None, bool repeats = false)
+    /// <summary>
+    /// Binds a key; binding the same chord again is a mistake in the table and throws. Bindings
+    /// that share a <paramref name="help"/> line are listed once, under it; one without is not listed.
+    /// </summary>
+    public KeyBindings<TAction> Bind(Key key, TAction action, KeyModifiers modifiers = KeyModifiers.None, bool repeats = false, KeyHelp? help = null)
     {
         if (!bindings.TryAdd((key, modifiers), (action, repeats)))
             throw new ArgumentException($"{Describe(key, modifiers)} is bound twice.", nameof(key));
-        inOrder.Add((key, modifiers, action));
+        inOrder.Add((key, modifiers, action, help));
         return this;
     }
+
+    /// <summary>The help lines of the table, each once, in the order of their first binding.</summary>
+    public IReadOnlyList<KeyHelp> Help()
+    {
+        var lines = new List<KeyHelp>();
+        foreach (var binding in inOrder)
+            if (binding.Help is { } help && !lines.Contains(help)) lines.Add(help);
+        return lines;
+    }
+
+    /// <summary>Whether a press would fire a binding of this table (repeats aside).</summary>
+    public bool Holds(Key key, KeyModifiers modifiers) => bindings.ContainsKey((key, modifiers));
 
     /// <summary>The action a press asks for; false for an unbound chord and for a repeat of a key that does not repeat.</summary>
     public bool TryGet(in KeyPress press, out TAction action)
@@ -39,6 +54,6 @@ public sealed class KeyBindings<TAction>
         return false;
     }
 
-    private static string Describe(Key key, KeyModifiers modifiers) =>
+    public static string Describe(Key key, KeyModifiers modifiers) =>
         modifiers == KeyModifiers.None ? key.ToString() : $"{modifiers.ToString().Replace(", ", "+", StringComparison.Ordinal)}+{key}";
 }

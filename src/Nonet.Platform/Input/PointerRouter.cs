@@ -1,3 +1,4 @@
+using System.Numerics;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 
@@ -13,6 +14,8 @@ internal sealed class PointerRouter(Runtime runtime)
 {
     private IPointerHandler? captured;
     private Node? capturedNode;
+    private IPressedLook? hovered;
+    private Vector2 lastHover = new(float.NaN);
 
     public IPointerHandler? Captured => captured;
 
@@ -34,6 +37,41 @@ internal sealed class PointerRouter(Runtime runtime)
             }
         }
         if (input.WheelDelta != 0f) Wheel(input.WheelDelta, input.PointerPosition);
+        if (input.PointerSeen && !input.IsPointerDown) Hover(input.PointerPosition);
+    }
+
+    /// <summary>
+    /// The widget under a mouse that holds nothing hears that it is hovered, and the one it left
+    /// that it is not; the host reports the mouse every frame, so an unmoved one costs no hit test.
+    /// </summary>
+    private void Hover(Vector2 screen)
+    {
+        if (screen == lastHover && hovered is not Behaviour { IsDestroyed: true }) return;
+        lastHover = screen;
+        IPressedLook? over = null;
+        for (var n = runtime.HitTestUi(screen); n is not null && over is null; n = n.Parent)
+        {
+            foreach (var b in n.BehaviourList)
+            {
+                if (b is IPressedLook look && b.IsActiveAndEnabled)
+                {
+                    over = look;
+                    break;
+                }
+            }
+        }
+        if (over == hovered) return;
+        var previous = hovered;
+        hovered = over;
+        try
+        {
+            if (previous is not Behaviour { IsDestroyed: true }) previous?.SetHovered(false);
+            over?.SetHovered(true);
+        }
+        catch (Exception ex)
+        {
+            runtime.ReportError(ex);
+        }
     }
 
     private void Press(in PointerEvent e)

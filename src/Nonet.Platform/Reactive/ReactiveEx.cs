@@ -20,8 +20,14 @@ public static class ReactiveEx
             var routine = owner.StartRoutine(body);
             routine.OnCompleted(r =>
             {
-                if (r.Error is not null) observer.OnError(r.Error);
-                else if (r.WasStopped) observer.OnCompleted();
+                if (r.Error is not null)
+                {
+                    observer.OnError(r.Error);
+                }
+                else if (r.WasStopped)
+                {
+                    observer.OnCompleted();
+                }
                 else
                 {
                     observer.OnNext(Unit.Default);

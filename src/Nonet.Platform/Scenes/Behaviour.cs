@@ -72,7 +72,5 @@ public abstract class Behaviour
         routines.Clear();
     }
 
-    internal void ForgetFinishedRoutines() => routines?.RemoveAll(r => r.IsDone);
-
     public T? GetBehaviour<T>() where T : class => Node.GetBehaviour<T>();
 }

@@ -111,8 +111,6 @@ public sealed partial class Node
     /// <summary>The layout rectangle of a UI node, made on first use (see <see cref="RectArea"/>).</summary>
     public RectArea Area => area ??= new RectArea();
 
-    internal bool HasArea => area is not null;
-
     /// <summary>Local to parent: scale, then rotate, then translate (row vectors).</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
@@ -129,8 +127,6 @@ public sealed partial class Node
 
     public Matrix4x4 WorldToLocalMatrix =>
         Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
-
-    public Vector3 WorldPosition => Vector3.Transform(Vector3.Zero, LocalToWorldMatrix);
 
     public Node CreateChild(string name) => Runtime.CreateNode(name, this);
 
@@ -149,18 +145,6 @@ public sealed partial class Node
         if (parent is null) Runtime.AddRoot(this);
         else parent.children.Add(this);
         InvalidateSubtree();
-    }
-
-    /// <summary>Moves the node to position <paramref name="index"/> among its siblings (draw order for UI).</summary>
-    public void SetSiblingIndex(int index)
-    {
-        var list = Parent?.children;
-        if (list is null) return;
-        var before = list.IndexOf(this);
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
-        // The order is the paint order: what it now covers, or now shows, is its own rectangle.
-        if (list.IndexOf(this) != before) InvalidateSubtree();
     }
 
     public T AddBehaviour<T>() where T : Behaviour, new() => AddBehaviour(new T());

@@ -79,6 +79,29 @@ public sealed partial class Runtime
     /// <summary>Raised for every exception a behaviour, routine, tween or queued action threw; without a handler it is written to standard error.</summary>
     public event Action<Exception>? Error;
 
+    /// <summary>
+    /// The window lost or got its focus, was minimised or restored, or is closing, as the host
+    /// reports it (<see cref="ReportWindowEvent"/>); the headless host sends them in tests.
+    /// </summary>
+    public event Action<WindowEvent>? WindowChanged;
+
+    /// <summary>Tells the listeners of <see cref="WindowChanged"/>; a listener that throws is reported and the others still hear.</summary>
+    public void ReportWindowEvent(WindowEvent e)
+    {
+        if (WindowChanged is not { } listeners) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<WindowEvent>)listener)(e);
+            }
+            catch (Exception error)
+            {
+                ReportError(error);
+            }
+        }
+    }
+
     /// <summary>The pointer handler holding the capture, for tests and tools.</summary>
     public IPointerHandler? CapturedPointerHandler => router.Captured;
 
@@ -123,8 +146,6 @@ public sealed partial class Runtime
         screens[name] = build;
     }
 
-    public bool HasScreen(string name) => screens.ContainsKey(name);
-
     /// <summary>Asks for a screen switch at the end of this tick; an unknown name fails here, at once.</summary>
     public void LoadScreen(string name)
     {
@@ -146,8 +167,6 @@ public sealed partial class Runtime
         ArgumentNullException.ThrowIfNull(build);
         templates[path] = build;
     }
-
-    public bool HasTemplate(string path) => templates.ContainsKey(path);
 
     /// <summary>
     /// A new copy of the template at <paramref name="path"/> as the last child of

@@ -8,12 +8,13 @@ namespace Nonet.Platform.Ui;
 /// land on the widget (its node or anything inside it, as the pointer sees it). A press dragged off
 /// and released elsewhere, or whose drag a scroll area takes over, does not click. Needs a
 /// raycast-target graphic on its node or inside it to be hit. While held with the pointer over it,
-/// the widget is drawn pressed (see <see cref="IPressedLook"/>).
+/// the widget is drawn pressed, and under the mouse with nothing held, a little darker (see <see cref="IPressedLook"/>).
 /// </summary>
 public abstract class Clickable : Behaviour, IPointerHandler, IPressedLook
 {
     private bool pressed;
     private bool pointerOver;
+    private bool hovered;
     private bool interactable = true;
 
     public bool Interactable
@@ -22,11 +23,13 @@ public abstract class Clickable : Behaviour, IPointerHandler, IPressedLook
         set => SetLook(ref interactable, value);
     }
 
-    /// <summary>Whether a press is held on the widget now.</summary>
-    public bool IsPressed => pressed;
-
     /// <summary>Drawn pressed: held, with the pointer still over it, while interactable.</summary>
     public bool ShowsPressed => pressed && pointerOver && Interactable && IsActiveAndEnabled;
+
+    /// <summary>Drawn a little darker: the mouse is over it with no button held, while interactable.</summary>
+    public bool ShowsHovered => hovered && !pressed && Interactable && IsActiveAndEnabled;
+
+    void IPressedLook.SetHovered(bool over) => SetLook(ref hovered, over);
 
     /// <summary>Acts as a player's click would, when interactable.</summary>
     public void Click()
@@ -56,11 +59,11 @@ public abstract class Clickable : Behaviour, IPointerHandler, IPressedLook
 
     public void OnPointerCancel() => SetLook(ref pressed, false);
 
-    /// <summary>Stores a state the pressed look reads; the whole subtree is drawn pressed, so all of it changes.</summary>
+    /// <summary>Stores a state the pressed or hovered look reads; the whole subtree is drawn that way, so all of it changes.</summary>
     private void SetLook(ref bool field, bool value)
     {
-        var before = ShowsPressed;
+        var before = (ShowsPressed, ShowsHovered);
         field = value;
-        if (ShowsPressed != before) Node?.InvalidateSubtree();
+        if ((ShowsPressed, ShowsHovered) != before) Node?.InvalidateSubtree();
     }
 }

@@ -28,6 +28,23 @@ public sealed class GridLayout : Behaviour, ILayoutGroup
         return Math.Max(1, (int)MathF.Floor(usable / (CellSize.X + Spacing.X)));
     }
 
+    /// <summary>How far below the content's top the cell of the <paramref name="index"/>th child sits, at a width.</summary>
+    public float CellTop(int index, float width) => PaddingTop + index / ColumnsFor(width) * (CellSize.Y + Spacing.Y);
+
+    /// <summary>
+    /// The height that fits the active children at a width, as <see cref="FitHeight"/> makes it;
+    /// known as soon as the children are added, before a layout has placed them.
+    /// </summary>
+    public float FittedHeight(Node node, float width)
+    {
+        var count = 0;
+        foreach (var child in node.ChildList)
+            if (child.Active) count++;
+        var columns = ColumnsFor(width);
+        var rows = (count + columns - 1) / columns;
+        return PaddingTop + PaddingBottom + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
+    }
+
     public bool Arrange(Node node)
     {
         var width = node.Area.Rect.Width;
@@ -49,8 +66,7 @@ public sealed class GridLayout : Behaviour, ILayoutGroup
             index++;
         }
         if (!FitHeight) return false;
-        var rows = (index + columns - 1) / columns;
-        var height = PaddingTop + PaddingBottom + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
+        var height = FittedHeight(node, width);
         var a = node.Area;
         if (a.SizeDelta.Y == height) return false;
         a.SizeDelta = new Vector2(a.SizeDelta.X, height);

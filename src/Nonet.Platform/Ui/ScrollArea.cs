@@ -37,12 +37,20 @@ public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler,
 
     public float DragThreshold { get; set; } = 12f;
 
+    /// <summary>
+    /// How far the content can scroll. A grid that fits its height is measured from its children,
+    /// so an offset set in the frame its tiles are added holds although they are not placed yet.
+    /// </summary>
     public float MaxOffset
     {
         get
         {
-            if (Content is null || !Content.Area.IsLaidOut) return 0f;
-            return MathF.Max(0f, Content.Area.Rect.Height - Node.Area.Rect.Height);
+            if (Content is null) return 0f;
+            var view = Node.Area.Rect;
+            if (Content.GetBehaviour<GridLayout>() is { FitHeight: true } grid && Node.Area.IsLaidOut)
+                return MathF.Max(0f, grid.FittedHeight(Content, view.Width) - view.Height);
+            if (!Content.Area.IsLaidOut) return 0f;
+            return MathF.Max(0f, Content.Area.Rect.Height - view.Height);
         }
     }
 
@@ -53,8 +61,17 @@ public sealed class ScrollArea : Behaviour, IClipper, IDragTaker, IWheelHandler,
     public void ScrollIntoView(Node node, float margin = 0f)
     {
         if (Content is null || !node.Area.IsLaidOut || !Content.Area.IsLaidOut) return;
-        var top = node.Area.CanvasBounds.YMin - Content.Area.CanvasBounds.YMin - margin;
-        var bottom = top + node.Area.CanvasBounds.Height + 2f * margin;
+        ScrollIntoView(node.Area.CanvasBounds.YMin - Content.Area.CanvasBounds.YMin, node.Area.CanvasBounds.Height, margin);
+    }
+
+    /// <summary>
+    /// Scrolls the least distance that shows the band from <paramref name="top"/> (below the
+    /// content's top) <paramref name="height"/> tall, with <paramref name="margin"/> above and below.
+    /// </summary>
+    public void ScrollIntoView(float top, float height, float margin = 0f)
+    {
+        top -= margin;
+        var bottom = top + height + 2f * margin;
         var view = Node.Area.Rect.Height;
         if (top < ScrollOffset) ScrollOffset = top;
         else if (bottom > ScrollOffset + view) ScrollOffset = bottom - view;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Resources;
 using Nonet.Platform.Scenes;
-using SkiaSharp;
 
 namespace Nonet.Platform.Ui;
 
@@ -91,6 +90,19 @@ public sealed class Text : Graphic, IPreferredHeight
 
     /// <summary>The laid-out lines at the node's current width, for tests and tools.</summary>
     public int LineCount => GetLayout(Node.Area.Rect.Width)?.Lines.Length ?? 0;
+
+    /// <summary>
+    /// Each laid-out line's text (inline sprites left out) and width, and the height of all of
+    /// them, at the node's current width: for tests and tools that check a text fits its place.
+    /// </summary>
+    public (IReadOnlyList<(string Text, float Width)> Lines, float Height) Measure()
+    {
+        var l = GetLayout(Node.Area.Rect.Width);
+        if (l is null) return ([], 0f);
+        var lines = new List<(string, float)>(l.Lines.Length);
+        foreach (var line in l.Lines) lines.Add((string.Concat(line.Runs.Select(static r => r.Text ?? "")), line.Width));
+        return (lines, l.Height);
+    }
 
     private TextLayout? GetLayout(float width)
     {

@@ -7,7 +7,7 @@ namespace Nonet.Platform.Ui;
 /// <summary>
 /// Text broken into lines of runs (text pieces and inline sprites) with their positions, made
 /// once per change of text, font, size or width. Lines break at '\n'; with wrapping also
-/// between words at spaces and between any two CJK characters.
+/// between words at spaces and between any two CJK characters, never before closing punctuation.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -65,33 +65,33 @@ internal sealed class TextLayout
                     pendingSpaceText = (pendingSpaceText ?? "") + s.Text;
                     break;
                 case Word w:
-                {
-                    var wordWidth = sized.SkFont.MeasureText(w.Text);
-                    if (wrap && runs.Count > 0 && x + pendingSpace + wordWidth > width) EndLine(soft: true);
-                    // Spaces that a wrap moved to the start of a line vanish; spaces written at a line's start indent it.
-                    if (pendingSpaceText is not null && (runs.Count > 0 || !softLine))
                     {
-                        runs.Add(new Run(pendingSpaceText, null, x, pendingSpace, 0f));
-                        x += pendingSpace;
+                        var wordWidth = sized.SkFont.MeasureText(w.Text);
+                        if (wrap && runs.Count > 0 && x + pendingSpace + wordWidth > width) EndLine(soft: true);
+                        // Spaces that a wrap moved to the start of a line vanish; spaces written at a line's start indent it.
+                        if (pendingSpaceText is not null && (runs.Count > 0 || !softLine))
+                        {
+                            runs.Add(new Run(pendingSpaceText, null, x, pendingSpace, 0f));
+                            x += pendingSpace;
+                        }
+                        pendingSpace = 0f;
+                        pendingSpaceText = null;
+                        runs.Add(new Run(w.Text, null, x, wordWidth, 0f));
+                        x += wordWidth;
+                        break;
                     }
-                    pendingSpace = 0f;
-                    pendingSpaceText = null;
-                    runs.Add(new Run(w.Text, null, x, wordWidth, 0f));
-                    x += wordWidth;
-                    break;
-                }
                 case Picture p:
-                {
-                    var h = p.Sprite.InlineEmHeight * size;
-                    var w = p.Sprite.Height > 0 ? h * p.Sprite.Width / p.Sprite.Height : h;
-                    if (wrap && runs.Count > 0 && x + pendingSpace + w > width) EndLine(soft: true);
-                    if (runs.Count > 0 || !softLine) x += pendingSpace;
-                    pendingSpace = 0f;
-                    pendingSpaceText = null;
-                    runs.Add(new Run(null, p.Sprite, x, w, h));
-                    x += w;
-                    break;
-                }
+                    {
+                        var h = p.Sprite.InlineEmHeight * size;
+                        var w = p.Sprite.Height > 0 ? h * p.Sprite.Width / p.Sprite.Height : h;
+                        if (wrap && runs.Count > 0 && x + pendingSpace + w > width) EndLine(soft: true);
+                        if (runs.Count > 0 || !softLine) x += pendingSpace;
+                        pendingSpace = 0f;
+                        pendingSpaceText = null;
+                        runs.Add(new Run(null, p.Sprite, x, w, h));
+                        x += w;
+                        break;
+                    }
             }
         }
         EndLine();
@@ -140,13 +140,15 @@ internal sealed class TextLayout
             foreach (var t in FlushSpace(space)) yield return t;
             if (IsCjk(c))
             {
-                foreach (var t in FlushWord(word)) yield return t;
-                yield return new Word(c.ToString());
-            }
-            else
-            {
+                // Closing punctuation stays with what it closes, so no line starts with a lone "。".
+                if (word.Length == 0 || !ClosesText(c)) foreach (var t in FlushWord(word)) yield return t;
                 word.Append(c);
+                i++;
+                while (i < content.Length && ClosesText(content[i])) word.Append(content[i++]);
+                foreach (var t in FlushWord(word)) yield return t;
+                continue;
             }
+            word.Append(c);
             i++;
         }
         foreach (var t in Flush()) yield return t;
@@ -181,6 +183,9 @@ internal sealed class TextLayout
         end = close + 1;
         return true;
     }
+
+    /// <summary>Punctuation that ends what comes before it: a line never breaks before it.</summary>
+    private static bool ClosesText(char c) => "。，、；：？！）」』】〉》〕”’.,;:!?)]}".Contains(c, StringComparison.Ordinal);
 
     /// <summary>CJK ideographs, kana, full-width forms and CJK punctuation: a line may break before any of them.</summary>
     private static bool IsCjk(char c) =>

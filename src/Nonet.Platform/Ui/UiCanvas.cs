@@ -135,14 +135,19 @@ public sealed class UiCanvas : Behaviour
         if (!node.Active) return;
         var area = node.Area;
         var pressed = false;
+        var hovered = false;
         foreach (var b in node.BehaviourList)
-            if (b is IPressedLook { ShowsPressed: true }) pressed = true;
-        if (!pressed)
+        {
+            if (b is not IPressedLook look) continue;
+            pressed |= look.ShowsPressed;
+            hovered |= look.ShowsHovered;
+        }
+        if (!pressed && !hovered)
         {
             RenderNodeContent(node);
             return;
         }
-        var outer = context.BeginPressed(area);
+        var outer = pressed ? context.BeginPressed(area) : context.BeginHovered(area);
         try
         {
             RenderNodeContent(node);

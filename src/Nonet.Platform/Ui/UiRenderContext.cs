@@ -22,6 +22,18 @@ public sealed class UiRenderContext
         ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(Shade, Shade, Shade, 255), SKBlendMode.Modulate),
     };
     private static readonly byte Shade = (byte)MathF.Round(PressedShade * 255f);
+
+    /// <summary>
+    /// How much darker a widget under the mouse is drawn: half way to pressed, so the game's light
+    /// faces show it too; at its own size, so it never paints outside the area its invalidation reports.
+    /// </summary>
+    public const float HoveredShade = 0.93f;
+
+    private readonly SKPaint hoveredLayer = new()
+    {
+        ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(HoverShade, HoverShade, HoverShade, 255), SKBlendMode.Modulate),
+    };
+    private static readonly byte HoverShade = (byte)MathF.Round(HoveredShade * 255f);
     private Matrix3x2 press = Matrix3x2.Identity;
 
     public SKCanvas Canvas { get; private set; } = null!;
@@ -46,16 +58,21 @@ public sealed class UiRenderContext
     /// Until <see cref="EndPressed"/>, draws smaller about the centre of <paramref name="area"/> and
     /// darker, through a layer over the area alone. Returns what <see cref="EndPressed"/> restores.
     /// </summary>
-    internal Matrix3x2 BeginPressed(RectArea area)
+    internal Matrix3x2 BeginPressed(RectArea area) => BeginLook(area, PressedScale, pressedLayer);
+
+    /// <summary>As <see cref="BeginPressed"/>, a little darker and at its size: the widget under the mouse. Ended by <see cref="EndPressed"/>.</summary>
+    internal Matrix3x2 BeginHovered(RectArea area) => BeginLook(area, 1f, hoveredLayer);
+
+    private Matrix3x2 BeginLook(RectArea area, float scale, SKPaint layer)
     {
         var previous = press;
         var rect = area.Rect;
         var centre = Vector2.Transform(new Vector2(rect.Width * 0.5f, rect.Height * 0.5f), area.ToCanvas * press);
-        press = previous * Matrix3x2.CreateScale(PressedScale, centre);
+        press = previous * Matrix3x2.CreateScale(scale, centre);
         var bounds = area.CanvasBounds;
         Canvas.ResetMatrix();
         var s = ScaleFactor;
-        Canvas.SaveLayer(new SKRect(bounds.XMin * s - 1f, bounds.YMin * s - 1f, (bounds.XMin + bounds.Width) * s + 1f, (bounds.YMin + bounds.Height) * s + 1f), pressedLayer);
+        Canvas.SaveLayer(new SKRect(bounds.XMin * s - 1f, bounds.YMin * s - 1f, (bounds.XMin + bounds.Width) * s + 1f, (bounds.YMin + bounds.Height) * s + 1f), layer);
         return previous;
     }
 

@@ -3,7 +3,7 @@ namespace Nonet.Board;
 public partial class BoardShape
 {
     /// <summary>
-    /// Registers the drawers for the current puzzle's rules, then the four every board has. The new
+    /// Registers the drawers for the current puzzle's rules, then the six every board has. The new
     /// registry is built apart from the published one and published with one store, each drawer's
     /// <c>Init</c> done first, so a pass on another thread sees the old registry or the complete new
     /// one. A rule no drawer knows stops the build; what was built before it is published.
@@ -18,6 +18,8 @@ public partial class BoardShape
             building = Registered(building, NoteDrawer.Instance);
             building = Registered(building, SelectionDrawer.Instance);
             building = Registered(building, HighlightDrawer.Instance);
+            building = Registered(building, RegionDrawer.Instance);
+            building = Registered(building, CueDrawer.Instance);
         }
         finally
         {

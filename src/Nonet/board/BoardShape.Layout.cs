@@ -1,22 +1,14 @@
-using System.Numerics;
 using Nonet.Platform.Drawing;
 
 namespace Nonet.Board;
 
 public partial class BoardShape
 {
-    /// <summary>Board space to the node's local space: the board centred on the node, edge <see cref="BoardSize"/>.</summary>
-    internal Matrix4x4 CoordToLocalMatrix => coordToLocalMatrix;
-
-    internal Matrix4x4 LocalToCoordMatrix => localToCoordMatrix;
-
     internal float BoxCornerRadiusCulledByBoard => boxCornerRadiusCulledByBoard;
 
     internal float TileCornerRadiusCulledByBox => tileCornerRadiusCulledByBox;
 
     internal float TileCornerRadiusCulledByBoard => tileCornerRadiusCulledByBoard;
-
-    internal ReadOnlySpan<float> Ruler => posToCoordRuler;
 
     /// <summary>
     /// Recomputes the matrices, the culled radii, the ruler and every board, box and tile rectangle
@@ -26,9 +18,7 @@ public partial class BoardShape
     {
         Interlocked.Increment(ref lookVersion);
         var length = GetBoardLength();
-        var scale = boardSize / length;
-        coordToLocalMatrix = Matrix4x4.CreateTranslation(-length / 2f, -length / 2f, 0f) * Matrix4x4.CreateScale(scale);
-        Matrix4x4.Invert(coordToLocalMatrix, out localToCoordMatrix);
+        FitSpace(length, boardSize);
 
         // A corner sitting on an outer curved corner never gets a smaller radius than the outer
         // radius minus the margin between them, or the outer curve would show a gap.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Nonet.Platform.Drawing;
-
 namespace Nonet.Board;
 
 public partial class BoardShape
@@ -28,26 +25,5 @@ public partial class BoardShape
         Interlocked.Increment(ref lookVersion);
     }
 
-    /// <summary>The board's outer rectangle as the main camera shows it.</summary>
-    public bool TryGetScreenBounds(out Rect screen)
-    {
-        var length = GetBoardLength();
-        screen = WorldRectOnScreen(Runtime.MainCamera, CoordToWorldMatrix, length);
-        return screen.Width > 0f;
-    }
-
-    /// <summary>The screen bounds of the square (0, 0)..(length, length) of a drawing space, grown a pixel for antialiasing.</summary>
-    internal static Rect WorldRectOnScreen(Camera camera, in Matrix4x4 toWorld, float length)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var p = new Vector3(corner % 2 * length, corner / 2 * length, 0f);
-            var s = camera.WorldToScreen(Vector3.Transform(p, toWorld));
-            min = Vector2.Min(min, s);
-            max = Vector2.Max(max, s);
-        }
-        return new Rect(min.X - 1f, min.Y - 1f, max.X - min.X + 2f, max.Y - min.Y + 2f);
-    }
+    protected override float DrawnLength => GetBoardLength();
 }

@@ -2,11 +2,16 @@ using System.Numerics;
 using Nonet.Platform.Animation;
 using Nonet.Platform.Drawing;
 using Nonet.Storage;
+using Nonet.Themes;
 
 namespace Nonet.Board;
 
 public partial class BoardShape
 {
+    private ThemeTable? shownTheme;
+    private bool highContrast;
+    private Sequence? fade;
+
     /// <summary>
     /// Writes the theme's 42 board values, at once (then recomputes the layout) or as a cross-fade of
     /// <see cref="Constants.ThemeAnimDuration"/> seconds in which the layout and every drawer follow
@@ -21,6 +26,9 @@ public partial class BoardShape
         if (animate && Node is null) throw new InvalidOperationException("A board cross-fades only on a node: its runtime plays the fade.");
         // The fade belongs to the board's node: it ends when the board does.
         var sequence = animate ? Runtime.Tweens.Sequence(Node) : null;
+        if (sequence is not null) fade = sequence;
+        shownTheme = theme;
+        var contrast = highContrast ? HighContrastColors.For(theme) : null;
 
         Join(boardColor, Parse(theme.BoardColor), v => boardColor = v);
         Join(boardPadding, theme.BoardPadding, v => boardPadding = v);
@@ -33,15 +41,15 @@ public partial class BoardShape
         Join(tileSpacing, theme.TileSpacing, v => tileSpacing = v);
         Join(tileCornerRadius, theme.TileCornerRadius, v => tileCornerRadius = v);
         Join(numberSize, theme.NumberSize, v => numberSize = v);
-        Join(numberColor, Parse(theme.NumberColor), v => numberColor = v);
-        Join(highlightNumberColor, Parse(theme.HighlightNumberColor), v => highlightNumberColor = v);
-        Join(noteNumberColor, Parse(theme.NoteNumberColor), v => noteNumberColor = v);
-        Join(noteNumberErrorColor, Parse(theme.NoteNumberErrorColor), v => noteNumberErrorColor = v);
+        Join(numberColor, contrast?.NumberColor ?? Parse(theme.NumberColor), v => numberColor = v);
+        Join(highlightNumberColor, contrast?.HighlightNumberColor ?? Parse(theme.HighlightNumberColor), v => highlightNumberColor = v);
+        Join(noteNumberColor, contrast?.NoteNumberColor ?? Parse(theme.NoteNumberColor), v => noteNumberColor = v);
+        Join(noteNumberErrorColor, contrast?.NoteNumberErrorColor ?? Parse(theme.NoteNumberErrorColor), v => noteNumberErrorColor = v);
         Join(hintSize, theme.HintSize, v => hintSize = v);
-        Join(hintPossibleColor, Parse(theme.HintPossibleColor), v => hintPossibleColor = v);
-        Join(hintImpossibleColor, Parse(theme.HintImpossibleColor), v => hintImpossibleColor = v);
+        Join(hintPossibleColor, contrast?.HintPossibleColor ?? Parse(theme.HintPossibleColor), v => hintPossibleColor = v);
+        Join(hintImpossibleColor, contrast?.HintImpossibleColor ?? Parse(theme.HintImpossibleColor), v => hintImpossibleColor = v);
         Join(selectionColor, Parse(theme.SelectionColor), v => selectionColor = v);
-        Join(selectionBorderColor, Parse(theme.SelectionBorderColor), v => selectionBorderColor = v);
+        Join(selectionBorderColor, contrast?.SelectionBorderColor ?? Parse(theme.SelectionBorderColor), v => selectionBorderColor = v);
         Join(selectionBorderThickness, theme.SelectionBorderThickness, v => selectionBorderThickness = v);
         Join(highlightColor, Parse(theme.HighlightColor), v => highlightColor = v);
         Join(highlightBorderColor, Parse(theme.HighlightBorderColor), v => highlightBorderColor = v);
@@ -51,7 +59,7 @@ public partial class BoardShape
         Join(cageShrinkRatio, theme.CageShrinkRatio, v => cageShrinkRatio = v);
         Join(cageDashSize, theme.CageDashSize, v => cageDashSize = v);
         Join(cageDashSpacing, theme.CageDashSpacing, v => cageDashSpacing = v);
-        Join(cageFontColor, Parse(theme.CageFontColor), v => cageFontColor = v);
+        Join(cageFontColor, contrast?.CageFontColor ?? Parse(theme.CageFontColor), v => cageFontColor = v);
         Join(cageFontSize, theme.CageFontSize, v => cageFontSize = v);
         Join(cageFontSpacing, theme.CageFontSpacing, v => cageFontSpacing = v);
         Join(cageFontOffset, new Vector2(theme.CageFontOffsetX, theme.CageFontOffsetY), v => cageFontOffset = v);
@@ -96,6 +104,24 @@ public partial class BoardShape
                     sequence.Join(Tween.Vector3(new Vector3(from, 0f), new Vector3(to, 0f), duration, v => step(new Vector2(v.X, v.Y))));
                     break;
             }
+        }
+    }
+
+    /// <summary>
+    /// Whether digits, marks and cues take their high-contrast colours; changing it shows the
+    /// current theme again at once, without a fade, and ends a fade still running, which would
+    /// otherwise finish on the colours of before.
+    /// </summary>
+    public bool HighContrast
+    {
+        get => highContrast;
+        set
+        {
+            if (highContrast == value) return;
+            highContrast = value;
+            fade?.Kill();
+            fade = null;
+            if (shownTheme is not null) SetTheme(shownTheme, false);
         }
     }
 

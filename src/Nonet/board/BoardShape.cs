@@ -11,7 +11,7 @@ namespace Nonet.Board;
 /// space (one tile = 1 × 1, origin at the outer bottom-left corner, +y up), the mapping to the world,
 /// and what the drawers paint: the puzzle, the note, the selection and the assist flag.
 /// </summary>
-public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
+public partial class BoardShape : DrawnShape, ILayoutStep
 {
     public static readonly Vector2Int CoordSize = new(9, 9);
 
@@ -61,10 +61,9 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
     private float boardSize;
     private float hintSpacing;
     private bool assist;
+    private bool largeMarks;
     private HouseSet highlightHouses = HouseSet.Classic;
 
-    private Matrix4x4 coordToLocalMatrix = Matrix4x4.Identity;
-    private Matrix4x4 localToCoordMatrix = Matrix4x4.Identity;
     private float boxCornerRadiusCulledByBoard;
     private float tileCornerRadiusCulledByBox;
     private float tileCornerRadiusCulledByBoard;
@@ -134,6 +133,9 @@ public partial class BoardShape : Behaviour, ICameraDrawer, ILookBounds, ILayout
 
     /// <summary>The assist switch: wrong entries are drawn in the error colour.</summary>
     public bool Assist { get => assist; set => SetLook(ref assist, value); }
+
+    /// <summary>Whether the marks of a cell holding at most four of them grow to fill it.</summary>
+    public bool LargeMarks { get => largeMarks; set => SetLook(ref largeMarks, value); }
 
     /// <summary>The houses the highlight shades around the selection: its row, column and box unless widened.</summary>
     public HouseSet HighlightHouses { get => highlightHouses; set => SetLook(ref highlightHouses, value); }

@@ -5,7 +5,8 @@ namespace Nonet.Board;
 
 /// <summary>
 /// The player's entries and, in cells without one, the candidate marks in the keypad's 3 × 3
-/// layout. Paints whatever the note holds, given cells included.
+/// layout. Paints whatever the note holds, given cells included; with the cues on an impossible
+/// mark is struck through.
 /// </summary>
 public sealed class NoteDrawer : Drawer
 {
@@ -18,7 +19,16 @@ public sealed class NoteDrawer : Drawer
 
     public static NoteDrawer Instance => sInstance;
 
+    /// <summary>With large marks, a cell holding this many marks or fewer shows them grown.</summary>
+    public const int LargeMarksAtMost = 4;
+
+    // Grown marks stay clearly smaller than an entry, so a lone mark is never read as one.
+    private const float LargeMarkScale = 1.6f;
+
     public override int DrawOrder() => 3001;
+
+    private const float StrikeHalf = 0.1f;
+    private const float StrikeThickness = 0.022f;
 
     public override void OnDraw(BoardShape shape)
     {
@@ -49,6 +59,11 @@ public sealed class NoteDrawer : Drawer
 
                 // Read the cell's marks in place: a copy of them per cell and frame would be garbage.
                 var marks = hints.AsSpan(index * 9, 9);
+                var count = shape.LargeMarks ? CountMarks(marks) : 9;
+                var large = count <= LargeMarksAtMost;
+                var size = large ? shape.HintSize * LargeMarkScale : shape.HintSize;
+                var quarter = tileRects[x, y].Width / 4f;
+                var place = 0;
                 for (var k = 0; k < 9; k++)
                 {
                     var mark = marks[k];
@@ -57,10 +72,40 @@ public sealed class NoteDrawer : Drawer
                     var color = mark != NoteEx.PossibleMark ? shape.HintImpossibleColor
                         : digit == selected ? shape.HighlightNumberColor
                         : shape.HintPossibleColor;
-                    var offset = new Vector2(spacing * (k % 3 - 1), spacing * (1 - k / 3));
-                    BoardText.Place(center + offset, digit, shape.HintSize, color);
+                    var offset = large ? LargeOffset(count, place++, quarter) : new Vector2(spacing * (k % 3 - 1), spacing * (1 - k / 3));
+                    BoardText.Place(center + offset, digit, size, color);
+                    // Struck through, so an impossible mark differs from a possible one in shape too.
+                    if (mark != NoteEx.PossibleMark && shape.Cues) Strike(center + offset, size / shape.HintSize, color);
                 }
             }
         }
     }
+
+    private static void Strike(Vector2 at, float scale, Platform.Drawing.Color color)
+    {
+        var half = StrikeHalf * scale;
+        Platform.Drawing.Draw.Line(at + new Vector2(-half, -half), at + new Vector2(half, half), StrikeThickness * scale, color);
+    }
+
+    private static int CountMarks(ReadOnlySpan<int> marks)
+    {
+        var count = 0;
+        foreach (var mark in marks)
+        {
+            if (mark != NoteEx.NoMark) count++;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Where the grown mark at <paramref name="place"/> (in digit order) of a cell with
+    /// <paramref name="count"/> marks sits from the cell's centre: one in the middle, two side by
+    /// side, three or four in a 2 × 2 grid read left to right, top row first (+y is up).
+    /// </summary>
+    private static Vector2 LargeOffset(int count, int place, float quarter) => count switch
+    {
+        1 => Vector2.Zero,
+        2 => new Vector2(place == 0 ? -quarter : quarter, 0f),
+        _ => new Vector2(place % 2 == 0 ? -quarter : quarter, place < 2 ? quarter : -quarter),
+    };
 }

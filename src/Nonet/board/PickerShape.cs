@@ -10,7 +10,7 @@ namespace Nonet.Board;
 /// (one piece = 1 × 1, origin at the outer bottom-left corner, +y up). It is not themed: every value
 /// is configured on the component. The digits' colour tells the entry mode.
 /// </summary>
-public class PickerShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
+public class PickerShape : DrawnShape, ILayoutStep
 {
     private Look drawn;
     private float pickerSize;
@@ -27,8 +27,6 @@ public class PickerShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
     private Color hintImpossibleColor;
     private Color selectionColor;
     private Mode mode;
-    private Matrix4x4 coordToLocalMatrix = Matrix4x4.Identity;
-    private Matrix4x4 localToCoordMatrix = Matrix4x4.Identity;
     private float pieceCornerRadiusCulledByPicker;
     private readonly float[] posToCoordRuler = new float[6];
     private readonly HashSet<int> selection = [];
@@ -53,10 +51,6 @@ public class PickerShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
     /// <summary>The selected picker indexes (0 top-left … 8 bottom-right); created once, only read here.</summary>
     public HashSet<int> Selection => selection;
 
-    internal Matrix4x4 CoordToLocalMatrix => coordToLocalMatrix;
-
-    internal Matrix4x4 LocalToCoordMatrix => localToCoordMatrix;
-
     /// <summary>The piece under a picker-space position, or null in a margin, a gap or outside.</summary>
     public Vector2Int? GetCoord(Vector2 pos)
     {
@@ -73,9 +67,7 @@ public class PickerShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
     internal void RefreshCalculation()
     {
         var length = GetPickerLength();
-        var scale = pickerSize / length;
-        coordToLocalMatrix = Matrix4x4.CreateTranslation(-length / 2f, -length / 2f, 0f) * Matrix4x4.CreateScale(scale);
-        Matrix4x4.Invert(coordToLocalMatrix, out localToCoordMatrix);
+        FitSpace(length, pickerSize);
         pieceCornerRadiusCulledByPicker = MathF.Max(pieceCornerRadius, pickerCornerRadius - pickerPadding);
         for (var i = 0; i < 3; i++)
         {
@@ -85,35 +77,17 @@ public class PickerShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
         }
     }
 
-    /// <summary>World to picker space, for mapping pointer positions onto the keys.</summary>
-    public Matrix4x4 WorldToCoordMatrix
-    {
-        get
-        {
-            Matrix4x4.Invert(LocalToWorldMatrix, out var worldToLocal);
-            return worldToLocal * localToCoordMatrix;
-        }
-    }
-
-    internal Matrix4x4 CoordToWorldMatrix => coordToLocalMatrix * LocalToWorldMatrix;
-
-    private Matrix4x4 LocalToWorldMatrix => Node is null ? Matrix4x4.Identity : Node.LocalToWorldMatrix;
-
     /// <summary>The mapping is computed once, before the first frame.</summary>
     protected override void Start() => RefreshCalculation();
 
-    /// <summary>The draw pass: panel, selected pieces, then the digits in the mode's colour.</summary>
-    public void DrawForCamera(Camera camera)
+    protected override Font? PassFont => fontAsset;
+
+    /// <summary>The panel, the selected pieces, then the digits in the mode's colour.</summary>
+    protected override void DrawPass()
     {
-        using (Draw.Command(camera))
-        {
-            Draw.Matrix = CoordToWorldMatrix;
-            Draw.Font = fontAsset;
-            Draw.TextAlign = TextAlign.Center;
-            DrawPicker();
-            DrawEffects();
-            DrawNumber();
-        }
+        DrawPicker();
+        DrawEffects();
+        DrawNumber();
     }
 
     internal float GetPickerLength() => 2f * pickerPadding + 3f + 2f * piecePadding;
@@ -175,18 +149,13 @@ public class PickerShape : Behaviour, ICameraDrawer, ILookBounds, ILayoutStep
         foreach (var index in selection)
             if (index is >= 0 and < 9) mask |= 1 << index;
         var now = new Look(pickerSize, pickerColor, pickerPadding, pickerCornerRadius, pieceColor, piecePadding, pieceCornerRadius,
-            fontAsset, noteSize, noteColor, hintPossibleColor, hintImpossibleColor, selectionColor, mode, mask, coordToLocalMatrix);
+            fontAsset, noteSize, noteColor, hintPossibleColor, hintImpossibleColor, selectionColor, mode, mask, CoordToLocalMatrix);
         if (now == drawn) return;
         drawn = now;
         Node.Invalidate();
     }
 
-    /// <summary>The picker's panel as the main camera shows it.</summary>
-    public bool TryGetScreenBounds(out Rect screen)
-    {
-        screen = BoardShape.WorldRectOnScreen(Runtime.MainCamera, CoordToWorldMatrix, GetPickerLength());
-        return screen.Width > 0f;
-    }
+    protected override float DrawnLength => GetPickerLength();
 
     private readonly record struct Look(
         float Size, Color Panel, float Padding, float Radius, Color Piece, float PiecePadding, float PieceRadius,

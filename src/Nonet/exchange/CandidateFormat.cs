@@ -96,7 +96,10 @@ internal static class CandidateFormat
                 for (var k = 0; k < 9; k++)
                 {
                     var c = text[i * 9 + k];
-                    if (c == '1' + k) candidates[cell] |= 1 << k;
+                    if (c == '1' + k)
+                    {
+                        candidates[cell] |= 1 << k;
+                    }
                     else if (c is not ('0' or '.'))
                     {
                         throw new ParseException(new SourcePlace(line.Number, offset + i * 9 + k + 1),

@@ -54,7 +54,10 @@ internal sealed class GridCells
         for (var i = 0; i < 81; i++)
         {
             var c = chars[i];
-            if (c is >= '1' and <= '9') givens[GridOrder.ToCell(i)] = c - '0';
+            if (c is >= '1' and <= '9')
+            {
+                givens[GridOrder.ToCell(i)] = c - '0';
+            }
             else if (!BlankCharacters.Contains(c, StringComparison.Ordinal))
             {
                 throw new ParseException(places[i], $"\"{c}\" is neither a digit nor a blank (0 . * _ x or a space).");

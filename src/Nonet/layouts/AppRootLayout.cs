@@ -13,6 +13,7 @@ public static class AppRootLayout
     public const string TapAudioPath = "Audio/tap";
     public const string WinAudioPath = "Audio/win";
     public const string MusicPath = "Audio/music";
+    public const string IconPath = "Sprites/Common/app_icon";
 
     public static App Build(Runtime runtime, AppSetup setup)
     {
@@ -37,7 +38,7 @@ public static class AppRootLayout
             winAudio = runtime.Resources.LoadAudioClip(WinAudioPath),
         });
         // Added last: its start may remove the whole node when another root already lives.
-        node.AddBehaviour(new App { dbManager = setup.Database, audioManager = audio });
+        node.AddBehaviour(new App { dbManager = setup.Database, audioManager = audio, environment = setup.Environment, languageForRun = setup.LanguageForRun });
         return App.Instance!;
     }
 }

@@ -35,9 +35,12 @@ public static class CategoryLayout
 
         UiKit.Picture(UiKit.Fill(root, "Backdrop"), "Sprites/Main/bg_main");
         // The menu screens keep their light look, so the return button takes the first theme's background.
-        UiKit.ReturnButton(root, ThemeDatas.Datas[0]).Node.Area.Place(Vector2.Zero, new Vector2(140f, 140f), new Vector2(40f, 58f));
+        // Placed from the top centre, as the title is, so in a wide window it stays with the content.
+        UiKit.ReturnButton(root, ThemeDatas.Datas[0]).Node.Area.Place(new Vector2(0.5f, 0f), new Vector2(140f, 140f), new Vector2(40f + 70f - 540f, 58f));
         var title = UiKit.Box(root, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 167f), new Vector2(50f, 44f));
         var titleImg = UiKit.Picture(title, null, preserveAspect: true);
+        // The plate's face, where its picture draws the name: the ribbon's middle, a little above centre.
+        var titleText = UiKit.Label(UiKit.Fill(title, "Name", 130f, 20f, 130f, 34f), UiKit.BoldFont(runtime), 50f, Platform.Drawing.Color.White);
 
         var scroll = UiKit.Fill(root, "LevelScroll", SideMargin, GridTop, SideMargin, 0f);
         // A clear image so that a drag starting between tiles scrolls too.
@@ -53,8 +56,8 @@ public static class CategoryLayout
         });
         var scrollArea = scroll.AddBehaviour(new ScrollArea { Content = content });
 
-        var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, levelItemCtlrPfb = LevelItemTemplate });
-        root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, uiCtlr = grid });
+        var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, scrollArea = scrollArea, levelItemCtlrPfb = LevelItemTemplate });
+        root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, titleText = titleText, uiCtlr = grid });
         // Over the foot of the grid, in front of the tiles: what was played on a level may still be waiting for the file.
         var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -70f));
         SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 100f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Input;
@@ -7,6 +8,7 @@ using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Texts;
 using SkiaSharp;
 
 namespace Nonet.Layouts;
@@ -23,9 +25,9 @@ public static class DialogsLayout
     private const float RuleTextSize = 34f;
     private const float RuleEntryWidth = 820f;
 
-    private static readonly Color ink = new(0.16f, 0.22f, 0.33f, 1f);
-    private static readonly Color softInk = new(0.36f, 0.42f, 0.52f, 1f);
-    private static readonly Color accent = new(0.29f, 0.45f, 0.78f, 1f);
+    internal static readonly Color ink = new(0.16f, 0.22f, 0.33f, 1f);
+    internal static readonly Color softInk = new(0.36f, 0.42f, 0.52f, 1f);
+    internal static readonly Color accent = new(0.29f, 0.45f, 0.78f, 1f);
 
     /// <summary>Registers the templates under their resource paths; registering again replaces them.</summary>
     public static void Register(Runtime runtime)
@@ -34,6 +36,7 @@ public static class DialogsLayout
         runtime.RegisterTemplate(RulePanelCtlr.TemplatePath, BuildRulePanel);
         runtime.RegisterTemplate(WinPanelCtlr.TemplatePath, BuildWinPanel);
         runtime.RegisterTemplate(HelpMenuCtlr.TemplatePath, HelpMenuLayout.Build);
+        SettingsLayout.Register(runtime);
     }
 
     private static void BuildRulesPanel(Node root)
@@ -42,18 +45,17 @@ public static class DialogsLayout
         var bold = UiKit.BoldFont(root.Runtime);
         var card = Card(root, 1560f);
 
-        var title = GameLayout.Child(card, "Title", 60f, 40f, 800f, 100f)
-            .AddBehaviour(new Text { Font = bold, FontSize = 60f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
-        title.Content = "规则";
+        var title = UiKit.Label(UiKit.Child(card, "Title", 60f, 40f, 800f, 100f), bold, 60f, ink);
+        LocalText.Bind(title, TextKey.RulesTitle);
 
-        var scroll = GameLayout.Child(card, "Scroll", 50f, 170f, 820f, 1340f);
+        var scroll = UiKit.Child(card, "Scroll", 50f, 170f, 820f, 1340f);
         scroll.AddBehaviour(new Image { Color = new Color(1f, 1f, 1f, 0f) });
         var content = scroll.CreateChild("Content");
         content.AddBehaviour(new VerticalList { Spacing = 56f, PaddingTop = 10f, PaddingBottom = 40f });
         scroll.AddBehaviour(new ScrollArea { Content = content });
 
         var panel = root.AddBehaviour(new RulesPanelCtlr { contentRt = content });
-        var close = GameLayout.Child(card, "CloseButton", 920f - 44f - 88f, 46f, 88f, 88f);
+        var close = UiKit.Child(card, "CloseButton", 920f - 44f - 88f, 46f, 88f, 88f);
         close.AddBehaviour(new Image()).ShowSprite(resources.LoadSprite("Sprites/Dialogs/ic_close"));
         close.AddBehaviour(new Button()).Clicked += panel.OnCloseClick;
     }
@@ -69,7 +71,11 @@ public static class DialogsLayout
         // The illustrations are pictures of the board, so they keep their own colours.
         var content = entry.CreateChild("Content").AddBehaviour(new Text
         {
-            Font = regular, FontSize = RuleTextSize, Color = softInk, TintSprites = false, SpriteSheet = RulesSheet(runtime, regular),
+            Font = regular,
+            FontSize = RuleTextSize,
+            Color = softInk,
+            TintSprites = false,
+            SpriteSheet = RulesSheet(runtime, regular),
         });
         entry.AddBehaviour(new RulePanelCtlr { titleText = title, contentText = content });
     }
@@ -103,32 +109,35 @@ public static class DialogsLayout
         var bold = UiKit.BoldFont(root.Runtime);
         var card = Card(root, 1180f);
 
-        var picture = GameLayout.Child(card, "Picture", 140f, 50f, 640f, 480f);
+        var picture = UiKit.Child(card, "Picture", 140f, 50f, 640f, 480f);
         picture.AddBehaviour(new Image { RaycastTarget = false, PreserveAspect = true }).ShowSprite(resources.LoadSprite("Sprites/Dialogs/win"));
 
-        var title = GameLayout.Child(card, "Title", 60f, 560f, 800f, 110f)
-            .AddBehaviour(new Text { Font = bold, FontSize = 76f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
-        title.Content = "恭喜通关";
+        var title = UiKit.Label(UiKit.Child(card, "Title", 60f, 560f, 800f, 110f), bold, 76f, ink);
+        LocalText.Bind(title, TextKey.WinTitle);
 
         var game = GameCtlr.Instance;
-        var summary = GameLayout.Child(card, "Summary", 60f, 690f, 800f, 160f).AddBehaviour(new Text
+        var summary = UiKit.Child(card, "Summary", 60f, 672f, 800f, 212f).AddBehaviour(new Text
         {
             Font = UiKit.RegularFont(root.Runtime),
             FontSize = 44f,
-            LineSpacing = 1.3f,
+            LineSpacing = 1.25f,
             Color = softInk,
             Alignment = TextAnchor.MiddleCenter,
             RichText = false,
         });
-        summary.Content = $"{game?.SudokuTable?.Name}\n用时 {DateUtil.MS(game?.Note?.Time ?? 0)}";
+        var level = game?.SudokuTable;
+        var time = DateUtil.MS(game?.Note?.Time ?? 0);
+        var (hints, checks) = (game?.HelpCounts?.Hints ?? 0, game?.HelpCounts?.Checks ?? 0);
+        LocalText.Bind(summary, language =>
+            (level is null ? "" : Texts.Texts.Level(language, level.Id, level.CategoryId, level.Name)) + "\n" + Texts.Texts.Format(language, TextKey.WinTime, time)
+            + "\n" + string.Format(CultureInfo.InvariantCulture, Texts.Texts.Get(language, TextKey.WinHelpUsed), hints, checks));
 
-        var message = GameLayout.Child(card, "Message", 60f, 860f, 800f, 100f)
-            .AddBehaviour(new Text { Font = bold, FontSize = 50f, Color = accent, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
+        var message = UiKit.Label(UiKit.Child(card, "Message", 60f, 888f, 800f, 92f), bold, 50f, accent);
         message.Node.Active = false;
 
         var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
-        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", "返回", accent, bold).Clicked += panel.OnBackClick;
-        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", "下一关", Color.White, bold).Clicked += panel.OnNextClick;
+        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", TextKey.WinBack, accent, bold).Clicked += panel.OnBackClick;
+        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", TextKey.WinNext, Color.White, bold).Clicked += panel.OnNextClick;
     }
 
     /// <summary>The dimmed, press- and key-taking backdrop over the whole screen and the centred card with its shadow.</summary>
@@ -150,13 +159,12 @@ public static class DialogsLayout
         return card;
     }
 
-    private static Button DialogButton(Node card, string name, float x, string sprite, string label, Color color, Font? font)
+    private static Button DialogButton(Node card, string name, float x, string sprite, TextKey label, Color color, Font? font)
     {
-        var node = GameLayout.Child(card, name, x, 990f, 400f, 120f);
+        var node = UiKit.Child(card, name, x, 990f, 400f, 120f);
         node.AddBehaviour(new Image()).ShowSprite(node.Runtime.Resources.LoadSprite(sprite));
-        var text = GameLayout.Child(node, "Label", 0f, 0f, 400f, 112f)
-            .AddBehaviour(new Text { Font = font, FontSize = 50f, Color = color, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
-        text.Content = label;
+        var text = UiKit.Label(UiKit.Child(node, "Label", 0f, 0f, 400f, 112f), font, 50f, color);
+        LocalText.Bind(text, label);
         return node.AddBehaviour(new Button());
     }
 }

@@ -7,12 +7,14 @@ using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Texts;
+using static Nonet.Layouts.UiKit;
 
 namespace Nonet.Layouts;
 
 /// <summary>
 /// The "Game" screen, as code. On the 1080 × 1920 reference canvas, top to bottom: the title bar
-/// (return button, level name, timer), the 1000-pixel board, the console row (reset, theme, rules,
+/// (return button, level name, settings and pause buttons, timer), the 1000-pixel board, the console row (reset, theme, rules,
 /// assist switch), then the six tool buttons beside the nine picker keys on the drawn picker's
 /// panel. The tool buttons are built from their descriptions, each where its description places
 /// it. Every UI group is placed from the screen's centre, as the board is in the world, so the
@@ -56,7 +58,15 @@ public static class GameLayout
         game.uiCtlr = uiCtlr;
         game.boardView = boardView;
         game.consoleCtlr = consoleCtlr;
-        game.Node.AddBehaviour(new KeyboardCtlr { boardView = boardView, pickerCtlr = pickerCtlr, consoleCtlr = consoleCtlr });
+        game.Node.AddBehaviour(new KeyboardCtlr
+        {
+            boardView = boardView,
+            pickerCtlr = pickerCtlr,
+            consoleCtlr = consoleCtlr,
+            pauseCtlr = uiCtlr.pauseCtlr,
+            panelRoot = root,
+        });
+        HintStripLayout.Build(root, bold, regular, boardView, consoleCtlr);
     }
 
     private static BoardView BuildBoard(Runtime runtime, Font? font, GameCtlr game)
@@ -116,27 +126,38 @@ public static class GameLayout
         var returnCtlr = back.AddBehaviour(new ReturnButtonCtlr { backgroundImage = backImage });
         back.AddBehaviour(new Button()).Clicked += returnCtlr.OnClick;
 
-        var title = Child(bar, "Title", 145f, 5f, 520f, 110f);
+        var title = Child(bar, "Title", 145f, 5f, 342f, 110f);
         var titleBg = title.AddBehaviour(new Image { RaycastTarget = false });
-        var titleText = Child(title, "Text", 30f, 0f, 460f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
+        var titleText = Label(Child(title, "Text", 20f, 0f, 302f, 110f), font, 50f, Color.White);
+
+        var settings = Child(bar, "SettingsButton", 497f, 15f, 90f, 90f);
+        var settingsImage = settings.AddBehaviour(new Image());
+        UiKit.Picture(Child(settings, "Icon", 20f, 20f, 50f, 50f), UiKit.SettingsIconPath);
+        var pause = PauseLayout.Button(bar, 598f, 15f, 90f);
 
         var timer = Child(bar, "Timer", 700f, 5f, 300f, 110f);
         var timerBg = timer.AddBehaviour(new Image { RaycastTarget = false });
         var clock = Child(timer, "Clock", 34f, 23f, 64f, 64f).AddBehaviour(new Image { RaycastTarget = false });
-        var time = Child(timer, "Time", 104f, 0f, 170f, 110f).AddBehaviour(Label(font, 50f, TextAnchor.MiddleCenter));
+        var time = Label(Child(timer, "Time", 104f, 0f, 170f, 110f), font, 50f, Color.White);
         time.Content = "00:00";
         var timerCtlr = timer.AddBehaviour(new TimerCtlr { timerBgImage = timerBg, timeImage = clock, timeText = time });
+        pause.timerCtlr = timerCtlr;
+        pause.coverParent = root;
         // Over the level's name, which matters less than knowing that progress is not being kept.
         SaveBannerLayout.Build(bar, Child(bar, SaveBannerLayout.NodeName, 135f, 0f, 550f, 120f), font, 120f);
 
-        return bar.AddBehaviour(new GameUiCtlr
+        var ui = bar.AddBehaviour(new GameUiCtlr
         {
             rt = root,
             returnButtonCtlr = returnCtlr,
+            settingsBgImage = settingsImage,
             titleBgImage = titleBg,
             titleText = titleText,
             timerCtlr = timerCtlr,
+            pauseCtlr = pause,
         });
+        settings.AddBehaviour(new Button()).Clicked += ui.OnSettingsClick;
+        return ui;
     }
 
     private static PickerCtlr BuildKeys(Node root, Font? font, BoardView boardView, PickerView pickerView)
@@ -152,9 +173,9 @@ public static class GameLayout
             var key = Child(keys, $"Piece{i}", i % 3 * (KeySize + KeyGap), i / 3 * (KeySize + KeyGap), KeySize, KeySize);
             var image = key.AddBehaviour(new Image { Sprite = sprite });
             // The sprite's face is its top 158 of 165 pixels, so the digit sits a little high.
-            var text = Child(key, "Digit", 0f, 0f, KeySize, KeySize * 158f / 165f).AddBehaviour(Label(font, 84f, TextAnchor.MiddleCenter));
+            var text = Label(Child(key, "Digit", 0f, 0f, KeySize, KeySize * 158f / 165f), font, 84f, Color.White);
             // The count sits in the key's top-right corner, clear of the digit; the badge takes its place once none is left.
-            var count = Child(key, "Count", KeySize - 58f, 6f, 48f, 48f).AddBehaviour(Label(font, 34f, TextAnchor.MiddleCenter));
+            var count = Label(Child(key, "Count", KeySize - 58f, 6f, 48f, 48f), font, 34f, Color.White);
             count.RaycastTarget = false;
             var badge = Child(key, "Done", KeySize - 52f, 10f, 40f, 40f).AddBehaviour(new Image { Sprite = done, RaycastTarget = false, Enabled = false });
             pieces[i] = key.AddBehaviour(new PieceCtlr { image = image, text = text, countText = count, doneImage = badge, index = i });
@@ -179,10 +200,10 @@ public static class GameLayout
         foreach (var tool in tools) console.Add(Tool(tool.Place.Group == ToolGroup.ConsoleRow ? row : block, tool));
         foreach (var ctlr in console.OperateCtlrs) ctlr.description!.Connect?.Invoke(ctlr.OperateBehaviour!, console);
 
-        var label = Child(row, "AssistLabel", 670f, 0f, 140f, 120f).AddBehaviour(Label(font, 46f, TextAnchor.MiddleRight));
-        label.Content = "辅助";
+        var label = Label(Child(row, "AssistLabel", 670f, 0f, 140f, 120f), font, 46f, Color.White, TextAnchor.MiddleRight);
+        LocalText.Bind(label, TextKey.Assist);
         var assistNode = Child(row, "AssistSwitch", 826f, 20f, 150f, 80f);
-        var assistSwitch = Switch(assistNode);
+        var assistSwitch = Switch(assistNode, assistNode.AddBehaviour(new Image { Sliced = false }));
         var assist = assistNode.AddBehaviour(new AssistCtlr { switchCtlr = assistSwitch, boardShape = boardView.Shape, pickerCtlr = pickerCtlr });
         assistSwitch.switchEvent += assist.OnSwitch;
         console.assistCtlr = assist;
@@ -229,7 +250,7 @@ public static class GameLayout
     private static OperateCtlr Tool(Node parent, string name, float x, float y, float w, float h, OperateBehaviour behaviour, bool withIcon)
     {
         var node = Child(parent, name, x, y, w, h);
-        var switchCtlr = Switch(node);
+        var switchCtlr = Switch(node, node.AddBehaviour(new Image { Sliced = false }));
         Image? icon = null;
         if (withIcon)
         {
@@ -246,33 +267,11 @@ public static class GameLayout
         });
     }
 
-    /// <summary>An image and a toggle that starts off, shown by a switch controller.</summary>
-    private static SwitchCtlr Switch(Node node)
-    {
-        var image = node.AddBehaviour(new Image { Sliced = false });
-        var toggle = node.AddBehaviour(new Toggle());
-        var ctlr = node.AddBehaviour(new SwitchCtlr { image = image, toggle = toggle });
-        // Bound before any owner listens, so the background shows a state before its owner reacts to it.
-        toggle.Changed += _ => ctlr.OnSwitch();
-        return ctlr;
-    }
-
-    private static Text Label(Font? font, float size, TextAnchor anchor) =>
-        new() { Font = font, FontSize = size, Alignment = anchor, Wrap = false, RichText = false };
-
     /// <summary>A group placed by its top-left corner on the reference canvas, measured from the screen's centre.</summary>
-    private static Node Group(Node root, string name, float x, float y, float w, float h)
+    internal static Node Group(Node root, string name, float x, float y, float w, float h)
     {
         var node = root.CreateChild(name);
         node.Area.Place(center, new Vector2(w, h), new Vector2(x + w / 2f - 540f, y + h / 2f - 960f));
-        return node;
-    }
-
-    /// <summary>A child placed by its top-left corner inside its parent.</summary>
-    internal static Node Child(Node parent, string name, float x, float y, float w, float h)
-    {
-        var node = parent.CreateChild(name);
-        node.Area.Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y));
         return node;
     }
 }

@@ -28,19 +28,18 @@ public static class HelpMenuLayout
         var height = RowsTop + entries.Count * (RowHeight + RowGap) + 40f;
         var card = DialogsLayout.Card(root, height);
 
-        var title = GameLayout.Child(card, "Title", 60f, 30f, 800f, 100f)
-            .AddBehaviour(new Text { Font = bold, FontSize = 60f, Color = ink, Alignment = TextAnchor.MiddleCenter, Wrap = false, RichText = false });
+        var title = UiKit.Label(UiKit.Child(card, "Title", 60f, 30f, 800f, 100f), bold, 60f, ink);
         title.Content = HelpTexts.MenuTitle;
 
         var menu = root.AddBehaviour(new HelpMenuCtlr());
-        var close = GameLayout.Child(card, "CloseButton", 920f - 44f - 88f, 36f, 88f, 88f);
+        var close = UiKit.Child(card, "CloseButton", 920f - 44f - 88f, 36f, 88f, 88f);
         close.AddBehaviour(new Image()).ShowSprite(runtime.Resources.LoadSprite("Sprites/Dialogs/ic_close"));
         close.AddBehaviour(new Button()).Clicked += menu.OnCloseClick;
 
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
-            var line = GameLayout.Child(card, entry.Name, 50f, RowsTop + i * (RowHeight + RowGap), 820f, RowHeight);
+            var line = UiKit.Child(card, entry.Name, 50f, RowsTop + i * (RowHeight + RowGap), 820f, RowHeight);
             var background = line.AddBehaviour(new Image { Sprite = SlicedSprites.Pill(runtime.Resources.LoadSprite("Sprites/Dialogs/btn_secondary")) });
             var button = line.AddBehaviour(new Button());
             button.Clicked += () => menu.OnEntryClick(entry);
@@ -57,6 +56,5 @@ public static class HelpMenuLayout
     }
 
     private static Text Label(Node line, string name, float x, float width, Font? font, float size, TextAnchor anchor) =>
-        GameLayout.Child(line, name, x, 0f, width, RowHeight - 6f)
-            .AddBehaviour(new Text { Font = font, FontSize = size, Alignment = anchor, Wrap = false, RichText = false, RaycastTarget = false });
+        UiKit.Label(UiKit.Child(line, name, x, 0f, width, RowHeight - 6f), font, size, Color.White, anchor);
 }

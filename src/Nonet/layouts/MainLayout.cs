@@ -10,12 +10,18 @@ namespace Nonet.Layouts;
 
 /// <summary>
 /// The main menu, as a player sees it on a 9:16 window: the logo with pulsing stars around it,
-/// the six category buttons in one column, and the sound and music switches at the bottom.
-/// Widget names: "CategoryButton1".."CategoryButton6", "SoundSwitch", "MusicSwitch", "Star1"...
+/// the six category buttons in one column, and the sound and music switches, the statistics and
+/// the settings buttons at the bottom.
+/// Widget names: "CategoryButton1".."CategoryButton6", "SoundSwitch", "MusicSwitch",
+/// "StatisticsButton", "SettingsButton", "Star1"...
 /// </summary>
 public static class MainLayout
 {
     public const int CategoryCount = 6;
+    public const string LogoPath = "Sprites/Main/logo";
+
+    // The classic categories rate their difficulty with stars on the button's right.
+    private const int ClassicCategories = 4;
     private static readonly Vector2 buttonSize = new(820f, 170f);
     private const float ButtonSpacing = 26f;
     private const float SwitchSize = 132f;
@@ -35,6 +41,7 @@ public static class MainLayout
     public static void Build(Runtime runtime, AppSetup setup)
     {
         AppRootLayout.Build(runtime, setup);
+        SettingsLayout.Register(runtime);
         runtime.MainCamera.BackgroundColor = MenuPalette.Sky;
         ScreenKit.CreateCamera(runtime, followTheme: false);
         var canvas = ScreenKit.CreateCanvas(runtime);
@@ -43,14 +50,21 @@ public static class MainLayout
 
         UiKit.Picture(UiKit.Fill(root, "Backdrop"), "Sprites/Main/bg_main");
         var logo = UiKit.Box(root, "Logo", new Vector2(0.5f, 0f), new Vector2(860f, 340f), new Vector2(0f, 110f));
-        UiKit.Picture(logo, "Sprites/Main/logo", preserveAspect: true);
+        var logoImage = UiKit.Picture(logo, LogoPath, preserveAspect: true);
+        // The logo's pill: 304 to 514 across and 238 to 312 down in the logo's own pixels.
+        var word = UiKit.Label(UiKit.Fill(logo, "Word", 304f, 238f, 346f, 34f), UiKit.BoldFont(runtime), 42f, Color.White);
+        LocalPicture.Bind(logoImage, word, LogoPath, language => Texts.Texts.Get(language, Texts.TextKey.LogoWord));
         AddStars(root);
         var keys = root.AddBehaviour(new MainKeyboardCtlr());
         AddCategoryButtons(root, keys);
 
-        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 2f + 96f, SwitchSize), new Vector2(0f, -64f));
+        var switches = UiKit.Box(root, "Switches", new Vector2(0.5f, 1f), new Vector2(SwitchSize * 4f + 3f * 72f, SwitchSize), new Vector2(0f, -64f));
         var sound = UiKit.Box(switches, "SoundSwitch", new Vector2(0f, 0.5f), new Vector2(SwitchSize, SwitchSize));
-        var music = UiKit.Box(switches, "MusicSwitch", new Vector2(1f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        var music = UiKit.Box(switches, "MusicSwitch", new Vector2(1f / 3f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        AddStatisticsButton(switches, keys, new Vector2(2f / 3f, 0.5f));
+        var settings = UiKit.Box(switches, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(SwitchSize, SwitchSize));
+        UiKit.Picture(settings, "Sprites/Main/ic_settings", takesInput: true, preserveAspect: true);
+        UiKit.Clickable(settings, main.OnSettingsClick);
         main.soundSwitch = UiKit.Switch(sound, "Sprites/Main/ic_sound_on", "Sprites/Main/ic_sound_off", main.OnSoundSwitch);
         main.musicSwitch = UiKit.Switch(music, "Sprites/Main/ic_music_on", "Sprites/Main/ic_music_off", main.OnMusicSwitch);
         keys.soundToggle = main.soundSwitch.toggle;
@@ -59,6 +73,22 @@ public static class MainLayout
         // Above the logo: a level's saves may still be waiting for the file when the player comes back here.
         var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 0f), new Vector2(760f, 90f), new Vector2(0f, 16f));
         SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 90f);
+    }
+
+    /// <summary>A round button beside the switches, in their colours, that opens the statistics.</summary>
+    private static void AddStatisticsButton(Node switches, MainKeyboardCtlr keys, Vector2 anchor)
+    {
+        var node = UiKit.Box(switches, "StatisticsButton", anchor, new Vector2(SwitchSize, SwitchSize));
+        var face = UiKit.Picture(node, "Sprites/Themes/Common/btn_circle_bg", takesInput: true, preserveAspect: true);
+        if (face.Sprite is null) face.Color = Color.White;
+        // A small bar chart: three bars standing on one line, in the switches' ink, readable in every language.
+        (float X, float Height)[] bars = [(0.3f, 0.22f), (0.45f, 0.38f), (0.6f, 0.3f)];
+        foreach (var (x, height) in bars)
+        {
+            var bar = UiKit.Box(node, "Bar", Vector2.Zero, new Vector2(SwitchSize * 0.1f, SwitchSize * height), new Vector2(SwitchSize * x, SwitchSize * (0.68f - height)));
+            UiKit.Flat(bar, MenuPalette.Ink);
+        }
+        UiKit.Clickable(node, () => keys.OpenStatistics());
     }
 
     private static void AddCategoryButtons(Node root, MainKeyboardCtlr keys)
@@ -73,13 +103,25 @@ public static class MainLayout
         {
             var node = column.CreateChild("CategoryButton" + id.ToString(CultureInfo.InvariantCulture));
             node.Area.SizeDelta = buttonSize;
-            var face = UiKit.Picture(node, $"Sprites/Main/btn_category_{id}", takesInput: true);
+            var path = $"Sprites/Main/btn_category_{id}";
+            var face = UiKit.Picture(node, path, takesInput: true);
+            Text name;
             if (face.Sprite is null)
             {
                 // Without its picture the button still reads: a plain face with the category's name.
                 face.Color = MenuPalette.ButtonFallback;
-                UiKit.Label(UiKit.Fill(node, "Name"), font, 64f, Color.White, content: Storage.CategoryDatas.Datas[id - 1].Name ?? "");
+                name = UiKit.Label(UiKit.Fill(node, "Name"), font, 64f, Color.White);
             }
+            else
+            {
+                // Where the picture has its name drawn in: from the badge's right to the stars (or the
+                // chevron, for the categories without stars), on the face above the lip.
+                var right = id <= ClassicCategories ? 250f : 90f;
+                name = UiKit.Label(UiKit.Fill(node, "Name", 170f, 0f, right, 8f), font, 46f, MenuPalette.Ink, TextAnchor.MiddleLeft);
+            }
+            var categoryId = id;
+            var storedName = Storage.CategoryDatas.Datas[id - 1].Name;
+            LocalPicture.Bind(face, name, path, language => Texts.Texts.Category(language, categoryId, storedName));
             var ctlr = node.AddBehaviour(new CategoryBtnCtlr { categoryId = id });
             buttons[id - 1] = UiKit.Clickable(node, ctlr.OnClick);
             rings[id - 1] = UiKit.FocusRing(node, CategoryCornerRadius, MenuPalette.Focus);

@@ -16,6 +16,7 @@ public static class UiKit
     public const string RegularFontPath = "Fonts/NotoSansSC-Regular";
     public const string BoldFontPath = "Fonts/NotoSansSC-Bold";
     public const string ReturnIconPath = "Sprites/Common/ic_return";
+    public const string SettingsIconPath = "Sprites/Common/ic_settings";
 
     public static Font? RegularFont(Runtime runtime) => runtime.Resources.LoadFont(RegularFontPath);
 
@@ -26,6 +27,14 @@ public static class UiKit
     {
         var node = parent.CreateChild(name);
         node.Area.Place(anchor, size, offset);
+        return node;
+    }
+
+    /// <summary>An empty UI node placed by its top-left corner inside its parent.</summary>
+    public static Node Child(Node parent, string name, float x, float y, float w, float h)
+    {
+        var node = parent.CreateChild(name);
+        node.Area.Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y));
         return node;
     }
 
@@ -49,6 +58,7 @@ public static class UiKit
     public static Image Flat(Node node, Color color, bool takesInput = false) =>
         node.AddBehaviour(new Image { Color = color, RaycastTarget = takesInput });
 
+    /// <summary>One line of plain text; a themed label takes its colour from its owner's theme later.</summary>
     public static Text Label(Node node, Font? font, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, string content = "")
     {
         return node.AddBehaviour(new Text
@@ -79,23 +89,29 @@ public static class UiKit
     }
 
     /// <summary>
-    /// An on/off switch that starts on: the image of its state, the toggle, and the controller bound
-    /// to both, raising <paramref name="onSwitch"/> with each new state.
+    /// An on/off switch: the toggle holding its state and the controller showing it on
+    /// <paramref name="image"/>. The controller hears the toggle before any owner listens, so the
+    /// image shows a new state before its owner reacts to it.
+    /// </summary>
+    public static SwitchCtlr Switch(Node node, Image image, bool isOn = false)
+    {
+        var toggle = node.AddBehaviour(new Toggle());
+        toggle.SetIsOnWithoutNotify(isOn);
+        var ctlr = node.AddBehaviour(new SwitchCtlr { image = image, toggle = toggle });
+        toggle.Changed += _ => ctlr.OnSwitch();
+        return ctlr;
+    }
+
+    /// <summary>
+    /// An on/off switch that starts on, showing the sprite of its state and raising
+    /// <paramref name="onSwitch"/> with each new state.
     /// </summary>
     public static SwitchCtlr Switch(Node node, string onSpritePath, string offSpritePath, Action<bool>? onSwitch)
     {
         var resources = node.Runtime.Resources;
-        var image = Picture(node, onSpritePath, takesInput: true, preserveAspect: true);
-        var toggle = node.AddBehaviour(new Toggle());
-        toggle.SetIsOnWithoutNotify(true);
-        var ctlr = node.AddBehaviour(new SwitchCtlr
-        {
-            image = image,
-            toggle = toggle,
-            spriteOn = resources.LoadSprite(onSpritePath),
-            spriteOff = resources.LoadSprite(offSpritePath),
-        });
-        toggle.Changed += _ => ctlr.OnSwitch();
+        var ctlr = Switch(node, Picture(node, onSpritePath, takesInput: true, preserveAspect: true), isOn: true);
+        ctlr.spriteOn = resources.LoadSprite(onSpritePath);
+        ctlr.spriteOff = resources.LoadSprite(offSpritePath);
         if (onSwitch is not null) ctlr.switchEvent += onSwitch;
         ctlr.SetDirty();
         return ctlr;

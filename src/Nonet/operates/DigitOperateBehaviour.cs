@@ -5,27 +5,17 @@ namespace Nonet.Operates;
 
 /// <summary>
 /// The board selection shared by the three mode tools: a touch on a cell selects it alone, a drag
-/// adds every cell it passes over, and a second tap on the only selected cell deselects it.
+/// adds every cell it passes over, and a touch beside the cells drops the selection. A second tap
+/// on the selected cell keeps it: a player who taps again and then a digit expects the digit to land.
 /// </summary>
 public abstract class DigitOperateBehaviour : OperateBehaviour
 {
-    /// <summary>The selection as the previous touch left it (or as it was when attached); null while detached.</summary>
-    protected HashSet<int>? lastBoardSelection;
-
     /// <summary>Whether the previous board event was a press or drag step.</summary>
     protected bool lastBoardPress;
 
-    public override void AttachBoard()
-    {
-        lastBoardSelection = boardView is null ? [] : [.. boardView.Shape.Selection];
-        lastBoardPress = false;
-    }
+    public override void AttachBoard() => lastBoardPress = false;
 
-    public override void DetachBoard()
-    {
-        lastBoardSelection = null;
-        lastBoardPress = false;
-    }
+    public override void DetachBoard() => lastBoardPress = false;
 
     public override void OnTapBoard(Vector2 pos, bool press)
     {
@@ -51,15 +41,6 @@ public abstract class DigitOperateBehaviour : OperateBehaviour
         }
         // A touch beside the cells drops the selection; the keys must not keep showing the old one.
         if (dropped && !refreshed) pickerCtlr?.OnSelectionChanged();
-
-        if (press) return;
-
-        if (lastBoardSelection is { Count: 1 } && lastBoardSelection.SetEquals(selection))
-        {
-            selection.Clear();
-            pickerCtlr?.OnSelectionChanged();
-        }
-        lastBoardSelection = [.. selection];
     }
 
     /// <summary>The digit a picker key stands for.</summary>

@@ -1,7 +1,6 @@
 using Nonet.Model;
 using Nonet.Progress;
 using Nonet.Screens;
-using Nonet.Screens.Game;
 using Nonet.Storage;
 using SQLite;
 

@@ -2,6 +2,7 @@ using Nonet.Model;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Screens.Game;
+using Nonet.Settings;
 
 namespace Nonet.Operates;
 
@@ -10,7 +11,7 @@ namespace Nonet.Operates;
 /// already holds it), removes that digit's marks around it, and ends the game when the puzzle is
 /// solved. With several cells selected a key marks a possible candidate instead.
 /// </summary>
-public sealed class NumberOperateBehaviour : DigitOperateBehaviour
+public sealed class NumberOperateBehaviour : DigitOperateBehaviour, ISettingListener
 {
     /// <summary>The possible-mark tool of the same screen. Set in the layout.</summary>
     public PossibleOperateBehaviour? possibleOperateBehaviour;
@@ -18,10 +19,20 @@ public sealed class NumberOperateBehaviour : DigitOperateBehaviour
     /// <summary>The houses around an entry whose marks of its digit go: every row, column and box of a target unless widened.</summary>
     public HouseSet markRemovalHouses = HouseSet.Classic;
 
-    /// <summary>With auto-clean stored on, an entry clears its digit's marks in the rules' houses too (diagonals, cages).</summary>
+    /// <summary>With auto-clean on, an entry clears its digit's marks in the rules' houses too (diagonals, cages).</summary>
     protected override void Start()
     {
-        if (App.Instance?.DbClient?.ConfigDao.GetAutoClean() == true) markRemovalHouses = HouseSet.All;
+        if (App.Instance is not { } app) return;
+        if (app.Settings.IsOn(SettingDescriptions.AutocleanKey)) markRemovalHouses = HouseSet.All;
+        app.Settings.Subscribe(this);
+    }
+
+    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+
+    /// <summary>Switched in the settings panel, auto-clean holds from the next entry.</summary>
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.AutocleanKey) markRemovalHouses = value == Flags.True ? HouseSet.All : HouseSet.Classic;
     }
 
     public override void AttachPicker() => pickerCtlr?.SetMode(PickerCtlr.ModeNumber);
@@ -54,7 +65,43 @@ public sealed class NumberOperateBehaviour : DigitOperateBehaviour
         if (!clearing) RemoveMarksAround(Houses.Of(sudoku), markRemovalHouses, note, selection, targets, number);
         foreach (var index in targets) note.Numbers[index] = clearing ? 0 : number;
 
-        if (!clearing && SudokuEx.IsCompleted(sudoku, note))
+        Finish(note, entered: !clearing);
+    }
+
+    /// <summary>
+    /// Enters a hint's step as one change of the undo history: its eliminations become impossible
+    /// marks, and each placement goes in as an entry does, its marks and its digit's marks around it
+    /// removed, so the entry that fills the board still wins.
+    /// </summary>
+    public void EnterStep(IReadOnlyList<(int Cell, int Digit)> placements, IReadOnlyList<(int Cell, int Digit)> impossible)
+    {
+        if (boardView?.Note is not { } note || boardView.Sudoku.initNumbers is not { } givens) return;
+        foreach (var (cell, digit) in impossible)
+            if (givens[cell] == 0 && note.Numbers[cell] == 0) NoteEx.HintAddImpossibleValue(note.Hints, cell, digit);
+        var houses = Houses.Of(boardView.Sudoku);
+        foreach (var (cell, digit) in placements)
+        {
+            if (givens[cell] != 0) continue;
+            RemoveMarksAround(houses, markRemovalHouses, note, [cell], [cell], digit);
+            note.Numbers[cell] = digit;
+        }
+        Finish(note, entered: placements.Count > 0);
+    }
+
+    /// <summary>Clears the given entries and marks, the fix a hint offers for a mistake, as one change.</summary>
+    public void Mend(IReadOnlyList<int> entries, IReadOnlyList<(int Cell, int Digit)> marks)
+    {
+        if (boardView?.Note is not { } note || boardView.Sudoku.initNumbers is not { } givens) return;
+        foreach (var cell in entries)
+            if (givens[cell] == 0) note.Numbers[cell] = 0;
+        foreach (var (cell, digit) in marks) NoteEx.HintRemoveValue(note.Hints, cell, digit);
+        Finish(note, entered: false);
+    }
+
+    private void Finish(Note note, bool entered)
+    {
+        if (boardView is null) return;
+        if (entered && SudokuEx.IsCompleted(boardView.Sudoku, note))
         {
             note.Completed = true;
             boardView.NotifySudokuCompleted();

@@ -1,5 +1,6 @@
 using Nonet.Screens.Game;
 using Nonet.Storage;
+using Nonet.Texts;
 
 namespace Nonet.Operates;
 
@@ -22,6 +23,9 @@ public sealed class ToolDescription
     public required ToolPlace Place { get; init; }
 
     public IReadOnlyList<ToolKey> Keys { get; init; } = [];
+
+    /// <summary>What its keys do, as the keys overlay says it; a tool with keys and no text is listed by its name.</summary>
+    public TextKey? KeyText { get; init; }
 
     /// <summary>Whether every change it makes is recorded as an undo snapshot.</summary>
     public bool Records { get; init; }

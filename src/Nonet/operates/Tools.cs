@@ -1,5 +1,6 @@
 using Nonet.Platform.Input;
 using Nonet.Storage;
+using Nonet.Texts;
 
 namespace Nonet.Operates;
 
@@ -23,6 +24,8 @@ public static class Tools
         Name = "ResetOperate",
         Create = () => new ResetOperateBehaviour(),
         Place = new(ToolGroup.ConsoleRow, 0),
+        Keys = [new(Key.R, KeyModifiers.Ctrl)],
+        KeyText = TextKey.Reset,
         Records = true,
         SwitchOn = t => t.ResetImg,
         SwitchOff = t => t.ResetImg,
@@ -33,6 +36,8 @@ public static class Tools
         Name = "ThemeOperate",
         Create = () => new ThemeOperateBehaviour(),
         Place = new(ToolGroup.ConsoleRow, 1),
+        Keys = [new(Key.T)],
+        KeyText = TextKey.Theme,
         SwitchOn = t => t.ThemeImg,
         SwitchOff = t => t.ThemeImg,
     };
@@ -42,6 +47,8 @@ public static class Tools
         Name = "RuleOperate",
         Create = () => new RuleOperateBehaviour(),
         Place = new(ToolGroup.ConsoleRow, 2),
+        Keys = [new(Key.R)],
+        KeyText = TextKey.Rules,
         SwitchOn = t => t.RuleImg,
         SwitchOff = t => t.RuleImg,
     };
@@ -70,6 +77,7 @@ public static class Tools
         Connect = (b, console) => ((NumberOperateBehaviour)b).possibleOperateBehaviour = console.Behaviour<PossibleOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 0, 0),
         Keys = [new(Key.N)],
+        KeyText = TextKey.NumberMode,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -82,6 +90,7 @@ public static class Tools
         Create = () => new PossibleOperateBehaviour(),
         Place = new(ToolGroup.BesideKeys, 0, 1),
         Keys = [new(Key.P)],
+        KeyText = TextKey.PossibleMode,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -94,6 +103,7 @@ public static class Tools
         Create = () => new ImpossibleOperateBehaviour(),
         Place = new(ToolGroup.BesideKeys, 0, 2),
         Keys = [new(Key.I)],
+        KeyText = TextKey.ImpossibleMode,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -106,6 +116,7 @@ public static class Tools
         Create = () => new EraseOperateBehaviour(),
         Place = new(ToolGroup.BesideKeys, 1, 0),
         Keys = [new(Key.Delete), new(Key.Backspace), new(Key.Digit0), new(Key.Keypad0)],
+        KeyText = TextKey.Erase,
         Records = true,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
@@ -119,6 +130,7 @@ public static class Tools
         Connect = (b, console) => ((UndoOperateBehaviour)b).redoOperateBehaviour = console.Behaviour<RedoOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 1, 1),
         Keys = [new(Key.Z, KeyModifiers.Ctrl, Repeats: true)],
+        KeyText = TextKey.Undo,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
         Icon = t => t.IcUndoImg,
@@ -131,6 +143,7 @@ public static class Tools
         Connect = (b, console) => ((RedoOperateBehaviour)b).undoOperateBehaviour = console.Behaviour<UndoOperateBehaviour>(),
         Place = new(ToolGroup.BesideKeys, 1, 2),
         Keys = [new(Key.Y, KeyModifiers.Ctrl, Repeats: true), new(Key.Z, KeyModifiers.Ctrl | KeyModifiers.Shift, Repeats: true)],
+        KeyText = TextKey.Redo,
         SwitchOn = operateOn,
         SwitchOff = operateOff,
         Icon = t => t.IcRedoImg,

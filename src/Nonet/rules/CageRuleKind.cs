@@ -1,5 +1,6 @@
 using Nonet.Board;
 using Nonet.Model;
+using Nonet.Texts;
 
 namespace Nonet.Rules;
 
@@ -12,9 +13,9 @@ public sealed class CageRuleKind : RuleKind<CageRule>
 
     public override Drawer Drawer => CageDrawer.Instance;
 
-    public override string Title => "杀手规则";
+    public override TextKey TitleKey => TextKey.CageRuleTitle;
 
-    public override string Text => "虚线笼子中的数字间不能重复，且笼子中的数字之和等于虚线框左上角的数字。特别的，也存在不给出笼子数字之和的情况。";
+    public override TextKey DescriptionKey => TextKey.CageRuleText;
 
     public override int? Illustration => 1;
 

@@ -1,5 +1,6 @@
 using Nonet.Board;
 using Nonet.Model;
+using Nonet.Texts;
 
 namespace Nonet.Rules;
 
@@ -18,9 +19,9 @@ public sealed class DiagonalRuleKind : RuleKind<DiagonalRule>
 
     public override Drawer Drawer => DiagonalDrawer.Instance;
 
-    public override string Title => "对角线规则";
+    public override TextKey TitleKey => TextKey.DiagonalRuleTitle;
 
-    public override string Text => "每条对角线上的数字包含1～9，不能缺少，也不能重复。";
+    public override TextKey DescriptionKey => TextKey.DiagonalRuleText;
 
     public override int? Illustration => 0;
 

@@ -1,5 +1,6 @@
 using Nonet.Board;
 using Nonet.Model;
+using Nonet.Texts;
 
 namespace Nonet.Rules;
 
@@ -12,10 +13,9 @@ public sealed class NormalRuleKind : RuleKind<NormalRule>
 
     public override Drawer Drawer => NormalDrawer.Instance;
 
-    public override string Title => "普通数独规则";
+    public override TextKey TitleKey => TextKey.NormalRuleTitle;
 
-    public override string Text =>
-        "游戏由9个3×3个的九宫格组成。\n每一行、每一列的数字均须包含 1～9，不能缺少，也不能重复。\n每一宫(粗黑线围起来的区域，通常是 3×3 的九宫格)的数字均须包含 1～9，不能缺少，也不能重复。";
+    public override TextKey DescriptionKey => TextKey.NormalRuleText;
 
     public override int? Illustration => 2;
 

@@ -1,5 +1,6 @@
 using Nonet.Board;
 using Nonet.Model;
+using Nonet.Texts;
 
 namespace Nonet.Rules;
 
@@ -19,10 +20,16 @@ public abstract class RuleKind
     public abstract Drawer Drawer { get; }
 
     /// <summary>The rules panel's title of the entry.</summary>
-    public abstract string Title { get; }
+    public abstract TextKey TitleKey { get; }
 
     /// <summary>The rules panel's text, without the illustration.</summary>
-    public abstract string Text { get; }
+    public abstract TextKey DescriptionKey { get; }
+
+    /// <summary>The title in Chinese.</summary>
+    public string Title => Texts.Texts.Get(Language.Zh, TitleKey);
+
+    /// <summary>The text in Chinese.</summary>
+    public string Text => Texts.Texts.Get(Language.Zh, DescriptionKey);
 
     /// <summary>The illustration's number in the rule entries' sprite sheet, or null for an entry without one.</summary>
     public virtual int? Illustration => null;

@@ -1,5 +1,6 @@
 using Nonet.Board;
 using Nonet.Model;
+using Nonet.Texts;
 
 namespace Nonet.Rules;
 
@@ -11,9 +12,9 @@ public sealed class ThermometerRuleKind : RuleKind<ThermometerRule>
 {
     public override Drawer Drawer => ThermometerDrawer.Instance;
 
-    public override string Title => "温度计规则";
+    public override TextKey TitleKey => TextKey.ThermometerRuleTitle;
 
-    public override string Text => "数字从温度计头部开始逐步增大。";
+    public override TextKey DescriptionKey => TextKey.ThermometerRuleText;
 
     /// <summary>The digits rise strictly from the bulb, so none repeats along a thermometer.</summary>
     protected override IEnumerable<House> Houses(ThermometerRule rule) =>

@@ -1,5 +1,7 @@
 using Nonet.Platform.Scenes;
+using Nonet.Settings;
 using Nonet.Storage;
+using Nonet.Texts;
 using Nonet.Themes;
 using SQLite;
 
@@ -10,13 +12,19 @@ namespace Nonet.Screens;
 /// share. Every screen layout may carry one, so that any screen can be started on its own; the
 /// first that is created wins and every later one removes its own node at once.
 /// </summary>
-public sealed class App : Behaviour
+public sealed class App : Behaviour, ISettingListener
 {
     /// <summary>The open save file. Set in the layout, before the root is added to its node.</summary>
     public SQLiteConnection? dbManager;
 
     /// <summary>Set in the layout, before the root is added to its node.</summary>
     public AudioManager? audioManager;
+
+    /// <summary>Where a new save file's language comes from. Set in the layout.</summary>
+    public Func<string, string?> environment = static _ => null;
+
+    /// <summary>The language of this run over the stored one. Set in the layout.</summary>
+    public Language? languageForRun;
 
     /// <summary>The category chosen on the main menu.</summary>
     public CategoryTable? passCategory;
@@ -46,6 +54,11 @@ public sealed class App : Behaviour
 
     /// <summary>Where the themed controls of the open screen hear that the theme changed.</summary>
     public ThemeEvents ThemeEvents { get; } = new();
+
+    /// <summary>The settings of the run, and where the controls hear that one changed.</summary>
+    public SettingValues Settings { get; } = new();
+
+    public Language Language => Settings.Language;
 
     /// <summary>
     /// The current theme: the stored one, read once and then kept; the first built-in theme when
@@ -82,10 +95,17 @@ public sealed class App : Behaviour
         state.Root = this;
         Node.SurvivesScreenSwitch = true;
         if (Runtime.CurrentScreen is { } screen) state.SceneStack.Add(screen);
-        if (dbManager is null) return;
-        dbClient = new DatabaseClient(dbManager);
-        dbClient.Init();
+        if (dbManager is not null)
+        {
+            dbClient = new DatabaseClient(dbManager) { NewFileLanguage = LanguageCodes.Code(LanguageCodes.FromLocale(environment)) };
+            dbClient.Init();
+        }
+        Settings.Load(dbClient?.ConfigDao, languageForRun);
+        Settings.Subscribe(this);
+        foreach (var setting in SettingDescriptions.All) setting.Apply?.Invoke(this, Settings.Get(setting.Key));
     }
+
+    public void OnSettingChanged(string key, string value) => SettingDescriptions.Find(key)?.Apply?.Invoke(this, value);
 
     /// <summary>
     /// Stores what the save queue still holds, waiting at most <paramref name="timeout"/>, and ends

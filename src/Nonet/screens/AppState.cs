@@ -15,6 +15,9 @@ internal sealed class AppState
     public readonly List<string> SceneStack = [];
     public GameCtlr? Game;
 
+    /// <summary>How far each category's level grid was scrolled when the player left it, by category id.</summary>
+    public readonly Dictionary<int, float> LevelScroll = [];
+
     /// <summary>The current runtime's state; null while no runtime runs in this flow.</summary>
     public static AppState? Current => Runtime.Current?.Local<AppState>();
 }

@@ -11,6 +11,9 @@ public sealed class CategoryCtlr : BaseBehaviour, ICategoryFlow
     /// <summary>The category's title image. Set in the layout.</summary>
     public Image? titleImg;
 
+    /// <summary>The category's name over a title image without one (the languages other than Chinese). Set in the layout.</summary>
+    public Text? titleText;
+
     /// <summary>The level grid. Set in the layout.</summary>
     public CategoryUiCtlr? uiCtlr;
 
@@ -52,6 +55,8 @@ public sealed class CategoryCtlr : BaseBehaviour, ICategoryFlow
         if (titleImg is null) return;
         titleImg.Enabled = true;
         titleImg.ShowSprite(ResEx.ResPath2Sprite(path));
+        var chosen = category;
+        if (titleText is not null) LocalPicture.Bind(titleImg, titleText, path, language => Texts.Texts.Category(language, chosen.Id, chosen.Name));
     }
 
     /// <summary>The title image's resource path for a category id.</summary>

@@ -1,6 +1,8 @@
+using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
+using Nonet.Texts;
 
 namespace Nonet.Screens;
 
@@ -42,6 +44,13 @@ public sealed class CategoryKeyboardCtlr : Behaviour, IKeyHandler
         var tiles = contentTransform!.Children;
         if (tiles.Count == 0) return false;
         Focus(tiles, focused < 0 ? 0 : Step(focused, x, y, tiles.Count, Math.Max(1, columns)));
+        return true;
+    }
+
+    internal bool ShowKeys()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        PanelLayout.OpenKeys(Node, [.. MenuKeys.Levels.Help(), MenuKeys.Help("Esc", TextKey.Back)]);
         return true;
     }
 

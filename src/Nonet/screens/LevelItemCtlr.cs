@@ -4,6 +4,7 @@ using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Storage;
+using Nonet.Texts;
 
 namespace Nonet.Screens;
 
@@ -42,14 +43,11 @@ public sealed class LevelItemCtlr : Behaviour
     /// A copy of the tile template as the last child of <paramref name="parent"/>, named "Level"
     /// and the puzzle's id (Level1001), showing that puzzle.
     /// </summary>
-    /// <exception cref="InvalidOperationException">No tile template has that path.</exception>
+    /// <exception cref="InvalidOperationException">No tile template has that path, or it makes no level tile.</exception>
     public static LevelItemCtlr Generate(string template, Node parent, SudokuTable sudokuTable)
     {
-        var node = parent.Runtime.Instantiate(template, parent)
-            ?? throw new InvalidOperationException($"There is no template '{template}'.");
-        node.Name = "Level" + sudokuTable.Id.ToString(CultureInfo.InvariantCulture);
-        var item = node.GetBehaviourInChildren<LevelItemCtlr>()
-            ?? throw new InvalidOperationException($"The template '{template}' has no level tile.");
+        var item = Templates.Copy<LevelItemCtlr>(parent, template, "Level" + sudokuTable.Id.ToString(CultureInfo.InvariantCulture))
+            ?? throw new InvalidOperationException($"There is no template '{template}' with a level tile.");
         item.sudokuTable = sudokuTable;
         return item;
     }
@@ -59,8 +57,12 @@ public sealed class LevelItemCtlr : Behaviour
         if (sudokuTable is null) return;
         if (title is not null) title.Content = (sudokuTable.Id % 1000).ToString(CultureInfo.InvariantCulture);
         if (record is not null) record.Content = "";
-        int tier = KillerGrades.TierOf(sudokuTable.Id);
-        if (grade is not null) grade.Content = tier > 0 ? "难度 " + tier.ToString(CultureInfo.InvariantCulture) : "";
+        var tier = KillerGrades.TierOf(sudokuTable.Id);
+        if (grade is not null)
+        {
+            if (tier > 0) LocalText.Bind(grade, language => Texts.Texts.Format(language, TextKey.KillerGrade, tier));
+            else grade.Content = "";
+        }
         var app = App.Instance!;
         var db = app.DbClient!;
         // Saves still queued for the file count first: the tile shows what was played.

@@ -1,6 +1,8 @@
+using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
+using Nonet.Texts;
 
 namespace Nonet.Screens;
 
@@ -43,6 +45,22 @@ public sealed class MainKeyboardCtlr : Behaviour, IKeyHandler
     {
         if (id < 1 || id > categoryButtons.Length) return false;
         Open(categoryButtons[id - 1]);
+        return true;
+    }
+
+    internal bool ShowKeys()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        PanelLayout.OpenKeys(Node, [.. MenuKeys.Main.Help(), MenuKeys.Help("Esc", TextKey.Back)]);
+        return true;
+    }
+
+    internal bool OpenSettings() => MenuKeys.ClickSettings(Node);
+
+    internal bool OpenStatistics()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        StatisticsPanel.Open(Node);
         return true;
     }
 

@@ -1,4 +1,7 @@
 using Nonet.Platform.Input;
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using Nonet.Texts;
 
 namespace Nonet.Screens;
 
@@ -19,11 +22,21 @@ internal static class MenuKeys
         (Key.Left, -1, 0), (Key.Right, 1, 0), (Key.Up, 0, -1), (Key.Down, 0, 1),
     ];
 
-    /// <summary>1–6 open the categories, Up and Down move the ring, Enter or Space opens the one under it, S and M flip the switches.</summary>
+    /// <summary>1–6 open the categories, Up and Down move the ring, Enter or Space opens the one under it, S and M flip the switches, Ctrl+T opens the statistics.</summary>
     public static readonly KeyBindings<Func<MainKeyboardCtlr, bool>> Main = BuildMain();
 
     /// <summary>The arrows move the ring over the levels, Enter or Space opens the one under it.</summary>
     public static readonly KeyBindings<Func<CategoryKeyboardCtlr, bool>> Levels = BuildLevels();
+
+    /// <summary>A line of the keys overlay; its text is put in the player's language when the overlay opens.</summary>
+    public static KeyHelp Help(string keys, TextKey what) => new(keys, ComfortTexts.Token(what));
+
+    /// <summary>F1 and ? (the key it is on, with Shift or without) show the keys overlay, on every screen.</summary>
+    public static void BindOverlay<T>(KeyBindings<Func<T, bool>> table, Func<T, bool> show)
+    {
+        var help = Help("F1 / ?", TextKey.KeysOverlay);
+        table.Bind(Key.F1, show, help: help).Bind(Key.Slash, show, help: help);
+    }
 
     /// <summary>The main-row and keypad keys of the digits 0..9, each with its digit.</summary>
     public static IEnumerable<(Key Key, int Digit)> Digits()
@@ -37,22 +50,48 @@ internal static class MenuKeys
 
     private static KeyBindings<Func<MainKeyboardCtlr, bool>> BuildMain()
     {
-        var table = new KeyBindings<Func<MainKeyboardCtlr, bool>>()
-            .Bind(Key.Up, static k => k.MoveRing(-1), repeats: true)
-            .Bind(Key.Down, static k => k.MoveRing(1), repeats: true)
-            .Bind(Key.S, static k => k.SwitchSound())
-            .Bind(Key.M, static k => k.SwitchMusic());
+        var ring = Help("Up / Down", TextKey.MoveRing);
+        var categories = Help("1–6", TextKey.OpenCategory);
+        var table = new KeyBindings<Func<MainKeyboardCtlr, bool>>();
         foreach (var (key, digit) in Digits())
-            if (digit >= 1) table.Bind(key, k => k.OpenCategory(digit));
-        foreach (var key in Confirm) table.Bind(key, static k => k.OpenFocused());
+            if (digit >= 1) table.Bind(key, k => k.OpenCategory(digit), help: digit <= 6 ? categories : null);
+        table.Bind(Key.Up, static k => k.MoveRing(-1), repeats: true, help: ring)
+            .Bind(Key.Down, static k => k.MoveRing(1), repeats: true, help: ring);
+        BindConfirm(table, static k => k.OpenFocused(), TextKey.OpenFocused);
+        table.Bind(Key.S, static k => k.SwitchSound(), help: Help("S", TextKey.Sound))
+            .Bind(Key.M, static k => k.SwitchMusic(), help: Help("M", TextKey.Music))
+            .Bind(Key.T, static k => k.OpenStatistics(), KeyModifiers.Ctrl, help: Help(KeyNames.Of(Key.T, KeyModifiers.Ctrl), TextKey.Statistics));
+        BindSettings(table, static k => k.OpenSettings());
+        BindOverlay(table, static k => k.ShowKeys());
         return table;
+    }
+
+    /// <summary>Ctrl+, (comma) opens the settings, on the screens with a settings button.</summary>
+    public static void BindSettings<T>(KeyBindings<Func<T, bool>> table, Func<T, bool> open) =>
+        table.Bind(Key.Comma, open, KeyModifiers.Ctrl, help: Help(KeyNames.Of(Key.Comma, KeyModifiers.Ctrl), TextKey.SettingsTitle));
+
+    /// <summary>Clicks the settings button under <paramref name="root"/>, as a player's click would; false without one.</summary>
+    public static bool ClickSettings(Node? root)
+    {
+        if (root?.FindDescendant("SettingsButton")?.GetBehaviour<Button>() is not { } button) return false;
+        button.Click();
+        return true;
     }
 
     private static KeyBindings<Func<CategoryKeyboardCtlr, bool>> BuildLevels()
     {
         var table = new KeyBindings<Func<CategoryKeyboardCtlr, bool>>();
-        foreach (var (key, x, y) in Arrows) table.Bind(key, k => k.MoveRing(x, y), repeats: true);
-        foreach (var key in Confirm) table.Bind(key, static k => k.OpenFocused());
+        var ring = Help(ComfortTexts.Token(TextKey.Arrows), TextKey.MoveRing);
+        foreach (var (key, x, y) in Arrows) table.Bind(key, k => k.MoveRing(x, y), repeats: true, help: ring);
+        BindConfirm(table, static k => k.OpenFocused(), TextKey.OpenFocused);
+        BindOverlay(table, static k => k.ShowKeys());
         return table;
+    }
+
+    /// <summary>Enter, the keypad's Enter and Space, all on one line of the overlay.</summary>
+    public static void BindConfirm<T>(KeyBindings<Func<T, bool>> table, Func<T, bool> action, TextKey what)
+    {
+        var help = Help("Enter / " + KeyNames.Of(Key.Space), what);
+        foreach (var key in Confirm) table.Bind(key, action, help: help);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nonet.Platform.Animation;
 using Nonet.Platform.Scenes;
+using Nonet.Settings;
 
 namespace Nonet.Screens;
 
@@ -8,9 +9,9 @@ namespace Nonet.Screens;
 /// A decoration star that pulses: its scale follows a curve over a repeating cycle of play time.
 /// It pulses for as long as the menu shows, so it moves in steps of <see cref="StepsPerSecond"/>
 /// rather than every frame, and asks for a frame only when its next step is due: between steps
-/// the menu costs nothing.
+/// the menu costs nothing. With reduced motion it holds still at its phase-0 scale and asks for none.
 /// </summary>
-public sealed class StarCtlr : Behaviour
+public sealed class StarCtlr : Behaviour, ISettingListener
 {
     /// <summary>How often a star changes its size; smooth enough for a slow pulse.</summary>
     public const double StepsPerSecond = 20d;
@@ -27,14 +28,30 @@ public sealed class StarCtlr : Behaviour
     /// <summary>Seconds added to the time before the cycle is taken, so stars need not pulse together.</summary>
     public float offset;
 
+    private bool still;
+
+    protected override void Start()
+    {
+        if (App.Instance is not { } app) return;
+        still = app.Settings.IsOn(SettingDescriptions.ReducedMotionKey);
+        app.Settings.Subscribe(this);
+    }
+
+    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.ReducedMotionKey) still = value == Flags.True;
+    }
+
     protected override void Update()
     {
         if (imageTransform is null || curve is null) return;
         var now = Runtime.Time.SinceStart;
         var step = Math.Floor(now * StepsPerSecond);
-        var phase = (float)((step / StepsPerSecond + offset) % cycle) / cycle;
+        var phase = still ? 0f : (float)((step / StepsPerSecond + offset) % cycle) / cycle;
         var s = curve.Evaluate(phase);
         imageTransform.LocalScale = new Vector3(s, s, s);
-        Runtime.RequestFrameIn((step + 1d) / StepsPerSecond - now);
+        if (!still) Runtime.RequestFrameIn((step + 1d) / StepsPerSecond - now);
     }
 }

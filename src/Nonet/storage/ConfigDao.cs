@@ -53,9 +53,24 @@ public class ConfigDao
 
     public void SetDigitCounts(bool enable) => WriteFlag(ConfigTable.KeyDigitCounts, enable);
 
+    public bool GetCues() => Read(ConfigTable.KeyCues) != "False";
+
+    public void SetCues(bool enable) => WriteFlag(ConfigTable.KeyCues, enable);
+
+    /// <summary>Off unless the stored text is exactly "True".</summary>
+    public bool GetAutoPause() => Read(ConfigTable.KeyAutoPause) == "True";
+
+    public void SetAutoPause(bool enable) => WriteFlag(ConfigTable.KeyAutoPause, enable);
+
     public int GetThemeId() => ReadInt(ConfigTable.KeyTheme);
 
     public void SetThemeId(int themeId) => WriteInt(ConfigTable.KeyTheme, themeId);
+
+    /// <summary>The stored text of any setting, or null when it has no row.</summary>
+    public string? Get(string key) => Read(key);
+
+    /// <summary>Stores the text of any setting at once.</summary>
+    public void Set(string key, string value) => Write(key, value);
 
     private int GetVersion() => ReadInt(ConfigTable.KeyVersion);
 

@@ -7,6 +7,9 @@ public partial class DatabaseClient
     /// <summary>The schema version the seeding writes; upgrade steps go on from there.</summary>
     public const int SchemaVersion = UpgradeSteps.BaseVersion;
 
+    /// <summary>The language code a save file seeded now starts with; none when null.</summary>
+    public string? NewFileLanguage { get; init; }
+
     /// <summary>
     /// Brings the save file to <see cref="UpgradeSteps.LatestVersion"/> in one transaction: a new
     /// file gets its tables and the categories, the 710 puzzles and the themes; then every pending
@@ -36,9 +39,12 @@ public partial class DatabaseClient
             dbManager.CreateTable<RecordTable>();
             dbManager.CreateTable<HistoryTable>();
             dbManager.CreateTable<CheckpointTable>();
+            dbManager.CreateTable<HelpCountTable>();
             // On a new file every row is missing, which is no news to the player.
             ShippedRows.Bring(dbManager, isNew ? null : warn, InsertSudokus);
             if (from != UpgradeSteps.LatestVersion) ConfigDao.SetVersion(UpgradeSteps.LatestVersion);
+            // Only a new save file learns the language from the locale; an older one has no row and stays Chinese.
+            if (isNew && NewFileLanguage is { } language) ConfigDao.Set(ConfigTable.KeyLanguage, language);
         }));
     }
 

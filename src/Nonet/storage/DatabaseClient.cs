@@ -35,6 +35,7 @@ public partial class DatabaseClient
         RecordDao = new RecordDao(dbManager, this.warn);
         HistoryDao = new HistoryDao(dbManager);
         CheckpointDao = new CheckpointDao(dbManager);
+        HelpCountDao = new HelpCountDao(dbManager);
     }
 
     public static void StandardError(string sentence) => Console.Error.WriteLine($"nonet: {sentence}");
@@ -54,6 +55,8 @@ public partial class DatabaseClient
     public HistoryDao HistoryDao { get; }
 
     public CheckpointDao CheckpointDao { get; }
+
+    public HelpCountDao HelpCountDao { get; }
 
     /// <summary>
     /// Stores a progress row and the puzzle's history together, so a restart never finds the undo

@@ -1,5 +1,5 @@
-using SQLite;
 using System.Runtime.InteropServices;
+using SQLite;
 using SQLitePCL;
 
 namespace Nonet.Storage;

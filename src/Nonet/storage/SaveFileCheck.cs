@@ -22,6 +22,7 @@ public static class SaveFileCheck
         [nameof(RecordTable)] = Columns<RecordTable>(),
         [nameof(HistoryTable)] = Columns<HistoryTable>(),
         [nameof(CheckpointTable)] = Columns<CheckpointTable>(),
+        [nameof(HelpCountTable)] = Columns<HelpCountTable>(),
     };
 
     /// <exception cref="DatabaseOpenException">The file is damaged, another program's, or from a newer Nonet.</exception>
@@ -33,22 +34,29 @@ public static class SaveFileCheck
         // A newer Nonet may keep tables this one does not know, so its version is read before they are judged.
         var version = ReadVersion(db, tables);
         if (version > UpgradeSteps.LatestVersion)
+        {
             throw new DatabaseOpenException(path,
                 $"The save file {path} was written by a newer Nonet (save format {version}; this one reads up to {UpgradeSteps.LatestVersion}), so it was left untouched; update Nonet to play it.");
+        }
 
         // Views, triggers and indexes count too: each belongs to a table, which must be one of ours.
         var owners = db.QueryScalars<string>($"SELECT DISTINCT tbl_name FROM sqlite_master WHERE {NotInternal("tbl_name")}");
         foreach (var owner in owners)
         {
             if (!KnownTables.TryGetValue(owner, out var columns) || !HasColumns(db, owner, columns))
+            {
                 throw new DatabaseOpenException(path,
                     $"The save file {path} belongs to another program, not Nonet, so Nonet left it untouched; start Nonet with another file.");
+            }
         }
         if (tables.All(table => db.ExecuteScalar<int>($"SELECT count(*) FROM \"{table}\"") == 0))
             return new SaveFileState(SaveFileKind.New, 0);
         if (version is not { } known || known < 0)
+        {
             throw new DatabaseOpenException(path,
                 $"The save file {path} has lost the note of which Nonet wrote it, so it cannot be read safely and was left untouched.");
+        }
+
         return new SaveFileState(SaveFileKind.Ours, known);
     }
 
@@ -57,14 +65,20 @@ public static class SaveFileCheck
         // quick_check reads every page but skips the slow index cross-checks: a fraction of a millisecond on a save file.
         var problems = db.QueryScalars<string>("PRAGMA quick_check");
         if (problems is not ["ok"])
+        {
             throw new DatabaseOpenException(path,
                 $"The save file {path} is damaged, so Nonet left it untouched; a copy made before the damage can be played.");
+        }
     }
 
     private static int? ReadVersion(SQLiteConnection db, List<string> tables)
     {
         if (!tables.Contains(nameof(ConfigTable), StringComparer.OrdinalIgnoreCase)
-            || !HasColumns(db, nameof(ConfigTable), KnownTables[nameof(ConfigTable)])) return null;
+            || !HasColumns(db, nameof(ConfigTable), KnownTables[nameof(ConfigTable)]))
+        {
+            return null;
+        }
+
         var text = db.QueryScalars<string>("SELECT Value FROM ConfigTable WHERE Key = ?", ConfigTable.KeyVersion).FirstOrDefault();
         return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var version) ? version : null;
     }

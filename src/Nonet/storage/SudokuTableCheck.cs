@@ -1,4 +1,5 @@
 using Nonet.Model;
+using Nonet.Texts;
 
 namespace Nonet.Storage;
 
@@ -13,15 +14,15 @@ public static class SudokuTableCheck
     /// Null when the puzzle decodes whole; else one short sentence fit to show on the level's
     /// screen, in characters the game's font has.
     /// </summary>
-    public static string? Problem(SudokuTable table)
+    public static string? Problem(SudokuTable table, Language language = Language.Zh)
     {
         var numbers = table.Numbers;
-        if (string.IsNullOrEmpty(numbers)) return "题目缺失。";
-        if (numbers.Length != 81) return $"题目须有 81 格，共有 {numbers.Length} 格。";
+        if (string.IsNullOrEmpty(numbers)) return Texts.Texts.Get(language, TextKey.PuzzleMissing);
+        if (numbers.Length != 81) return Texts.Texts.Format(language, TextKey.PuzzleCellCount, numbers.Length);
         for (var i = 0; i < numbers.Length; i++)
         {
             var c = numbers[i];
-            if (c is not (>= '1' and <= '9') && c is not (>= 'a' and <= 'i')) return $"格子 {CellName(i)} 的数字无效。";
+            if (c is not (>= '1' and <= '9') && c is not (>= 'a' and <= 'i')) return Texts.Texts.Format(language, TextKey.PuzzleBadCell, CellName(i));
         }
         Sudoku sudoku;
         try
@@ -30,12 +31,12 @@ public static class SudokuTableCheck
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or IndexOutOfRangeException)
         {
-            return "规则无效。";
+            return Texts.Texts.Get(language, TextKey.PuzzleBadRules);
         }
         foreach (var rule in sudoku.rules)
         {
             if (rule is CageRule cage && cage.cages.Any(c => c.indexes.Length == 0 || c.indexes.Any(i => i is < 0 or > 80)))
-                return "杀手笼无效。";
+                return Texts.Texts.Get(language, TextKey.PuzzleBadCage);
         }
         return null;
     }

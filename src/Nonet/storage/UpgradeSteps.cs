@@ -17,6 +17,7 @@ public static class UpgradeSteps
     [
         new(1, "Records and undo history", RecordsAndHistory),
         new(2, "Checkpoints", LevelCheckpoints),
+        new(3, "Help counts", HelpCounts),
     ];
 
     /// <summary>The version of a file that has every step.</summary>
@@ -38,4 +39,7 @@ public static class UpgradeSteps
 
     // A table of its own: the progress rows keep their columns, and a file without checkpoints has none to move.
     private static void LevelCheckpoints(SQLiteConnection db) => db.CreateTable<CheckpointTable>();
+
+    // A table of its own for the same reason: the hints and checks of a game in progress.
+    private static void HelpCounts(SQLiteConnection db) => db.CreateTable<HelpCountTable>();
 }

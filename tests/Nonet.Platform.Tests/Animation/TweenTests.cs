@@ -2,7 +2,6 @@ using System.Numerics;
 using Nonet.Platform.Animation;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Hosts;
-using Nonet.Platform.Scenes;
 
 namespace Nonet.Platform.Tests.Animation;
 

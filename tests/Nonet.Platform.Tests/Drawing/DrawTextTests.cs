@@ -11,12 +11,15 @@ public class DrawTextTests
         var ink = target.Ink();
         int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
         for (var y = 0; y < OffscreenTarget.Size; y++)
-        for (var x = 0; x < OffscreenTarget.Size; x++)
         {
-            if (!ink[x, y]) continue;
-            minX = Math.Min(minX, x); maxX = Math.Max(maxX, x);
-            minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
+            for (var x = 0; x < OffscreenTarget.Size; x++)
+            {
+                if (!ink[x, y]) continue;
+                minX = Math.Min(minX, x); maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
+            }
         }
+
         Assert.True(maxX >= 0, "some text was drawn");
         return (minX, minY, maxX, maxY, ink);
     }

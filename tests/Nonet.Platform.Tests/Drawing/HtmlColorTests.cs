@@ -12,7 +12,7 @@ public class HtmlColorTests
     [InlineData("#f008", 255, 0, 0, 136)]
     [InlineData("#0E2645", 14, 38, 69, 255)]
     [InlineData("black", 0, 0, 0, 255)]
-    public void ParsesTheUsualForms(string text, int r, int g, int b, int a)
+    public void The_usual_colour_forms_parse(string text, int r, int g, int b, int a)
     {
         Assert.True(HtmlColor.TryParse(text, out var c));
         Assert.Equal(Color.FromBytes((byte)r, (byte)g, (byte)b, (byte)a), c);
@@ -26,7 +26,7 @@ public class HtmlColorTests
     [InlineData("#GG0000FF")]
     [InlineData("#123456789")]
     [InlineData("nocolour")]
-    public void FailsToOpaqueWhite(string? text)
+    public void A_text_that_is_no_colour_fails_and_gives_opaque_white(string? text)
     {
         Assert.False(HtmlColor.TryParse(text, out var c));
         Assert.Equal(Color.White, c);

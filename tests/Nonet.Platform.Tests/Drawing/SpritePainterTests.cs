@@ -45,11 +45,14 @@ public class SpritePainterTests
 
         var worst = 0;
         for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
         {
-            SKColor a = afresh.GetPixel(x, y), b = kept.GetPixel(x, y);
-            worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha))));
+            for (var x = 0; x < Size; x++)
+            {
+                SKColor a = afresh.GetPixel(x, y), b = kept.GetPixel(x, y);
+                worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha))));
+            }
         }
+
         Assert.True(worst <= 2, $"{what}: a channel differs by {worst}");
     }
 

@@ -1,4 +1,3 @@
-using Nonet.Platform.Demo;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Tests.Support;
 using Nonet.Platform.Ui;
@@ -31,6 +30,9 @@ public class DemoSceneTests
         Assert.Equal((58, 96, 140), (before.Red, before.Green, before.Blue));
         Assert.Equal((60, 130, 90), (after.Red, after.Green, after.Blue));
 
+        // The picture is of the demo with the mouse gone: over the button it would show it hovered.
+        host.PointerMove(new System.Numerics.Vector2(-10f, -10f));
+        host.Step();
         var file = Path.Combine(Path.GetTempPath(), "nonet-demo-after-click.png");
         host.SaveSnapshot(file);
         Assert.True(new FileInfo(file).Length > 1000);

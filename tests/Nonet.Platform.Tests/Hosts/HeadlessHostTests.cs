@@ -84,6 +84,28 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void A_snapshot_shows_what_the_frame_leaves_see_through_over_black_as_the_window_does()
+    {
+        using var host = new HeadlessHost(40, 20);
+        host.Step();
+        using var halfBlue = new SKPaint { Color = new SKColor(0, 0, 255, 128) };
+        host.Surface.Canvas.Clear(new SKColor(255, 0, 0, 0));
+        host.Surface.Canvas.DrawRect(new SKRect(20, 0, 40, 20), halfBlue);
+        var file = Path.Combine(Path.GetTempPath(), $"nonet-snap-{Guid.NewGuid():N}.png");
+        try
+        {
+            host.SaveSnapshot(file);
+            using var bitmap = SKBitmap.Decode(file);
+            Assert.Equal(SKColors.Black, bitmap.GetPixel(5, 10));
+            Assert.Equal(new SKColor(0, 0, 128, 255), bitmap.GetPixel(30, 10));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void Errors_raised_in_a_frame_fail_that_step_unless_asked_not_to()
     {
         using var host = new HeadlessHost(90, 160);

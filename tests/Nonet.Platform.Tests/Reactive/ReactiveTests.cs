@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reactive;
 using System.Reactive.Linq;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Reactive;

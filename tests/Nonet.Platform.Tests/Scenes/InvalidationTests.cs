@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Nonet.Platform.Animation;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Tests.Support;

@@ -47,8 +47,11 @@ internal sealed class OffscreenTarget : IDisposable
         using var pixmap = Surface.PeekPixels();
         var ink = new bool[Size, Size];
         for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
-            ink[x, y] = pixmap.GetPixelColor(x, y).Red > 127;
+        {
+            for (var x = 0; x < Size; x++)
+                ink[x, y] = pixmap.GetPixelColor(x, y).Red > 127;
+        }
+
         return ink;
     }
 

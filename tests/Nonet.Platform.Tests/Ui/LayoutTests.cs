@@ -95,4 +95,21 @@ public class LayoutTests
         Assert.Equal(5f + 100f + 10f + 3 * lineHeight + 5f, list.Area.Rect.Height, 3);
         Assert.Equal(3, text.LineCount);
     }
+
+    [Theory]
+    [InlineData("一二三。", "一二", "三。")]
+    [InlineData("一二三，四", "一二", "三，四")]
+    [InlineData("一二3）", "一二", "3）")]
+    public void Closing_punctuation_wraps_with_what_it_closes_and_never_starts_a_line(string content, string first, string second)
+    {
+        using var ui = new UiScene();
+        var sized = TestFonts.Regular.GetSized(40f);
+        // Room for the first three characters exactly: the mark after them would overflow alone.
+        var width = sized.SkFont.MeasureText(content[..3]) + 0.5f;
+        var text = ui.Box("text", 0f, 0f, width, 400f)
+            .AddBehaviour(new Text { Font = TestFonts.Regular, FontSize = 40f, Content = content, Wrap = true });
+        ui.Host.Step();
+        var (lines, _) = text.Measure();
+        Assert.Equal([first, second], lines.Select(l => l.Text.Trim()).ToArray());
+    }
 }

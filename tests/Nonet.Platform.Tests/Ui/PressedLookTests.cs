@@ -51,6 +51,41 @@ public class PressedLookTests
         Assert.True(child.Green < 10 && child.Blue < 10, $"child {child}");
     }
 
+    private static void AssertHovered(UiScene ui)
+    {
+        var (c, edge, child) = Look(ui);
+        Assert.InRange(c.Red, 232, 240);
+        Assert.Equal(c.Red, c.Blue);
+        Assert.InRange(edge.Red, 232, 240);   // same size: the edge is still the face's
+        Assert.InRange(child.Red, 232, 240);
+    }
+
+    [Fact]
+    public void The_mouse_over_a_widget_shades_it_at_its_size_until_it_leaves_and_a_press_shows_pressed_instead()
+    {
+        var (ui, _, node) = Widget(n => n.AddBehaviour(new Toggle()));
+        using var _ = ui;
+        ui.Host.PointerMove(centre);
+        ui.Host.Step();
+        AssertHovered(ui);
+
+        ui.Host.PointerMove(outside);
+        ui.Host.Step();
+        AssertNormal(ui);
+
+        ui.Host.PointerMove(centre);
+        ui.Host.PointerDown(centre);
+        ui.Host.Step();
+        AssertPressed(ui);
+        ui.Host.PointerUp(centre);
+        ui.Host.Step();
+        AssertHovered(ui);                     // let go over it: hovered again
+
+        node.GetBehaviour<Toggle>()!.Interactable = false;
+        ui.Host.Step();
+        AssertNormal(ui);
+    }
+
     [Fact]
     public void A_held_button_looks_pressed_until_the_pointer_leaves_or_lets_go_and_still_clicks_by_the_same_rule()
     {
@@ -78,7 +113,7 @@ public class PressedLookTests
 
         ui.Host.PointerUp(centre);
         ui.Host.Step();
-        AssertNormal(ui);
+        AssertHovered(ui);                     // let go over it: the mouse is still there
         Assert.Equal(1, clicks);
 
         ui.Host.PointerDown(centre);
@@ -101,7 +136,7 @@ public class PressedLookTests
         Assert.False(toggle.IsOn);
         ui.Host.PointerUp(centre);
         ui.Host.Step();
-        AssertNormal(ui);
+        AssertHovered(ui);
         Assert.True(toggle.IsOn);
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Resources;
 using Nonet.Platform.Tests.Support;
@@ -33,7 +32,9 @@ public class TextRenderTests
         ui.Host.Camera.BackgroundColor = Color.Black;
         var text = ui.Box("rule", 0f, 0f, 1000f, 600f).AddBehaviour(new Text
         {
-            Font = TestFonts.Regular, FontSize = 100f, SpriteSheet = sheet,
+            Font = TestFonts.Regular,
+            FontSize = 100f,
+            SpriteSheet = sheet,
             Content = "\n\n  <sprite=1><sprite=7>",
         });
         ui.Host.Step();
@@ -62,8 +63,12 @@ public class TextRenderTests
         ui.Host.Camera.BackgroundColor = Color.Black;
         ui.Box("rule", 0f, 0f, 1000f, 600f).AddBehaviour(new Text
         {
-            Font = TestFonts.Regular, FontSize = 100f, SpriteSheet = sheet, Content = "<sprite=0>",
-            Color = new Color(1f, 0f, 0f, 1f), TintSprites = tint,
+            Font = TestFonts.Regular,
+            FontSize = 100f,
+            SpriteSheet = sheet,
+            Content = "<sprite=0>",
+            Color = new Color(1f, 0f, 0f, 1f),
+            TintSprites = tint,
         });
         ui.Host.Step();
         var sized = TestFonts.Regular.GetSized(100f);

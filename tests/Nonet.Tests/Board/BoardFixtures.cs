@@ -56,16 +56,7 @@ internal static class BoardFixtures
     }
 
     /// <summary>Cages from a picture of the board, top row first: each letter is one cage, its sum taken from the solution.</summary>
-    public static CageRule Cages(int[] solution, params string[] rowsTopFirst)
-    {
-        var cells = new SortedDictionary<char, List<int>>();
-        ForEachCell(rowsTopFirst, (index, c) =>
-        {
-            if (!cells.TryGetValue(c, out var list)) cells[c] = list = [];
-            list.Add(index);
-        });
-        return new CageRule(cells.Values.Select(list => new CageRule.Cage(list.Sum(i => solution[i]), list.ToArray())).ToArray());
-    }
+    public static CageRule Cages(int[] solution, params string[] rowsTopFirst) => new(CagePicture.Cages(solution, rowsTopFirst));
 
     public static void ForEachCell(string[] rowsTopFirst, Action<int, char> visit)
     {

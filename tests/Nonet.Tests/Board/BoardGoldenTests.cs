@@ -17,11 +17,29 @@ public class BoardGoldenTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_board_looks_as_it_did(string sceneName, int theme)
+    public void The_board_looks_as_it_did(string sceneName, int theme) =>
+        AssertLooksAsItDid(sceneName, theme, $"{sceneName}-theme{theme}", _ => { });
+
+    [Theory]
+    [InlineData("classic", 0)]
+    [InlineData("classic", 1)]
+    [InlineData("classic", 2)]
+    [InlineData("killer", 2)]
+    public void The_high_contrast_board_looks_as_it_did(string sceneName, int theme) =>
+        AssertLooksAsItDid(sceneName, theme, $"{sceneName}-contrast-theme{theme}", board => board.HighContrast = true);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_board_with_large_marks_looks_as_it_did(int theme) =>
+        AssertLooksAsItDid("classic", theme, $"classic-large-marks-theme{theme}", board => board.LargeMarks = true);
+
+    private static void AssertLooksAsItDid(string sceneName, int theme, string golden, Action<Nonet.Board.BoardShape> setUp)
     {
         var scene = BoardScenes.Find(sceneName);
         var board = BoardFixtures.Loaded(theme, scene.Sudoku, scene.Note);
         board.Assist = scene.Assist;
+        setUp(board);
         foreach (var index in scene.Selection) board.Selection.Add(index);
 
         using var target = new RenderTarget(540);
@@ -30,7 +48,7 @@ public class BoardGoldenTests
         target.Render(board, background);
         using var image = target.Snapshot();
 
-        GoldenImage.AssertMatches($"{sceneName}-theme{theme}", image);
+        GoldenImage.AssertMatches(golden, image);
     }
 
     [Fact]

@@ -383,7 +383,7 @@ public sealed class BoardRenderTests : IDisposable
         {
             var registry = board.Drawers;
             var hasCages = registry.TryGet(2001, out _);
-            Assert.True(registry.Count == (hasCages ? 6 : 5), $"a registry of {registry.Count} drawers was published");
+            Assert.True(registry.Count == (hasCages ? 8 : 7), $"a registry of {registry.Count} drawers was published");
             Render(board);
             frames++;
         }

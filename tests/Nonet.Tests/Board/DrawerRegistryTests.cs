@@ -28,37 +28,37 @@ public class DrawerRegistryTests
     {
         {
             "classic", [new NormalRule()],
-            [0, 999, 1000, 3000, 3001],
-            [typeof(NormalDrawer), typeof(HighlightDrawer), typeof(SelectionDrawer), typeof(NumberDrawer), typeof(NoteDrawer)]
+            [0, 999, 1000, 1001, 3000, 3001, 3002],
+            [typeof(NormalDrawer), typeof(HighlightDrawer), typeof(SelectionDrawer), typeof(RegionDrawer), typeof(NumberDrawer), typeof(NoteDrawer), typeof(CueDrawer)]
         },
         {
             "killer", [new NormalRule(), new CageRule([new CageRule.Cage(3, [0, 1])])],
-            [0, 999, 1000, 2001, 3000, 3001],
-            [typeof(NormalDrawer), typeof(HighlightDrawer), typeof(SelectionDrawer), typeof(CageDrawer), typeof(NumberDrawer), typeof(NoteDrawer)]
+            [0, 999, 1000, 1001, 2001, 3000, 3001, 3002],
+            [typeof(NormalDrawer), typeof(HighlightDrawer), typeof(SelectionDrawer), typeof(RegionDrawer), typeof(CageDrawer), typeof(NumberDrawer), typeof(NoteDrawer), typeof(CueDrawer)]
         },
         {
             "every variant", [new CageRule([]), new ThermometerRule([]), new NormalRule(), new DiagonalRule()],
-            [0, 999, 1000, 1999, 2000, 2001, 3000, 3001],
-            [typeof(NormalDrawer), typeof(HighlightDrawer), typeof(SelectionDrawer), typeof(ThermometerDrawer),
-                typeof(DiagonalDrawer), typeof(CageDrawer), typeof(NumberDrawer), typeof(NoteDrawer)]
+            [0, 999, 1000, 1001, 1999, 2000, 2001, 3000, 3001, 3002],
+            [typeof(NormalDrawer), typeof(HighlightDrawer), typeof(SelectionDrawer), typeof(RegionDrawer), typeof(ThermometerDrawer),
+                typeof(DiagonalDrawer), typeof(CageDrawer), typeof(NumberDrawer), typeof(NoteDrawer), typeof(CueDrawer)]
         },
         {
             // No background layer without a normal rule.
             "diagonal only", [new DiagonalRule()],
-            [999, 1000, 2000, 3000, 3001],
-            [typeof(HighlightDrawer), typeof(SelectionDrawer), typeof(DiagonalDrawer), typeof(NumberDrawer), typeof(NoteDrawer)]
+            [999, 1000, 1001, 2000, 3000, 3001, 3002],
+            [typeof(HighlightDrawer), typeof(SelectionDrawer), typeof(RegionDrawer), typeof(DiagonalDrawer), typeof(NumberDrawer), typeof(NoteDrawer), typeof(CueDrawer)]
         },
         {
             // A rule listed twice, and a derived rule kind, still leave one drawer per order.
             "two cage rules", [new NormalRule(), new CageRule([]), new StricterCages()],
-            [0, 999, 1000, 2001, 3000, 3001],
-            [typeof(NormalDrawer), typeof(HighlightDrawer), typeof(SelectionDrawer), typeof(CageDrawer), typeof(NumberDrawer), typeof(NoteDrawer)]
+            [0, 999, 1000, 1001, 2001, 3000, 3001, 3002],
+            [typeof(NormalDrawer), typeof(HighlightDrawer), typeof(SelectionDrawer), typeof(RegionDrawer), typeof(CageDrawer), typeof(NumberDrawer), typeof(NoteDrawer), typeof(CueDrawer)]
         },
     };
 
     [Theory]
     [MemberData(nameof(RuleSets))]
-    public void The_registry_holds_the_rules_drawers_and_the_four_every_board_has_in_draw_order(
+    public void The_registry_holds_the_rules_drawers_and_the_six_every_board_has_in_draw_order(
         string name, Rule[] rules, int[] orders, Type[] drawers)
     {
         var registry = Board(rules).Drawers;

@@ -80,7 +80,7 @@ internal sealed class RenderTarget : IDisposable
 
     public static bool Near(SKColor pixel, Color color, int tolerance = 3)
     {
-        var expected = new SKColor((uint)color.ToArgb32());
+        var expected = new SKColor(color.ToArgb32());
         return Math.Abs(pixel.Red - expected.Red) <= tolerance
             && Math.Abs(pixel.Green - expected.Green) <= tolerance
             && Math.Abs(pixel.Blue - expected.Blue) <= tolerance;

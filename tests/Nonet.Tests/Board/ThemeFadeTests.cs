@@ -121,6 +121,22 @@ public sealed class ThemeFadeTests : IDisposable
     }
 
     [Fact]
+    public void High_contrast_switched_during_a_fade_ends_it_and_holds()
+    {
+        var board = OnNode(0);
+        board.SetTheme(ThemeDatas.Datas[1], true);
+        host.Run(5);
+
+        board.HighContrast = true;
+        host.Run(40);
+
+        var expected = HighContrastColors.For(ThemeDatas.Datas[1]);
+        Assert.Equal(expected.HintPossibleColor, board.HintPossibleColor);
+        Assert.Equal(ColorEx.String2Color(ThemeDatas.Datas[1].TileColor), board.TileColor);
+        Assert.Equal(0, host.Runtime.Tweens.Count);
+    }
+
+    [Fact]
     public void A_fade_ends_with_its_board_and_writes_nothing_after_the_board_is_destroyed()
     {
         var board = OnNode(0, Killer());

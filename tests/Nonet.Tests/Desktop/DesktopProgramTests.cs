@@ -153,7 +153,11 @@ public sealed class DesktopProgramTests : IDisposable
     [InlineData("--db")]
     [InlineData("--size", "12x34")]
     [InlineData("--size", "wide")]
+    [InlineData("--size", "300x800")]
+    [InlineData("--size", "400x639")]
     [InlineData("extra")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--lang")]
     public void A_bad_command_line_is_one_sentence_and_exit_code_2(params string[] args)
     {
         var (exit, _, err) = Run(noDisplay, args);

@@ -128,7 +128,7 @@ public sealed class OneGamePerSaveFileTests : IDisposable
             var sent = new List<string>();
             try
             {
-                string window = "";
+                var window = "";
                 Assert.True(Poll(() => X11Tools.TryRun("xdotool", out window, "search", "--onlyvisible", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)), patience),
                     $"round {round}: no window (the game {(game.HasExited ? $"ended with {game.ExitCode}" : "runs")}); it said: {errors}");
                 window = window.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Nonet.Platform.Hosts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Ui;
@@ -67,13 +68,13 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         var button = app.Find("CategoryButton1");
         plan.Category = UiCanvas.ScreenCenterOf(button)!.Value;
         plan.CategoryArea = Inner(ScreenRect(button));
-        plan.Menu = Picture(app.Host.Surface);
+        plan.Menu = app.Host.WindowPicture();
 
         app.OpenCategory(1);
         var tile = app.Find("Level" + Level.ToString(CultureInfo.InvariantCulture));
         plan.Tile = UiCanvas.ScreenCenterOf(tile)!.Value;
         plan.TileArea = Inner(ScreenRect(tile));
-        plan.Grid = Picture(app.Host.Surface);
+        plan.Grid = app.Host.WindowPicture();
 
         app.Press(tile.Name);
         app.Host.RunUntil(() => GameCtlr.Of(app.Runtime) is { IsPlaying: true }, 600, "The game screen reporting ready");
@@ -89,13 +90,13 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         var a = Screen(new Vector2(tiles[0, 0].XMin, tiles[0, 0].YMin));
         var b = Screen(new Vector2(tiles[8, 8].XMin + tiles[8, 8].Width, tiles[8, 8].YMin + tiles[8, 8].Height));
         plan.BoardArea = new SKRectI((int)MathF.Ceiling(MathF.Min(a.X, b.X)), (int)MathF.Ceiling(MathF.Min(a.Y, b.Y)), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
-        plan.BoardBefore = Picture(app.Host.Surface);
+        plan.BoardBefore = app.Host.WindowPicture();
 
         app.Host.Click(plan.Cell);
         app.Host.PressKey(Key.Digit0 + plan.Digit);
         app.Host.Step();
         Assert.Equal(plan.Digit, board.Note!.Numbers[plan.CellIndex]);
-        plan.BoardAfter = Picture(app.Host.Surface);
+        plan.BoardAfter = app.Host.WindowPicture();
         return plan;
     }
 
@@ -104,13 +105,17 @@ public sealed class RealWindowAcceptanceTests : IDisposable
     {
         using var plan = MakePlan();
         var db = Path.Combine(folder, "nonet.db");
-        using var program = Start(db);
+        var errors = new StringBuilder();
+        using var program = Start(db, errors);
         try
         {
             var window = FindWindow(program);
             // Away from the screen's centre, where other test windows open.
             X11Tools.Run("xdotool", "windowmove", window, "0", "0");
             WaitForPicture(window, plan.Menu, plan.CategoryArea, "the main menu");
+            // The window carries the game's own icon, not the desktop's default.
+            if (X11Tools.Find("xprop") is not null)
+                Assert.Contains("Icon (128 x 128)", X11Tools.Run("xprop", "-id", window, "_NET_WM_ICON"));
 
             Click(window, plan.Category);
             WaitForPicture(window, plan.Grid, plan.TileArea, "the level grid");
@@ -127,6 +132,16 @@ public sealed class RealWindowAcceptanceTests : IDisposable
             Assert.True(saved, $"cell {plan.CellIndex} of level {Level} was not saved with {plan.Digit}; it holds {StoredNumber(db, plan.CellIndex)}");
             Assert.Equal((Width, Height), (shot.Width, shot.Height));
             Assert.Null(Difference(shot, plan.BoardAfter, plan.BoardArea));
+
+            // Closed as a window manager closes it, the program ends by itself, and standard error
+            // holds at most the one line about a missing sound device.
+            WindowCloser.RequestClose(window);
+            Assert.True(program.WaitForExit((int)patience.TotalMilliseconds), "the program did not end when its window was closed");
+            program.WaitForExit();
+            Assert.Equal(0, program.ExitCode);
+            string written;
+            lock (errors) written = errors.ToString();
+            Assert.True(written.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 1, "standard error: " + written);
         }
         finally
         {
@@ -135,11 +150,11 @@ public sealed class RealWindowAcceptanceTests : IDisposable
         }
     }
 
-    private static Process Start(string db) => DesktopProgram.Start(null, null, "--db", db, "--size", $"{Width}x{Height}");
+    private static Process Start(string db, StringBuilder errors) => DesktopProgram.Start(null, errors, "--db", db, "--size", $"{Width}x{Height}");
 
     private static string FindWindow(Process program)
     {
-        string window = "";
+        var window = "";
         var found = Poll(() =>
         {
             Assert.False(program.HasExited, $"the program ended with exit code {(program.HasExited ? program.ExitCode : 0)}");
@@ -162,13 +177,17 @@ public sealed class RealWindowAcceptanceTests : IDisposable
 
     private void WaitForPicture(string window, SKBitmap expected, SKRectI area, string what)
     {
-        string? difference = "no picture yet";
+        var difference = "no picture yet";
         if (Poll(() =>
         {
             using var shot = Screenshot(window, null);
             difference = Difference(shot, expected, area);
             return difference is null;
-        })) return;
+        }))
+        {
+            return;
+        }
+
         using var last = Screenshot(window, "waiting-for-" + what.Replace(' ', '-').Replace("'", ""));
         Assert.Fail($"the window never showed {what}: {difference}");
     }
@@ -189,17 +208,6 @@ public sealed class RealWindowAcceptanceTests : IDisposable
     /// <summary>Null when the area looks the same in both pictures (a few stray pixels allowed), else what differs.</summary>
     private static string? Difference(SKBitmap actual, SKBitmap expected, SKRectI area) =>
         GoldenImage.Compare(expected, actual, channelTolerance: 40, allowedPixels: area.Width * area.Height / 200, area);
-
-    /// <summary>The surface as the window shows it: over black, without alpha.</summary>
-    private static SKBitmap Picture(SKSurface surface)
-    {
-        using var frame = surface.Snapshot();
-        var bitmap = new SKBitmap(new SKImageInfo(frame.Width, frame.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Black);
-        canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
-        return bitmap;
-    }
 
     private static SKRect ScreenRect(Platform.Scenes.Node node)
     {

@@ -9,7 +9,6 @@ using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
 using Nonet.Tests.Screens;
-using SkiaSharp;
 
 namespace Nonet.Tests.Game;
 
@@ -228,22 +227,11 @@ internal sealed class GameHarness : IDisposable
 
     public int History => ((Nonet.Operates.UndoOperateBehaviour)Console.undoOperateCtlr!.OperateBehaviour!).History.steps.Count;
 
-    /// <summary>
-    /// The frame as the window shows it: the window presents the surface over black, so a theme
-    /// whose background is see-through (the dark one) shows black there, not the PNG's transparency.
-    /// </summary>
+    /// <summary>The frame as the window shows it, in the test's snapshot folder; returns the file.</summary>
     public string Snapshot(string name)
     {
         var path = SnapshotPath(name);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var frame = Host.Surface.Snapshot();
-        using var flat = SKSurface.Create(new SKImageInfo(Host.Width, Host.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        flat.Canvas.Clear(SKColors.Black);
-        flat.Canvas.DrawImage(frame, 0f, 0f, new SKSamplingOptions(SKFilterMode.Nearest));
-        using var image = flat.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        Host.SaveSnapshot(path);
         return path;
     }
 

@@ -1,5 +1,4 @@
 using Nonet.Platform.Input;
-using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens.Game;
 
@@ -24,17 +23,14 @@ public sealed class HelpMenuTests
         Assert.Equal(
             ["提示", "检查", "填入候选数", "退回到出错之前", "设定检查点", "回到检查点 1", "回到检查点 2", "回到检查点 3"],
             menu.rows.Select(r => r.title.Content));
-        foreach (var name in new[] { "HintEntry", "CheckEntry", "BackToCheckpoint1Entry" })
-        {
-            var row = Row(menu, name);
-            Assert.False(row.button.Interactable, name);
-            Assert.Equal("—", row.detail.Content);
-        }
+        var free = Row(menu, "BackToCheckpoint1Entry");
+        Assert.Equal((false, "—"), (free.button.Interactable, free.detail.Content));
+        foreach (var name in new[] { "HintEntry", "CheckEntry" }) Assert.True(Row(menu, name).button.Interactable, name);
         Assert.False(Row(menu, "RewindEntry").button.Interactable);     // no mistake on the board
         Assert.Equal("Ctrl+Backspace", Row(menu, "RewindEntry").keys.Content);
 
         var taps = game.Taps;
-        game.Press("HintEntry");                         // greyed out: no sound, the menu stays
+        game.Press("BackToCheckpoint1Entry");            // greyed out: no sound, the menu stays
         Assert.Equal(taps, game.Taps);
         Assert.NotNull(Menu(game));
 
@@ -70,10 +66,6 @@ public sealed class HelpMenuTests
         Assert.Same(game.Console.numberOperateCtlr, game.Board.AttachedOperate);
         Assert.NotNull(Menu(game));
 
-        game.Host.PressKey(Key.H);                       // not there yet: the menu stays open
-        game.Host.Step();
-        Assert.NotNull(Menu(game));
-
         game.Host.PressKey(Key.Escape);
         game.Host.Step();
         Assert.Null(Menu(game));
@@ -84,6 +76,12 @@ public sealed class HelpMenuTests
         game.Host.Step();
         Assert.Null(Menu(game));
         Assert.True(NoteEx.HintExist(game.Note.Hints, cell));
+
+        game.Press("HelpOperate");                       // the hint's key acts from the menu and closes it
+        game.Host.PressKey(Key.H);
+        game.Host.Step();
+        Assert.Null(Menu(game));
+        Assert.NotNull(game.Find("Help").GetBehaviour<HintCtlr>()!.Current);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Nonet.Model;
-using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Screens.Game;
 

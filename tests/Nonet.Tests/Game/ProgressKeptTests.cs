@@ -1,4 +1,3 @@
-using Nonet.Layouts;
 using Nonet.Progress;
 using Nonet.Screens;
 using Nonet.Storage;

@@ -1,6 +1,5 @@
 using Nonet.Platform.Input;
 using Nonet.Progress;
-using Nonet.Screens;
 using Nonet.Screens.Game;
 
 namespace Nonet.Tests.Game;

@@ -3,17 +3,19 @@ namespace Nonet.Tests.Game;
 public sealed class SelectionTests
 {
     [Fact]
-    public void TapsSelectOneCellAndASecondTapDeselectsIt()
+    public void ASecondTapOnTheSelectedCellKeepsItAndTheNextDigitLands()
     {
         using var game = new GameHarness(1001);
-        game.TapCell(10);
-        Assert.Equal([10], game.Selection);
-        game.TapCell(10);
-        Assert.Empty(game.Selection);
-        game.TapCell(10);
+        var cell = game.EmptyCell();
+        game.TapCell(cell);
+        Assert.Equal([cell], game.Selection);
+        game.TapCell(cell);
+        Assert.Equal([cell], game.Selection);
+        game.Key(game.Solution(cell));
+        Assert.Equal(game.Solution(cell), game.Note.Numbers[cell]);
         game.TapCell(50);
         Assert.Equal([50], game.Selection);
-        // Every touch on a cell selects it anew with a sound; the deselecting release is silent.
+        // Every touch on a cell selects it anew with a sound, and so does the picker key.
         Assert.Equal(4, game.Taps);
     }
 
@@ -50,6 +52,6 @@ public sealed class SelectionTests
         game.Press("NumberOperate");
         Assert.Equal([30], game.Selection);
         game.TapCell(30);
-        Assert.Empty(game.Selection);
+        Assert.Equal([30], game.Selection);
     }
 }

@@ -4,6 +4,7 @@ using Nonet.Platform.Hosts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Screens;
+using Nonet.Texts;
 
 namespace Nonet.Tests.Screens;
 
@@ -13,16 +14,23 @@ namespace Nonet.Tests.Screens;
 /// </summary>
 internal sealed class AppHarness : IDisposable
 {
-    public AppHarness(Action<SeededDatabase>? prepare = null, int width = 540, int height = 960)
+    /// <param name="environment">The environment the game reads a new save file's language from; none set by default.</param>
+    /// <param name="language">The language given for this run (the command line's --lang).</param>
+    /// <param name="db">A save file to start on (a second start of the same file); a seeded copy of its own by default.</param>
+    public AppHarness(Action<SeededDatabase>? prepare = null, int width = 540, int height = 960,
+        Func<string, string?>? environment = null, Language? language = null, SeededDatabase? db = null)
     {
-        Db = new SeededDatabase();
+        Db = db ?? new SeededDatabase();
+        ownsDb = db is null;
         prepare?.Invoke(Db);
         // Steps only lay out; a snapshot or a pixel read paints the frame it asks for.
         Host = new HeadlessHost(width, height, audio: Audio, paints: false);
-        ScreenLayouts.Register(Host.Runtime, new AppSetup(Db.Connection));
+        ScreenLayouts.Register(Host.Runtime, new AppSetup(Db.Connection) { Environment = environment ?? (static _ => null), LanguageForRun = language });
         Host.Runtime.StartScreen(SceneNames.Main);
         Host.Step();
     }
+
+    private readonly bool ownsDb;
 
     public static string SnapshotFolder => Path.Combine(AppContext.BaseDirectory, "snapshots");
 
@@ -69,6 +77,6 @@ internal sealed class AppHarness : IDisposable
         // The writer thread's connection goes before the file does.
         App.Of(Runtime)?.CloseSaves(TimeSpan.FromSeconds(5));
         Host.Dispose();
-        Db.Dispose();
+        if (ownsDb) Db.Dispose();
     }
 }

@@ -1,7 +1,6 @@
 using Nonet.Layouts;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Hosts;
-using Nonet.Screens;
 using Nonet.Themes;
 
 namespace Nonet.Tests.Screens;

@@ -1,5 +1,4 @@
 using Nonet.Layouts;
-using Nonet.Platform.Input;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
 using Nonet.Storage;
@@ -36,7 +35,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void Category_5_opens_a_grid_that_grows_one_tile_a_frame_to_50_tiles_reading_1_to_50()
+    public void Category_5_opens_a_grid_that_fills_its_viewport_in_one_frame_and_grows_to_50_tiles_reading_1_to_50()
     {
         using var app = new AppHarness();
         app.Press("CategoryButton5");
@@ -50,11 +49,14 @@ public sealed class MenuFlowTests
             app.Host.Step();
             counts.Add(app.Find("LevelGrid").Children.Count);
         }
-        var firstTile = counts.IndexOf(1);
+        var firstTile = counts.FindIndex(c => c > 0);
         Assert.True(firstTile > 0, "the grid starts empty");
-        Assert.Equal(Enumerable.Range(1, 50), counts.Skip(firstTile).Take(50));
-        Assert.All(counts.Skip(firstTile + 50), c => Assert.Equal(50, c));
-
+        // The first frame of tiles fills the viewport; the rest follow in batches, in order.
+        var viewport = app.Find("LevelScroll").Area.Rect.Height;
+        var rowsShown = (int)MathF.Ceiling(viewport / (CategoryLayout.TileSize.Y + 30f));
+        Assert.InRange(counts[firstTile], Math.Min(50, rowsShown * CategoryLayout.Columns), 50);
+        Assert.True(counts.Skip(firstTile).Zip(counts.Skip(firstTile + 1)).All(p => p.First <= p.Second));
+        Assert.Equal(50, counts[^1]);
         var tiles = app.Find("LevelGrid").Children;
         Assert.Equal(Enumerable.Range(5001, 50).Select(id => "Level" + id), tiles.Select(t => t.Name));
         Assert.Equal(Enumerable.Range(1, 50).Select(n => n.ToString()), tiles.Select(t => t.GetBehaviour<LevelItemCtlr>()!.title!.Content));

@@ -13,12 +13,13 @@ internal sealed class SeededDatabase : IDisposable
     private static readonly Lazy<string> template = new(BuildTemplate);
 
     /// <summary>A seeded save file in <paramref name="folder"/> (made, and removed at the end), or in a fresh temporary one.</summary>
-    public SeededDatabase(string? folder = null)
+    /// <param name="seeded">False for a save file that does not exist yet: the game's first start makes it.</param>
+    public SeededDatabase(string? folder = null, bool seeded = true)
     {
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "nonet-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         FilePath = Path.Combine(Folder, "nonet.db");
-        File.Copy(template.Value, FilePath);
+        if (seeded) File.Copy(template.Value, FilePath);
         Connection = DatabaseFile.Open(FilePath);
         Client = new DatabaseClient(Connection);
     }

@@ -1,4 +1,3 @@
-using Nonet.Layouts;
 using Nonet.Screens;
 
 namespace Nonet.Tests.Screens;

@@ -54,11 +54,11 @@ public class CatalogueContentTests
         var (categoryId, _, prefix, count, datas) = sets[setName];
         Assert.Equal(count, datas.Length);
         var lastScore = (Tier: DifficultyTier.Singles, Score: 0);
-        for (int i = 0; i < datas.Length; i++)
+        for (var i = 0; i < datas.Length; i++)
         {
             var data = datas[i];
-            int ordinal = i + 1;
-            string where = $"{setName}[{i}] ({data.name})";
+            var ordinal = i + 1;
+            var where = $"{setName}[{i}] ({data.name})";
             Assert.True(data.id == categoryId * 1000 + ordinal, where);
             Assert.True(data.categoryId == categoryId, where);
             Assert.True(data.name == prefix + ordinal, where);
@@ -67,13 +67,13 @@ public class CatalogueContentTests
             var sudoku = SudokuConvertUtil.ToSudoku(new SudokuTable { Numbers = data.numbers, Rules = data.rules });
             var givens = sudoku.initNumbers;
             var solution = sudoku.solutionNumbers;
-            for (int cell = 0; cell < 81; cell++)
+            for (var cell = 0; cell < 81; cell++)
                 Assert.True(givens[cell] == 0 || givens[cell] == solution[cell], $"{where}: cell {cell}");
             var rules = SolverRules(sudoku, kind, where);
             AssertSolutionKeepsRules(solution, rules, where);
             Assert.True(SudokuSolver.CountSolutions(givens, rules) == 1, $"{where}: not unique");
 
-            int shown = givens.Count(d => d != 0);
+            var shown = givens.Count(d => d != 0);
             Assert.True(shown >= minGivens && shown <= maxGivens, $"{where}: {shown} givens");
             if (kind == Kind.Killer)
             {
@@ -82,7 +82,7 @@ public class CatalogueContentTests
                 continue;
             }
 
-            for (int cell = 0; cell < 81; cell++)
+            for (var cell = 0; cell < 81; cell++)
                 Assert.True((givens[cell] != 0) == (givens[80 - cell] != 0), $"{where}: givens not point-symmetric at {cell}");
             var grade = Grader.Grade(givens, rules);
             Assert.True(grade.Solved && grade.Tier >= easiest && grade.Tier <= hardest, $"{where}: {grade}");
@@ -107,7 +107,7 @@ public class CatalogueContentTests
     private static void AssertSolutionKeepsRules(int[] solution, RuleSet rules, string where)
     {
         var houses = new List<(string Name, int[] Cells)>();
-        for (int k = 0; k < 9; k++)
+        for (var k = 0; k < 9; k++)
         {
             houses.Add(($"row {k}", Enumerable.Range(0, 9).Select(x => k * 9 + x).ToArray()));
             houses.Add(($"column {k}", Enumerable.Range(0, 9).Select(y => y * 9 + k).ToArray()));
@@ -134,7 +134,7 @@ public class CatalogueContentTests
     private static void AssertKillerShape(IReadOnlyList<SumCage> cages, string where)
     {
         Assert.True(cages.Count is >= 13 and <= 29, $"{where}: {cages.Count} cages");
-        int covered = cages.Sum(c => c.Cells.Count);
+        var covered = cages.Sum(c => c.Cells.Count);
         Assert.True(covered is >= 48 and <= 78, $"{where}: cages cover {covered} cells");
         foreach (var cage in cages)
         {
@@ -151,7 +151,7 @@ public class CatalogueContentTests
 
     private static void AssertEveryGivenIsNeeded(int[] givens, RuleSet rules, string where)
     {
-        for (int cell = 0; cell < 81; cell++)
+        for (var cell = 0; cell < 81; cell++)
         {
             if (givens[cell] == 0)
                 continue;
@@ -168,13 +168,13 @@ public class CatalogueContentTests
     {
         var seen = new HashSet<int> { start };
         var queue = new Queue<int>([start]);
-        while (queue.TryDequeue(out int cell))
+        while (queue.TryDequeue(out var cell))
         {
-            int x = cell % 9;
-            int y = cell / 9;
+            var x = cell % 9;
+            var y = cell / 9;
             foreach (var (nx, ny) in new[] { (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1) })
             {
-                int next = ny * 9 + nx;
+                var next = ny * 9 + nx;
                 if (nx is >= 0 and < 9 && ny is >= 0 and < 9 && inside(next) && seen.Add(next))
                     queue.Enqueue(next);
             }

@@ -1,5 +1,3 @@
-using Nonet.Storage;
-
 namespace Nonet.Tests.Storage;
 
 public class ConfigDaoTests

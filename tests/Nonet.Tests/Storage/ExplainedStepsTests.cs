@@ -18,14 +18,14 @@ public class ExplainedStepsTests
         {
             var puzzle = BuiltInPuzzles.Read(setName, data);
             var run = StepRun.From(puzzle.Givens, puzzle.Rules);
-            string where = $"{setName} {puzzle.Id}";
+            var where = $"{setName} {puzzle.Id}";
             Assert.True(run.Last.Kind == HintKind.Solved, $"{where}: {run.Last.Describe()} after {run.Steps.Count} steps");
             foreach (var step in run.Steps)
             {
                 Assert.True(step.Placements.All(p => puzzle.Solution[p.Cell] == p.Digit), $"{where}: {step.Describe()}");
                 Assert.True(step.Eliminations.All(e => puzzle.Solution[e.Cell] != e.Digit), $"{where}: {step.Describe()}");
             }
-            for (int cell = 0; cell < 81; cell++)
+            for (var cell = 0; cell < 81; cell++)
                 Assert.True(puzzle.Givens[cell] != 0 || run.Entries[cell] == puzzle.Solution[cell], $"{where}: cell {cell}");
         }
     }

@@ -20,7 +20,7 @@ public sealed class SaveFileRefusalTests : IDisposable
 
     public static TheoryData<string, string[], string> Refused() => new()
     {
-        { "newer", ["UPDATE ConfigTable SET Value = '8' WHERE Key = 'version'"], "was written by a newer Nonet (save format 8; this one reads up to 7)" },
+        { "newer", ["UPDATE ConfigTable SET Value = '9' WHERE Key = 'version'"], "was written by a newer Nonet (save format 9; this one reads up to 8)" },
         { "newer, with a table this build does not know", ["UPDATE ConfigTable SET Value = '9' WHERE Key = 'version'", "CREATE TABLE HintTable (Id INTEGER)"], "was written by a newer Nonet (save format 9;" },
         { "no version row", ["DELETE FROM ConfigTable WHERE Key = 'version'"], "has lost the note of which Nonet wrote it" },
         { "damaged version", ["UPDATE ConfigTable SET Value = 'five' WHERE Key = 'version'"], "has lost the note of which Nonet wrote it" },

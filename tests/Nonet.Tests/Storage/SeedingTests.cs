@@ -27,7 +27,7 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(connection).Init();
         var db = Reopen();
 
-        Assert.Equal("7", Version(db));
+        Assert.Equal("8", Version(db));
         Assert.Equal(CategoryDatas.Datas.Select(c => (c.Id, c.Name)),
             db.Query<CategoryTable>("SELECT * FROM CategoryTable ORDER BY Id").Select(c => (c.Id, c.Name)));
         var expectedIds = new[] { (1, 150), (2, 150), (3, 150), (4, 150), (5, 50), (6, 60) }
@@ -70,8 +70,8 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(connection).Init();
 
         var db = Reopen();
-        Assert.Equal("7", Version(db));
-        Assert.Equal(["CategoryTable", "CheckpointTable", "ConfigTable", "HistoryTable", "NoteTable", "RecordTable", "SudokuTable", "ThemeTable"], Tables(db));
+        Assert.Equal("8", Version(db));
+        Assert.Equal(["CategoryTable", "CheckpointTable", "ConfigTable", "HelpCountTable", "HistoryTable", "NoteTable", "RecordTable", "SudokuTable", "ThemeTable"], Tables(db));
         Assert.Equal(710, db.ExecuteScalar<int>("SELECT count(*) FROM SudokuTable"));
     }
 
@@ -90,7 +90,7 @@ public sealed class SeedingTests : IDisposable
         Assert.Equal(0, new DatabaseClient(db).ConfigDao.TryGetVersion());
         foreach (var table in new[] { "SudokuTable", "CategoryTable", "ThemeTable" })
         {
-            bool exists = Tables(db).Contains(table);
+            var exists = Tables(db).Contains(table);
             Assert.True(!exists || db.ExecuteScalar<int>($"SELECT count(*) FROM {table}") == 0, table);
         }
 
@@ -98,7 +98,7 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(db).Init();
 
         db = Reopen();
-        Assert.Equal("7", Version(db));
+        Assert.Equal("8", Version(db));
         Assert.Equal(710, db.ExecuteScalar<int>("SELECT count(*) FROM SudokuTable"));
         Assert.Equal(6, db.ExecuteScalar<int>("SELECT count(*) FROM CategoryTable"));
         Assert.Equal(3, db.ExecuteScalar<int>("SELECT count(*) FROM ThemeTable"));

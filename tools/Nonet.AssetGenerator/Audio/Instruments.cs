@@ -24,7 +24,7 @@ internal static class Instruments
         double attack = 1;
         double body = 1;
         var index = brightness;
-        double shimmer = 0.12;
+        var shimmer = 0.12;
         var attackFactor = Decay(0.004);
         var bodyFactor = Decay(decay);
         var indexFactor = Decay(0.18);

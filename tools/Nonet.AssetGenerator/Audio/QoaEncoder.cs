@@ -92,7 +92,7 @@ internal static class QoaEncoder
         {
             var scale = (step + previousScale) % 16;
             var trial = lms;
-            ulong slice = (ulong)scale;
+            var slice = (ulong)scale;
             ulong rank = 0;
             for (var i = 0; i < length; i++)
             {
@@ -104,7 +104,7 @@ internal static class QoaEncoder
                 var dequantised = Dequant[scale, quantised];
                 var reconstructed = Math.Clamp(predicted + dequantised, short.MinValue, short.MaxValue);
 
-                long penalty = ((long)trial.W0 * trial.W0 + (long)trial.W1 * trial.W1 + (long)trial.W2 * trial.W2 +
+                var penalty = ((long)trial.W0 * trial.W0 + (long)trial.W1 * trial.W1 + (long)trial.W2 * trial.W2 +
                                 (long)trial.W3 * trial.W3 >> 18) - 0x8ff;
                 if (penalty < 0)
                 {

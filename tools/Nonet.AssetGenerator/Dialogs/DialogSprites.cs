@@ -1,5 +1,5 @@
 using Nonet.AssetGenerator.Drawing;
-using Nonet.AssetGenerator.Menu;
+using Nonet.Layouts;
 using SkiaSharp;
 
 namespace Nonet.AssetGenerator.Dialogs;
@@ -19,8 +19,26 @@ internal static class DialogSprites
         set.Add("Sprites/Dialogs/btn_primary", Button(primary: true), "primary dialog button (next level), white text on blue; face is the top 112 px");
         set.Add("Sprites/Dialogs/btn_secondary", Button(primary: false), "secondary dialog button (back), blue text on white; face is the top 112 px");
         set.Add("Sprites/Dialogs/ic_close", Close(), "close button of the rules panel");
+        set.Add("Sprites/Dialogs/switch_on", Switch(on: true), "on/off switch of the settings panel, on: blue track, knob right");
+        set.Add("Sprites/Dialogs/switch_off", Switch(on: false), "on/off switch of the settings panel, off: grey track, knob left");
         set.Add("Sprites/Dialogs/win", Win(random), "win panel picture: a trophy in a burst of rays, stars and confetti");
     }
+
+    private static SKBitmap Switch(bool on) => Art.Render(150, 84, c =>
+    {
+        var track = new SKRect(4, 6, 146, 78);
+        using (var fill = Art.Fill(on ? MenuPalette.Blue.ToSk() : Hex.C("#CCD5E2")))
+        {
+            c.DrawRoundRect(track, 36, 36, fill);
+        }
+        var cx = on ? track.Right - 36 : track.Left + 36;
+        using (var shade = Art.Fill(Hex.C("#1E3050").WithAlpha(50)))
+        {
+            c.DrawCircle(cx, track.MidY + 3, 29, shade);
+        }
+        using var knob = Art.Fill(SKColors.White);
+        c.DrawCircle(cx, track.MidY, 29, knob);
+    });
 
     private static SKBitmap Panel() => Art.Render(PanelWidth, PanelHeight, c =>
     {
@@ -56,12 +74,12 @@ internal static class DialogSprites
         var rect = new SKRect(0, 0, 400, 120);
         if (primary)
         {
-            Art.Key(c, rect, 60, MenuPalette.BlueLight, MenuPalette.Blue, MenuPalette.BlueDeep, 8);
+            Art.Key(c, rect, 60, MenuPalette.BlueLight.ToSk(), MenuPalette.Blue.ToSk(), MenuPalette.BlueDeep.ToSk(), 8);
         }
         else
         {
-            Art.Key(c, rect, 60, SKColors.White, MenuPalette.CardBottom, MenuPalette.CardLip, 8);
-            using var ring = Art.Stroke(MenuPalette.Blue, 4);
+            Art.Key(c, rect, 60, SKColors.White, MenuPalette.CardBottom.ToSk(), MenuPalette.CardLip.ToSk(), 8);
+            using var ring = Art.Stroke(MenuPalette.Blue.ToSk(), 4);
             c.DrawRoundRect(new SKRect(2, 2, 398, 110), 58, 58, ring);
         }
     });
@@ -70,7 +88,7 @@ internal static class DialogSprites
     {
         using var disc = Art.Fill(Hex.C("#EDF2FA"));
         c.DrawCircle(44, 44, 44, disc);
-        Glyphs.Cross(c, new SKRect(16, 16, 72, 72), MenuPalette.SoftInk);
+        Glyphs.Cross(c, new SKRect(16, 16, 72, 72), MenuPalette.InkSoft.ToSk());
     });
 
     private static SKBitmap Win(SeededRandom random) => Art.Render(640, 480, c =>
@@ -101,7 +119,7 @@ internal static class DialogSprites
         Confetti(c, random);
         Trophy(c, cx, cy);
 
-        using var gold = Art.Rounded(Art.Fill(MenuPalette.Gold), 4);
+        using var gold = Art.Rounded(Art.Fill(MenuPalette.Gold.ToSk()), 4);
         foreach (var (x, y, r) in new[] { (140f, 130f, 26f), (505f, 120f, 22f), (110f, 330f, 16f), (540f, 320f, 18f) })
         {
             using var star = Art.Star(x, y, r, 0.5f);
@@ -117,7 +135,7 @@ internal static class DialogSprites
 
     private static void Confetti(SKCanvas c, SeededRandom random)
     {
-        SKColor[] colours = [MenuPalette.Blue, MenuPalette.Teal, MenuPalette.Pink, Hex.C("#44D069"), Hex.C("#ED6F58"), MenuPalette.Gold];
+        SKColor[] colours = [MenuPalette.Blue.ToSk(), MenuPalette.Teal.ToSk(), MenuPalette.Pink.ToSk(), Hex.C("#44D069"), Hex.C("#ED6F58"), MenuPalette.Gold.ToSk()];
         for (var i = 0; i < 34; i++)
         {
             var angle = random.Range(0, MathF.Tau);

@@ -303,4 +303,26 @@ internal static class Glyphs
         canvas.DrawLine(40, -10, 40, 10, band);
         canvas.Restore();
     }
+
+    /// <summary>A cog with eight teeth round a hole: the settings.</summary>
+    public static void Gear(SKCanvas canvas, SKRect box, SKColor color)
+    {
+        using var grid = new IconGrid(canvas, box);
+        using var line = grid.Line(color);
+        using var path = new SKPathBuilder();
+        const int teeth = 8;
+        const float outer = 38, inner = 29;
+        for (var i = 0; i < teeth * 4; i++)
+        {
+            // Each tooth: rise, top, fall, root; a quarter step each.
+            var angle = (i - 0.5f) * MathF.PI * 2 / (teeth * 4);
+            var radius = i % 4 is 0 or 1 ? outer : inner;
+            var point = new SKPoint(48 + radius * MathF.Cos(angle), 48 + radius * MathF.Sin(angle));
+            if (i == 0) path.MoveTo(point);
+            else path.LineTo(point);
+        }
+        path.Close();
+        canvas.DrawPath(path, line);
+        canvas.DrawCircle(48, 48, 11, line);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nonet.Platform.Drawing;
 using SkiaSharp;
 
 namespace Nonet.AssetGenerator.Drawing;
@@ -20,6 +21,9 @@ internal static class Hex
             : (byte)255;
         return new SKColor(r, g, b, a);
     }
+
+    /// <summary>A colour of the game's, such as the menu palette's, as Skia paints it.</summary>
+    public static SKColor ToSk(this Color color) => new(color.ToArgb32());
 
     public static SKColor Alpha(this SKColor color, float alpha) =>
         color.WithAlpha((byte)Math.Clamp(MathF.Round(color.Alpha * alpha), 0, 255));

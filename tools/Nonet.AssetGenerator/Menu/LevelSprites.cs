@@ -1,4 +1,5 @@
 using Nonet.AssetGenerator.Drawing;
+using Nonet.Layouts;
 using SkiaSharp;
 
 namespace Nonet.AssetGenerator.Menu;
@@ -16,13 +17,15 @@ internal static class LevelSprites
             $"level tile background; face is the top {TileSize - Lip} px, the level number sits centred on it");
         set.Add("Sprites/Category/level_completed", Completed(),
             "completed level tile (`completedSp`): mint face, check badge, and a band at y 114–172 for the time text");
-        set.Add("Sprites/Common/ic_return", Art.Render(64, 64, c => Glyphs.Return(c, new SKRect(0, 0, 64, 64), MenuPalette.Blue)),
+        set.Add("Sprites/Common/ic_return", Art.Render(64, 64, c => Glyphs.Return(c, new SKRect(0, 0, 64, 64), MenuPalette.Blue.ToSk())),
             "return arrow, drawn over `btn_circle_bg`");
+        set.Add("Sprites/Common/ic_settings", Art.Render(64, 64, c => Glyphs.Gear(c, new SKRect(0, 0, 64, 64), MenuPalette.Blue.ToSk())),
+            "settings cog of the game screen, drawn over `btn_circle_bg`");
     }
 
     private static SKBitmap Normal() => Art.Render(TileSize, TileSize, c =>
-        Art.Key(c, new SKRect(0, 0, TileSize, TileSize), Radius, SKColors.White, MenuPalette.CardBottom,
-            MenuPalette.CardLip, Lip));
+        Art.Key(c, new SKRect(0, 0, TileSize, TileSize), Radius, SKColors.White, MenuPalette.CardBottom.ToSk(),
+            MenuPalette.CardLip.ToSk(), Lip));
 
     private static SKBitmap Completed() => Art.Render(TileSize, TileSize, c =>
     {
@@ -44,7 +47,7 @@ internal static class LevelSprites
         {
             c.DrawRoundRect(SKRect.Inflate(face, -2, -2), Radius - 2, Radius - 2, ring);
         }
-        using var badge = Art.Fill(Art.Vertical(10, 54, Hex.C("#4CCB78"), MenuPalette.Green));
+        using var badge = Art.Fill(Art.Vertical(10, 54, Hex.C("#4CCB78"), MenuPalette.Green.ToSk()));
         c.DrawCircle(148, 32, 22, badge);
         Glyphs.Check(c, new SKRect(132, 16, 164, 48), SKColors.White, 6);
     });

@@ -1,4 +1,5 @@
 using Nonet.AssetGenerator.Drawing;
+using Nonet.Layouts;
 using SkiaSharp;
 
 namespace Nonet.AssetGenerator.Menu;
@@ -13,12 +14,14 @@ internal static class TitleSprites
     {
         foreach (var category in CategoryStyle.All)
         {
-            set.Add("Sprites/Titles/" + category.TitleFile, Plate(category, fonts),
+            set.Add("Sprites/Titles/" + category.TitleFile, Plate(category, fonts, withName: true),
                 $"level select title of category {category.Id}: \"{category.Name}\"");
+            set.Add("Sprites/Titles/" + category.TitleFile + "_blank", Plate(category, fonts, withName: false),
+                $"level select title of category {category.Id} without its name, for the other languages");
         }
     }
 
-    private static SKBitmap Plate(CategoryStyle category, Fonts fonts) => Art.Render(Width, Height, c =>
+    private static SKBitmap Plate(CategoryStyle category, Fonts fonts, bool withName) => Art.Render(Width, Height, c =>
     {
         var deep = category.AccentDeep;
         // Ribbon tails, folded behind the plate.
@@ -33,17 +36,16 @@ internal static class TitleSprites
         }
 
         var textSize = Art.FitSize(category.Name, fonts.Bold, 72, plate.Width - 200);
-        using (var shadow = Art.Fill(deep.Darker(0.1f).Alpha(0.55f)))
+        if (withName)
         {
+            using var shadow = Art.Fill(deep.Darker(0.1f).Alpha(0.55f));
             Art.CentredText(c, category.Name, fonts.Bold, textSize, plate.MidX, plate.MidY - 1, shadow);
-        }
-        using (var white = Art.Fill(SKColors.White))
-        {
+            using var white = Art.Fill(SKColors.White);
             Art.CentredText(c, category.Name, fonts.Bold, textSize, plate.MidX, plate.MidY - 5, white);
         }
 
         // A star either side, with as many small stars under the left one as the difficulty has.
-        using var gold = Art.Rounded(Art.Fill(MenuPalette.GoldLight), 3);
+        using var gold = Art.Rounded(Art.Fill(MenuPalette.GoldLight.ToSk()), 3);
         using var leftStar = Art.Star(plate.Left + 62, plate.MidY - 5, 22, 0.5f);
         using var rightStar = Art.Star(plate.Right - 62, plate.MidY - 5, 22, 0.5f);
         c.DrawPath(leftStar, gold);

@@ -3,29 +3,15 @@ using SkiaSharp;
 
 namespace Nonet.AssetGenerator.Review;
 
-/// <summary>Pictures for judging the art as a player sees it; never shipped.</summary>
+/// <summary>Pictures for judging the art itself, never shipped; the screens as a player sees them come from the screenshot tool.</summary>
 internal static class ReviewSheets
 {
-    public static void WriteAll(AssetSet set, string folder)
+    public static void WriteAll(AssetSet set, string folder, string fontFolder)
     {
         Directory.CreateDirectory(folder);
-        var resources = RepositoryResources.Find() ?? throw new InvalidOperationException("repository not found");
-        using var fonts = new Fonts(Path.Combine(resources, "Fonts"));
+        using var fonts = new Fonts(fontFolder);
         Write(Path.Combine(folder, "contact-sheet.png"), ContactSheet.Draw(set, fonts.Regular));
 
-        var games = MockTheme.All.Select(theme => GameMock.Draw(set, theme, fonts)).ToList();
-        for (var i = 0; i < games.Count; i++)
-        {
-            File.WriteAllBytes(Path.Combine(folder, $"mock-game-{i}.png"), AssetSet.EncodePng(games[i]));
-        }
-        Write(Path.Combine(folder, "mock-game-all.png"), SideBySide(games, 0.5f));
-        // The lower third at full size: the tool buttons and keys, where the icon language shows.
-        Write(Path.Combine(folder, "mock-tools-all.png"),
-            SideBySide(games.Select(g => Crop(g, new SKRectI(0, 1260, 1080, 1920))).ToList(), 0.75f));
-        Write(Path.Combine(folder, "mock-menus.png"),
-            SideBySide([MenuMocks.MainMenu(set), MenuMocks.Levels(set, fonts, 4), MenuMocks.Levels(set, fonts, 5)], 0.5f));
-        Write(Path.Combine(folder, "mock-dialogs.png"),
-            SideBySide([DialogMock.Win(set, games[0], fonts), DialogMock.Rules(set, games[2], fonts)], 0.5f));
         // The icons enlarged three times, to judge their drawing rather than their effect.
         string[] icons =
         [
@@ -34,10 +20,6 @@ internal static class ReviewSheets
         ];
         Write(Path.Combine(folder, "icons-x3.png"),
             SideBySide(icons.Select(i => OnWhite(set.Image("Sprites/Themes/" + i).Bitmap)).ToList(), 3f));
-        foreach (var game in games)
-        {
-            game.Dispose();
-        }
     }
 
     private static SKBitmap OnWhite(SKBitmap icon) => Art.Render(icon.Width, icon.Height, c =>
@@ -45,13 +27,6 @@ internal static class ReviewSheets
         c.Clear(SKColors.White);
         c.DrawBitmap(icon, 0, 0, SKSamplingOptions.Default);
     });
-
-    private static SKBitmap Crop(SKBitmap source, SKRectI area)
-    {
-        var result = new SKBitmap(area.Width, area.Height);
-        source.ExtractSubset(result, area);
-        return result;
-    }
 
     private static SKBitmap SideBySide(IReadOnlyList<SKBitmap> pictures, float scale)
     {

@@ -103,21 +103,8 @@ internal static class RuleSprites
             "DDz AEE FGC",
             "DDI IEE FGG",
         ];
-        var cells = new SortedDictionary<char, List<int>>();
-        for (var row = 0; row < 9; row++)
-        {
-            var line = picture[row].Replace(" ", "", StringComparison.Ordinal);
-            for (var x = 0; x < 9; x++)
-            {
-                var index = (8 - row) * 9 + x;
-                if (!cells.TryGetValue(line[x], out var list))
-                {
-                    cells[line[x]] = list = [];
-                }
-                list.Add(index);
-            }
-        }
-        var cages = cells.Values.Select(list => new CageRule.Cage(list.Sum(i => solution[i]), list.ToArray())).ToArray();
+        var cells = CagePicture.Cells(picture);
+        var cages = CagePicture.Cages(solution, picture);
         var note = Note.New();
         foreach (var letter in new[] { 'a', 'g' })
         {

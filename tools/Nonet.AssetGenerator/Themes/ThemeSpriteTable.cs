@@ -32,10 +32,6 @@ internal static class ThemeSpriteTable
             .SelectMany(tool => new[] { tool.SwitchOn(theme), tool.SwitchOff(theme), tool.Icon?.Invoke(theme) })
             .OfType<string>();
 
-    /// <summary>The path theme <paramref name="id"/> names for a file, such as "ic_time".</summary>
-    public static string PathFor(int id, string file) =>
-        PathsOf(ThemeDatas.Datas[id]).Single(p => p.EndsWith("/" + file, StringComparison.Ordinal));
-
     /// <summary>Every distinct (folder, file) pair the built-in themes name, folder by folder.</summary>
     public static IEnumerable<(string Folder, string File)> Distinct()
     {

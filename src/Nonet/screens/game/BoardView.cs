@@ -4,6 +4,7 @@ using Nonet.Model;
 using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Progress;
+using Nonet.Settings;
 using Nonet.Storage;
 using Nonet.Themes;
 
@@ -13,7 +14,7 @@ namespace Nonet.Screens.Game;
 /// The board of the game screen: its puzzle and note, the drawn shape with the selection, and the
 /// tool attached to it, which receives every tap while the board takes input.
 /// </summary>
-public sealed class BoardView : Behaviour, IThemeListener
+public sealed class BoardView : Behaviour, IThemeListener, ISettingListener
 {
     /// <summary>The drawn board. Set in the layout.</summary>
     public BoardShape shape = null!;
@@ -58,8 +59,11 @@ public sealed class BoardView : Behaviour, IThemeListener
     {
         if (App.Instance is { } app)
         {
+            shape.HighContrast = app.Settings.IsOn(SettingDescriptions.HighContrastKey);
+            shape.LargeMarks = app.Settings.IsOn(SettingDescriptions.LargeMarksKey);
             shape.SetTheme(app.Theme, false);
             app.ThemeEvents.Subscribe(ThemeListenerOrder.Board, this);
+            app.Settings.Subscribe(this);
         }
         if (inputCtlr is not null) inputCtlr.onTapDelegate = OnTap;
     }
@@ -79,6 +83,13 @@ public sealed class BoardView : Behaviour, IThemeListener
     public void ShowRules() => gameCtlr?.ShowRules();
 
     public void SetTheme(ThemeTable theme, bool animate) => shape.SetTheme(theme, animate);
+
+    /// <summary>High contrast and large marks show at once, the board left as it is otherwise.</summary>
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.HighContrastKey) shape.HighContrast = value == Flags.True;
+        else if (key == SettingDescriptions.LargeMarksKey) shape.LargeMarks = value == Flags.True;
+    }
 
     /// <summary>
     /// Taps cell <paramref name="index"/> at its centre, press then release, exactly as the pointer

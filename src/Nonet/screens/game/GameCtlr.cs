@@ -29,6 +29,7 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     private Sudoku sudoku;
     private Note? note;
     private LevelSaver? saver;
+    private HelpCounts? helpCounts;
     private History? storedHistory;
     private IDisposable? startJobs;
 
@@ -44,6 +45,9 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     public SudokuTable? SudokuTable => sudokuTable;
 
     public Note? Note => note;
+
+    /// <summary>The hints and checks used in this game of the level; none before it has loaded.</summary>
+    public HelpCounts? HelpCounts => helpCounts;
 
     /// <summary>True once the board takes input; false again when the game has ended.</summary>
     public bool IsPlaying => boardView?.Interactable ?? false;
@@ -89,8 +93,9 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
     {
         if (boardView is not null) boardView.Interactable = false;
         uiCtlr?.timerCtlr?.StopTimer();
-        if (note is not null) saver?.Record(note.Time);
+        if (note is not null) saver?.Record(note.Time, helpCounts?.Hints ?? 0, helpCounts?.Checks ?? 0);
         uiCtlr?.ShowWinPanel();
+        helpCounts?.Forget();
     }
 
     public void OnGameComplete(bool success) => OnGameEnd();
@@ -128,10 +133,11 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         }
         yield return null;
         var db = App.Instance?.DbClient ?? throw new InvalidOperationException("The game screen needs the app's database.");
-        if (SudokuTableCheck.Problem(sudokuTable) is { } problem)
+        if (SudokuTableCheck.Problem(sudokuTable) is not null)
         {
             // A damaged puzzle with no shipped original to mend it from: say so instead of an empty board.
-            uiCtlr?.ShowCannotOpen(sudokuTable, problem);
+            var damaged = sudokuTable;
+            uiCtlr?.ShowCannotOpen(damaged, language => SudokuTableCheck.Problem(damaged, language) ?? "");
             yield break;
         }
         saver = new LevelSaver(db, App.Instance!.Saves, sudokuTable.Id);
@@ -139,7 +145,12 @@ public sealed class GameCtlr : BaseBehaviour, IGameFlow
         yield return null;
         if (sudoku.initNumbers is null) sudoku = SudokuConvertUtil.ToSudoku(sudokuTable);
         yield return null;
-        if (note is null) (note, storedHistory) = saver.Open(noteTable);
+        if (note is null)
+        {
+            (note, storedHistory) = saver.Open(noteTable);
+            helpCounts = new HelpCounts(db, sudokuTable.Id);
+            helpCounts.Open(noteTable.Completed);
+        }
     }
 
     /// <summary>The board job on a worker, the UI and console jobs as routines; play starts when all three have reported.</summary>

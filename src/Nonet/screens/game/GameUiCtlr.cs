@@ -6,20 +6,25 @@ using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Storage;
+using Nonet.Texts;
 using Nonet.Themes;
 
 namespace Nonet.Screens.Game;
 
-/// <summary>The title bar (return button, level name, timer) and the area the panels open in.</summary>
+/// <summary>The title bar (return button, level name, settings and pause buttons, timer) and the area the panels open in.</summary>
 public sealed class GameUiCtlr : Behaviour, IThemeListener
 {
     /// <summary>The screen's UI root, where the rules and win panels are created. Set in the layout.</summary>
     public Node? rt;
 
     public ReturnButtonCtlr? returnButtonCtlr;
+
+    /// <summary>The round background of the settings button. Set in the layout.</summary>
+    public Image? settingsBgImage;
     public Image? titleBgImage;
     public Text? titleText;
     public TimerCtlr? timerCtlr;
+    public PauseCtlr? pauseCtlr;
 
     /// <summary>Has no rules list until the UI job has run.</summary>
     public Sudoku sudoku;
@@ -36,18 +41,28 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
     {
         yield return null;
         this.sudoku = new Sudoku(sudoku.initNumbers, sudoku.solutionNumbers, sudoku.rules);
-        if (titleText is not null) titleText.Content = sudokuTable.Name ?? "";
+        if (titleText is not null)
+            LocalText.Bind(titleText, language => Texts.Texts.Level(language, sudokuTable.Id, sudokuTable.CategoryId, sudokuTable.Name));
         timerCtlr?.LoadTimer(note);
     }
 
-    /// <summary>The level's name, and where the board would be, that the level cannot be opened and why.</summary>
-    public void ShowCannotOpen(SudokuTable sudokuTable, string problem)
+    /// <summary>Bound to the settings button: the panel opens in front of the game, which takes no key or tap meanwhile.</summary>
+    public void OnSettingsClick()
     {
-        if (titleText is not null) titleText.Content = sudokuTable.Name ?? "";
+        App.Instance?.AudioManager?.PlayTap();
+        if (rt is not null) SettingsPanelCtlr.Open(rt);
+    }
+
+    /// <summary>The level's name, and where the board would be, that the level cannot be opened and why.</summary>
+    public void ShowCannotOpen(SudokuTable sudokuTable, Func<Language, string> problem)
+    {
+        if (titleText is not null)
+            LocalText.Bind(titleText, language => Texts.Texts.Level(language, sudokuTable.Id, sudokuTable.CategoryId, sudokuTable.Name));
         if (rt is null) return;
         var box = UiKit.Box(rt, "CannotOpen", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(960f, 240f), new System.Numerics.Vector2(0f, 420f));
-        var label = UiKit.Label(box, titleText?.Font, 48f, titleText?.Color ?? Platform.Drawing.Color.White, content: "关卡不能开始\n" + problem);
+        var label = UiKit.Label(box, titleText?.Font, 48f, titleText?.Color ?? Platform.Drawing.Color.White, content: "");
         label.Wrap = true;
+        LocalText.Bind(label, language => Texts.Texts.Get(language, TextKey.CannotOpen) + "\n" + problem(language));
     }
 
     public HelpMenuCtlr? ShowHelpMenu(HelpOperateBehaviour help) => rt is null ? null : HelpMenuCtlr.Generate(rt, help);
@@ -64,8 +79,10 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
     public void SetTheme(ThemeTable theme, bool animate)
     {
         returnButtonCtlr?.SetTheme(theme, animate);
+        if (settingsBgImage is not null) settingsBgImage.ShowSprite(ResEx.ResPath2Sprite(theme.BtnCircleBgImg));
         if (titleBgImage is not null) titleBgImage.ShowSprite(SlicedSprites.Pill(ResEx.ResPath2Sprite(theme.BtnBgImg)));
         if (titleText is not null) titleText.Color = ColorEx.String2Color(theme.TitleColor);
         timerCtlr?.SetTheme(theme, false);
+        pauseCtlr?.SetTheme(theme, false);
     }
 }

@@ -32,15 +32,8 @@ public sealed class HelpMenuCtlr : Behaviour, IKeyHandler
     /// <summary>A new menu under <paramref name="parent"/> for <paramref name="help"/>; null when the template is missing.</summary>
     public static HelpMenuCtlr? Generate(Node parent, HelpOperateBehaviour help)
     {
-        var node = parent.Runtime.Instantiate(TemplatePath, parent);
-        if (node is null) return null;
-        node.Name = ObjectName;
-        var ctlr = node.GetBehaviour<HelpMenuCtlr>();
-        if (ctlr is null)
-        {
-            node.Destroy();
-            return null;
-        }
+        var ctlr = Templates.Copy<HelpMenuCtlr>(parent, TemplatePath, ObjectName);
+        if (ctlr is null) return null;
         ctlr.help = help;
         ctlr.Refresh();
         return ctlr;

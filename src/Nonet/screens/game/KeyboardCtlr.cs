@@ -1,6 +1,8 @@
+using Nonet.Layouts;
 using Nonet.Operates;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
@@ -20,6 +22,10 @@ public sealed class KeyboardCtlr : Behaviour, IKeyHandler
     public BoardView? boardView;
     public PickerCtlr? pickerCtlr;
     public ConsoleCtlr? consoleCtlr;
+    public PauseCtlr? pauseCtlr;
+
+    /// <summary>Where the keys overlay opens: the screen's UI root. Set in the layout.</summary>
+    public Node? panelRoot;
 
     private KeyBindings<Func<KeyboardCtlr, bool>>? keys;
 
@@ -55,6 +61,25 @@ public sealed class KeyboardCtlr : Behaviour, IKeyHandler
     {
         pickerCtlr?.OnTap(digit - 1);
         return pickerCtlr is not null;
+    }
+
+    internal bool SwitchAssist()
+    {
+        if (consoleCtlr?.assistCtlr?.switchCtlr?.toggle is not { } toggle) return false;
+        toggle.Click();
+        return true;
+    }
+
+    internal bool OpenSettings() => MenuKeys.ClickSettings(panelRoot);
+
+    internal bool Pause() => pauseCtlr?.OnPauseClick() ?? false;
+
+    internal bool ShowKeys()
+    {
+        if (panelRoot is null || keys is null) return false;
+        App.Instance?.AudioManager?.PlayTap();
+        PanelLayout.OpenKeys(panelRoot, [.. keys.Help(), MenuKeys.Help("Esc", TextKey.Back)]);
+        return true;
     }
 
     internal bool PressTool(ToolDescription tool)

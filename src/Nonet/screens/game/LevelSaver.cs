@@ -76,8 +76,8 @@ public sealed class LevelSaver(DatabaseClient db, SaveQueue? saves, int sudokuId
         }
     }
 
-    /// <summary>Keeps the solve as a row of its own, once per visit, with the time at the completing entry.</summary>
-    public void Record(int seconds)
+    /// <summary>Keeps the solve as a row of its own, once per visit, with the time at the completing entry and the help it took.</summary>
+    public void Record(int seconds, int hints = 0, int checks = 0)
     {
         if (recorded || saves is null) return;
         recorded = true;
@@ -85,6 +85,8 @@ public sealed class LevelSaver(DatabaseClient db, SaveQueue? saves, int sudokuId
         {
             SudokuId = sudokuId,
             Seconds = seconds,
+            Hints = hints,
+            Checks = checks,
             FinishedAt = DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture),
         });
     }

@@ -1,6 +1,7 @@
 using Nonet.Model;
 using Nonet.Operates;
 using Nonet.Platform.Scenes;
+using Nonet.Settings;
 using Nonet.Storage;
 using Nonet.Themes;
 
@@ -10,7 +11,7 @@ namespace Nonet.Screens.Game;
 /// The nine digit keys: a press goes to the attached tool, and with the assist on the keys of
 /// digits already present around the one selected empty cell turn weak.
 /// </summary>
-public sealed class PickerCtlr : Behaviour, IThemeListener
+public sealed class PickerCtlr : Behaviour, IThemeListener, ISettingListener
 {
     public const int ModeNumber = 0;
     public const int ModePossible = 1;
@@ -52,9 +53,32 @@ public sealed class PickerCtlr : Behaviour, IThemeListener
     protected override void Start()
     {
         if (App.Instance is not { } app) return;
-        digitCounts = app.DbClient?.ConfigDao.GetDigitCounts() ?? true;
+        digitCounts = app.Settings.IsOn(SettingDescriptions.DigitCountsKey);
+        SetHighContrast(app.Settings.IsOn(SettingDescriptions.HighContrastKey));
         SetTheme(app.Theme, false);
         app.ThemeEvents.Subscribe(ThemeListenerOrder.Picker, this);
+        app.Settings.Subscribe(this);
+    }
+
+    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+
+    /// <summary>The counts come and go with their setting, at once.</summary>
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.HighContrastKey && App.Instance is { } app)
+        {
+            SetHighContrast(value == Flags.True);
+            SetTheme(app.Theme, false);
+            return;
+        }
+        if (key != SettingDescriptions.DigitCountsKey) return;
+        digitCounts = value == Flags.True;
+        UpdateUi();
+    }
+
+    private void SetHighContrast(bool on)
+    {
+        foreach (var piece in pieceCtlrs) piece.highContrast = on;
     }
 
     /// <summary>Key <paramref name="index"/> (0..8) was pressed; nothing happens before a tool is attached.</summary>

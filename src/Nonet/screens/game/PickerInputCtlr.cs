@@ -7,16 +7,12 @@ namespace Nonet.Screens.Game;
 /// Pointer input over the drawn picker, mapped into picker space. The game screen sets no
 /// handler: the keys the player taps are the picker keys in front of it.
 /// </summary>
-public sealed class PickerInputCtlr : ShapeInputCtlr
+public sealed class PickerInputCtlr : ShapeInputCtlr<PickerShape>
 {
     public delegate void OnTapDelegate(Vector2 pos, bool press);
 
-    /// <summary>Set in the layout.</summary>
-    public PickerShape? shape;
-
+    /// <summary>The tap handler, or none.</summary>
     public OnTapDelegate? onTapDelegate;
-
-    protected override Matrix4x4 WorldToCoordMatrix => shape?.WorldToCoordMatrix ?? Matrix4x4.Identity;
 
     protected override void Tap(Vector2 pos, bool press) => onTapDelegate?.Invoke(pos, press);
 }

@@ -42,6 +42,9 @@ public sealed class PieceCtlr : Behaviour
     public Color pieceWeakColor;
     public Color doneColor;
 
+    /// <summary>Whether the next theme shows in its high-contrast digit colours. Set by the picker.</summary>
+    public bool highContrast;
+
     private ColorTween? numberFade;
     private ColorTween? pieceFade;
 
@@ -63,6 +66,12 @@ public sealed class PieceCtlr : Behaviour
         pieceColor = ColorEx.String2Color(theme.PieceBgColor);
         pieceWeakColor = ColorEx.String2Color(theme.PieceBgWeakColor);
         doneColor = ColorEx.String2Color(theme.HintPossibleColor);
+        if (highContrast)
+        {
+            var contrast = HighContrastKeyColors.For(theme);
+            (numberColor, numberWeakColor, possibleColor, impossibleColor) = (contrast.NumberColor, contrast.NumberWeakColor, contrast.PossibleColor, contrast.ImpossibleColor);
+            doneColor = contrast.PossibleColor;
+        }
         UpdateUi(animate);
     }
 

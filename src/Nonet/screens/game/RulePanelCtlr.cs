@@ -1,11 +1,12 @@
 using Nonet.Model;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
 /// <summary>One entry of the rules panel: the rule's title and its illustrated description.</summary>
-public sealed class RulePanelCtlr : Behaviour
+public sealed class RulePanelCtlr : LanguageBehaviour
 {
     public const string TemplatePath = "Prefabs/Dialogs/RulePanel";
     public const string ObjectName = "RulePanel_rule";
@@ -21,26 +22,19 @@ public sealed class RulePanelCtlr : Behaviour
     /// <summary>A new entry as the last child of <paramref name="parent"/>; null when the template is missing.</summary>
     public static RulePanelCtlr? Generate(Node parent, Rule rule)
     {
-        var node = parent.Runtime.Instantiate(TemplatePath, parent);
-        if (node is null) return null;
-        node.Name = ObjectName;
-        var ctlr = node.GetBehaviour<RulePanelCtlr>();
-        if (ctlr is null)
-        {
-            node.Destroy();
-            return null;
-        }
+        var ctlr = Templates.Copy<RulePanelCtlr>(parent, TemplatePath, ObjectName);
+        if (ctlr is null) return null;
         ctlr.rule = rule;
         return ctlr;
     }
 
-    protected override void Start()
+    protected override void Show(Language language)
     {
         string title, description;
         try
         {
-            title = RuleNarrator.RuleTitle(rule);
-            description = RuleNarrator.RuleDescription(rule);
+            title = RuleNarrator.RuleTitle(rule, language);
+            description = RuleNarrator.RuleDescription(rule, language);
         }
         catch (InvalidDataException)
         {

@@ -22,15 +22,8 @@ public sealed class RulesPanelCtlr : Behaviour, IKeyHandler
     /// <summary>A new panel under <paramref name="parent"/>; null when the template is missing.</summary>
     public static RulesPanelCtlr? Generate(Node parent, Sudoku sudoku)
     {
-        var node = parent.Runtime.Instantiate(TemplatePath, parent);
-        if (node is null) return null;
-        node.Name = ObjectName;
-        var ctlr = node.GetBehaviour<RulesPanelCtlr>();
-        if (ctlr is null)
-        {
-            node.Destroy();
-            return null;
-        }
+        var ctlr = Templates.Copy<RulesPanelCtlr>(parent, TemplatePath, ObjectName);
+        if (ctlr is null) return null;
         ctlr.sudoku = new Sudoku(sudoku.initNumbers, sudoku.solutionNumbers, sudoku.rules);
         return ctlr;
     }

@@ -1,6 +1,7 @@
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Storage;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
@@ -11,9 +12,9 @@ namespace Nonet.Screens.Game;
 /// </summary>
 public sealed class SaveBannerCtlr : Behaviour
 {
-    public const string DiskFullText = "磁盘已满，进度暂未保存";
-    public const string LockedText = "存档被占用，进度暂未保存";
-    public const string UnwritableText = "存档无法写入，进度暂未保存";
+    public static string DiskFullText => Texts.Texts.Get(Language.Zh, TextKey.SaveDiskFull);
+    public static string LockedText => Texts.Texts.Get(Language.Zh, TextKey.SaveLocked);
+    public static string UnwritableText => Texts.Texts.Get(Language.Zh, TextKey.SaveUnwritable);
 
     /// <summary>A lock shorter than this is someone reading the file, not worth a word.</summary>
     public const float LockedGrace = 2f;
@@ -41,15 +42,17 @@ public sealed class SaveBannerCtlr : Behaviour
         if (problem == SaveProblem.Locked && lockedFor < LockedGrace) problem = SaveProblem.None;
         if (problem == shown) return;
         shown = problem;
-        if (text is not null) text.Content = TextOf(problem);
+        if (text is not null) LocalText.Bind(text, language => TextOf(problem, language));
         if (banner is not null) banner.Active = problem != SaveProblem.None;
     }
 
-    public static string TextOf(SaveProblem problem) => problem switch
+    public static string TextOf(SaveProblem problem) => TextOf(problem, Language.Zh);
+
+    public static string TextOf(SaveProblem problem, Language language) => problem switch
     {
         SaveProblem.None => "",
-        SaveProblem.Locked => LockedText,
-        SaveProblem.DiskFull => DiskFullText,
-        _ => UnwritableText,
+        SaveProblem.Locked => Texts.Texts.Get(language, TextKey.SaveLocked),
+        SaveProblem.DiskFull => Texts.Texts.Get(language, TextKey.SaveDiskFull),
+        _ => Texts.Texts.Get(language, TextKey.SaveUnwritable),
     };
 }

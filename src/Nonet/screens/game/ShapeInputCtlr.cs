@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nonet.Board;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 
@@ -9,9 +10,12 @@ namespace Nonet.Screens.Game;
 /// becomes a position in the shape's own space with a press flag for the tap handler, while the
 /// shape takes input. Sits on the shape's node beside its world input area.
 /// </summary>
-public abstract class ShapeInputCtlr : Behaviour, IPointerHandler
+public abstract class ShapeInputCtlr<TShape> : Behaviour, IPointerHandler where TShape : DrawnShape
 {
     private bool interactable;
+
+    /// <summary>The shape whose space positions are mapped into. Set in the layout.</summary>
+    public TShape? shape;
 
     public bool Interactable
     {
@@ -20,7 +24,7 @@ public abstract class ShapeInputCtlr : Behaviour, IPointerHandler
     }
 
     /// <summary>World to the shape's space; identity when no shape is set.</summary>
-    protected abstract Matrix4x4 WorldToCoordMatrix { get; }
+    private Matrix4x4 WorldToCoordMatrix => shape?.WorldToCoordMatrix ?? Matrix4x4.Identity;
 
     /// <summary>Hands the position on to the tap handler, when one is set.</summary>
     protected abstract void Tap(Vector2 pos, bool press);

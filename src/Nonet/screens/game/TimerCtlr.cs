@@ -1,6 +1,7 @@
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
+using Nonet.Settings;
 using Nonet.Storage;
 using Nonet.Themes;
 
@@ -10,7 +11,7 @@ namespace Nonet.Screens.Game;
 /// The play timer: counts frame time, and each time another whole second has passed it shows the
 /// new time and saves it with the progress. A long frame is caught up one second per frame.
 /// </summary>
-public sealed class TimerCtlr : Behaviour
+public sealed class TimerCtlr : Behaviour, ISettingListener
 {
     /// <summary>Set in the layout.</summary>
     public Image? timerBgImage;
@@ -28,8 +29,29 @@ public sealed class TimerCtlr : Behaviour
 
     protected override void Start()
     {
-        if (App.Instance is { } app) SetTheme(app.Theme, false);
+        if (App.Instance is { } app)
+        {
+            SetTheme(app.Theme, false);
+            SetShown(app.Settings.IsOn(SettingDescriptions.ShowTimerKey));
+            app.Settings.Subscribe(this);
+        }
         Show();
+    }
+
+    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+
+    /// <summary>Hidden, the timer still counts and saves the time; it only is not shown.</summary>
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.ShowTimerKey) SetShown(value == Flags.True);
+    }
+
+    // Only what it shows goes: its own node stays active, so it keeps counting.
+    private void SetShown(bool shown)
+    {
+        if (timerBgImage is not null) timerBgImage.Enabled = shown;
+        if (timeImage is not null) timeImage.Node.Active = shown;
+        if (timeText is not null) timeText.Node.Active = shown;
     }
 
     protected override void Update()
@@ -57,6 +79,11 @@ public sealed class TimerCtlr : Behaviour
     }
 
     public void StopTimer() => running = false;
+
+    /// <summary>Stops the count while the game is paused; what was counted stays.</summary>
+    public void PauseTimer() => running = false;
+
+    public void ResumeTimer() => running = true;
 
     public void SetTheme(ThemeTable theme, bool animate)
     {

@@ -1,19 +1,21 @@
 using System.Collections;
+using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
 /// <summary>
 /// The win panel: the win sound, then back to the level select or on to the next level. It cannot
-/// close, so Escape is its back button.
+/// close, so Escape is its back button; Enter or Space is its next button.
 /// </summary>
 public sealed class WinPanelCtlr : Behaviour, IKeyHandler
 {
     public const string TemplatePath = "Prefabs/Dialogs/WinPanel";
     public const string ObjectName = "WinPanel";
-    public const string CategoryDoneText = "本类关卡已全部完成";
+    public static string CategoryDoneText => Texts.Texts.Get(Language.Zh, TextKey.CategoryDone);
 
     /// <summary>How long the word that the category is done stays before the level grid comes back.</summary>
     public const float CategoryDoneSeconds = 1.5f;
@@ -24,23 +26,40 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
     private bool leaving;
 
     /// <summary>A new panel under <paramref name="parent"/>; null when the template is missing.</summary>
-    public static WinPanelCtlr? Generate(Node parent)
-    {
-        var node = parent.Runtime.Instantiate(TemplatePath, parent);
-        if (node is null) return null;
-        node.Name = ObjectName;
-        var ctlr = node.GetBehaviour<WinPanelCtlr>();
-        if (ctlr is null) node.Destroy();
-        return ctlr;
-    }
+    public static WinPanelCtlr? Generate(Node parent) => Templates.Copy<WinPanelCtlr>(parent, TemplatePath, ObjectName);
+
+    /// <summary>Escape goes back, Enter or Space goes on, F1 or ? shows these keys.</summary>
+    public static readonly KeyBindings<Func<WinPanelCtlr, bool>> Keys = BuildKeys();
 
     protected override void Start() => App.Instance?.AudioManager?.PlayWin();
 
     public bool OnKey(in KeyPress press)
     {
-        if (press.Key != Key.Escape || press.IsRepeat) return false;
-        // The screen goes at the end of the frame; a second Escape in it must not go back twice.
-        OnBackClick();
+        // The screen goes at the end of the frame (or after the word that the category is done); the keys after go nowhere.
+        if (leaving) return !press.Ctrl;
+        return Keys.TryGet(press, out var action) && action(this);
+    }
+
+    private static KeyBindings<Func<WinPanelCtlr, bool>> BuildKeys()
+    {
+        var table = new KeyBindings<Func<WinPanelCtlr, bool>>()
+            .Bind(Key.Escape, static p => Pressed(p.OnBackClick), help: MenuKeys.Help("Esc", TextKey.Back));
+        MenuKeys.BindConfirm(table, static p => Pressed(p.OnNextClick), TextKey.NextLevel);
+        MenuKeys.BindOverlay(table, static p => p.ShowKeys());
+        return table;
+    }
+
+    private static bool Pressed(Action button)
+    {
+        button();
+        return true;
+    }
+
+    private bool ShowKeys()
+    {
+        if (Node.Parent is not { } parent) return false;
+        App.Instance?.AudioManager?.PlayTap();
+        PanelLayout.OpenKeys(parent, Keys.Help());
         return true;
     }
 
@@ -78,7 +97,7 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
     {
         if (messageText is not null)
         {
-            messageText.Content = CategoryDoneText;
+            LocalText.Bind(messageText, TextKey.CategoryDone);
             messageText.Node.Active = true;
             yield return new WaitForSeconds(CategoryDoneSeconds);
         }

@@ -1,0 +1,140 @@
+using Nonet.Platform.Scenes;
+using Nonet.Platform.Ui;
+using Nonet.Screens;
+using Nonet.Screens.Game;
+using Nonet.Storage;
+using Nonet.Tests.Game;
+using Nonet.Tests.Screens;
+using Nonet.Texts;
+
+namespace Nonet.Tests.Texts;
+
+/// <summary>
+/// Every text on the screens, in both languages, at the reference size 1080 × 1920: no line runs
+/// past its place, no text is taller than its place, and no line is punctuation alone.
+/// </summary>
+public sealed class TextFitTests
+{
+    private const string Punctuation = "。，、；：？！）」』】.,;:!?)";
+
+    private static void PrepareLanguage(SeededDatabase db, string language) => db.Client.ConfigDao.Set(ConfigTable.KeyLanguage, language);
+
+    /// <summary>What does not fit, one sentence per text, naming its node and its line.</summary>
+    private static List<string> Problems(Runtime runtime)
+    {
+        var problems = new List<string>();
+        foreach (var root in runtime.Roots) Walk(root, problems);
+        return problems;
+    }
+
+    private static void Walk(Node node, List<string> problems)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (node.GetBehaviour<Text>() is { Enabled: true } text && !string.IsNullOrEmpty(text.Content))
+        {
+            var rect = node.Area.Rect;
+            var (lines, height) = text.Measure();
+            foreach (var (line, width) in lines)
+            {
+                if (width > rect.Width + 0.5f) problems.Add($"{Path(node)}: \"{line}\" is {width:0} wide in {rect.Width:0}");
+                var trimmed = line.Trim();
+                if (trimmed.Length > 0 && trimmed.All(c => Punctuation.Contains(c)))
+                    problems.Add($"{Path(node)}: a line of punctuation alone, \"{trimmed}\"");
+            }
+            // The last line needs its em, not the leading below it.
+            var inked = lines.Count == 0 ? 0f : height / lines.Count * (lines.Count - 1) + text.FontSize;
+            if (inked > rect.Height + 0.5f) problems.Add($"{Path(node)}: {lines.Count} lines are {inked:0} high in {rect.Height:0}");
+        }
+        foreach (var child in node.Children) Walk(child, problems);
+    }
+
+    private static string Path(Node node) => node.Parent is null ? node.Name : Path(node.Parent) + "/" + node.Name;
+
+    private static void AssertFits(Runtime runtime, string where)
+    {
+        var problems = Problems(runtime);
+        Assert.True(problems.Count == 0, $"{where}:\n" + string.Join("\n", problems));
+    }
+
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void The_menu_the_settings_panel_and_every_level_select_title_fit(string language)
+    {
+        using var app = new AppHarness(db => PrepareLanguage(db, language), 1080, 1920);
+        AssertFits(app.Runtime, "main menu");
+        app.Snapshot("main-menu-" + language);
+        app.Press("SettingsButton");
+        app.Host.Step();
+        AssertFits(app.Runtime, "settings panel");
+        app.Snapshot("settings-menu-" + language);
+        app.Escape();
+        for (var id = 1; id <= 6; id++)
+        {
+            app.OpenCategory(id);
+            AssertFits(app.Runtime, $"level select {id}");
+            app.Snapshot($"level-grid-{id}-{language}");
+            app.Escape();
+            app.Host.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData("zh", 1150)]
+    [InlineData("en", 1150)]
+    [InlineData("zh", 5050)]
+    [InlineData("en", 5050)]
+    [InlineData("zh", 6060)]
+    [InlineData("en", 6060)]
+    public void The_game_its_rules_and_its_win_panel_fit(string language, int level)
+    {
+        using var game = new GameHarness(level, db => PrepareLanguage(db, language));
+        AssertFits(game.Runtime, $"game {level}");
+        game.Snapshot($"game-{level}-{language}");
+        var rules = game.OpenRules();
+        AssertFits(game.Runtime, $"rules of {level}");
+        game.Snapshot($"rules-{level}-{language}");
+        rules.Destroy();
+        game.Host.Step();
+
+        // The banner that says progress is not saved, with each of its texts.
+        var banner = game.Find(Layouts.SaveBannerLayout.NodeName);
+        var bannerText = banner.Find("Text")!.GetBehaviour<Text>()!;
+        banner.Active = true;
+        foreach (var problem in new[] { SaveProblem.Locked, SaveProblem.DiskFull, SaveProblem.Unwritable })
+        {
+            bannerText.Content = SaveBannerCtlr.TextOf(problem, language == "en" ? Language.En : Language.Zh);
+            game.Host.Step();
+            AssertFits(game.Runtime, $"save banner of {level}, {problem}");
+        }
+        banner.Active = false;
+
+        game.Game.uiCtlr!.ShowWinPanel();
+        game.StepUntilShown(WinPanelCtlr.ObjectName);
+        AssertFits(game.Runtime, $"win panel of {level}");
+        var message = game.Find(WinPanelCtlr.ObjectName).FindDescendant("Message")!;
+        message.Active = true;
+        LocalText.Bind(message.GetBehaviour<Text>()!, TextKey.CategoryDone);
+        game.Host.Step();
+        AssertFits(game.Runtime, $"win panel of {level}, the category done");
+        game.Snapshot($"win-{level}-{language}");
+    }
+
+    [Fact]
+    public void The_check_finds_a_line_of_punctuation_alone_and_a_text_too_wide()
+    {
+        using var game = new GameHarness(6001);
+        var canvas = game.Find("Root");
+        var font = Layouts.UiKit.RegularFont(game.Runtime);
+        foreach (var (name, wrap, content) in new[] { ("Wide", false, "Much too long to fit in here"), ("Lone", true, "Fits\n。") })
+        {
+            var node = canvas.CreateChild(name);
+            node.Area.Place(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200f, 300f));
+            node.AddBehaviour(new Text { Font = font, FontSize = 40f, Wrap = wrap, Content = content });
+        }
+        game.Host.Step();
+        var problems = Problems(game.Runtime);
+        Assert.Contains(problems, p => p.Contains("punctuation alone", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("wide in 200", StringComparison.Ordinal));
+    }
+}
