@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # CPU the running game uses while nobody touches it, read from /proc, in a real window under a
-# virtual display: the main menu (stars pulsing), the game screen (the timer ticking) and the game
-# screen with the window unmapped (hidden), each as the median of WINDOWS windows of SECONDS
+# virtual display: the main menu (stars pulsing), the game screen (the timer ticking), the game
+# paused (F3) and the game screen with the window unmapped (hidden), each as the median of WINDOWS windows of SECONDS
 # seconds, in percent of one core, at each size asked for (540x960 and 1080x1920 unless given).
 #
 #   bench/scripts/idle-cpu.sh PROGRAM [SIZE...]
@@ -73,6 +73,11 @@ for size in "${sizes[@]}"; do
     xdotool key --delay 60 Right Return
     sleep 4
     echo "$size game screen         $(median_of_windows)"
+    xdotool key F3
+    sleep 2
+    echo "$size game paused         $(median_of_windows)"
+    xdotool key F3
+    sleep 2
     xdotool windowunmap "$window"
     sleep 2
     echo "$size game, window hidden $(median_of_windows)"
