@@ -79,7 +79,7 @@ public class GameScreenBenchmarks
         game.Frame();
     }
 
-    private static void MidPlay(DatabaseClient client)
+    internal static void MidPlay(DatabaseClient client)
     {
         var sudoku = SudokuConvertUtil.ToSudoku(client.SudokuDao.GetById(Level / 1000, Level)!);
         var row = client.NoteDao.GetOrInitById(Level);

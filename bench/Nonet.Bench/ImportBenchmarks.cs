@@ -3,13 +3,14 @@ using BenchmarkDotNet.Attributes;
 using Nonet.Exchange;
 using Nonet.Model;
 using Nonet.Storage;
+using SQLite;
 
 namespace Nonet.Bench;
 
 /// <summary>
 /// A 10,000-puzzle .sdm collection, made from the 600 classic catalogue puzzles with their digits
 /// relabelled and every other round transposed, read and checked for uniqueness (the goal is under
-/// a second for the whole collection).
+/// a second for the whole collection), and the same stored in a save file as an import does it.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -19,6 +20,9 @@ public class ImportBenchmarks
 
     private string collection = "";
     private IReadOnlyList<ParseOutcome> parsed = [];
+    private string folder = "";
+    private string template = "";
+    private SQLiteConnection? saveFile;
 
     [GlobalSetup]
     public void Setup()
@@ -38,7 +42,35 @@ public class ImportBenchmarks
         collection = text.ToString();
         parsed = PuzzleReader.Read(collection, "collection.sdm");
         if (CountUnique(parsed) != Count) throw new InvalidOperationException("Not every made puzzle is unique.");
+        folder = Path.Combine(Path.GetTempPath(), "nonet-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        template = Path.Combine(folder, "template.db");
+        using var seeded = DatabaseFile.Open(template);
+        new DatabaseClient(seeded).Init();
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(folder, recursive: true);
+
+    [IterationSetup(Target = nameof(ImportIntoSaveFile))]
+    public void OpenSeededCopy()
+    {
+        var path = Path.Combine(folder, Guid.NewGuid().ToString("N") + ".db");
+        File.Copy(template, path);
+        saveFile = DatabaseFile.Open(path);
+    }
+
+    [IterationCleanup(Target = nameof(ImportIntoSaveFile))]
+    public void DeleteCopy()
+    {
+        var path = saveFile!.DatabasePath;
+        saveFile.Close();
+        File.Delete(path);
+    }
+
+    /// <summary>What --import does with the file: read, check, look for duplicates and store all 10,000 in one transaction.</summary>
+    [Benchmark]
+    public int ImportIntoSaveFile() => PuzzleImporter.Import(new DatabaseClient(saveFile!), collection, "collection.sdm").Stored;
 
     [Benchmark]
     public int Parse() => PuzzleReader.Read(collection, "collection.sdm").Count;

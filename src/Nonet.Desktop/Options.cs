@@ -24,6 +24,12 @@ public sealed class Options
     public Language? Language { get; private init; }
     public bool ShowHelp { get; private init; }
     public bool ShowVersion { get; private init; }
+
+    /// <summary>The file whose puzzles go into "My puzzles" before the program exits; no window opens.</summary>
+    public string? ImportPath { get; private init; }
+
+    /// <summary>Whether the imported puzzles are diagonal.</summary>
+    public bool Diagonal { get; private init; }
     public string? Error { get; private init; }
 
     public static string Usage => """
@@ -32,6 +38,8 @@ public sealed class Options
         Options:
           --db PATH            use the save file at PATH (default: nonet/nonet.db in your data folder)
           --size WIDTHxHEIGHT  open the window at this size in pixels (default: 540x960, at least 360x640)
+          --import FILE        put the puzzles of FILE into My puzzles, say what became of each, and exit
+          --diagonal           with --import: the puzzles are diagonal sudoku
           --lang en|zh         play in English or Chinese this time (default: as last chosen)
           --version            print the version and exit
           -h, --help           print this help and exit
@@ -41,7 +49,8 @@ public sealed class Options
     {
         string? db = null;
         int width = 540, height = 960;
-        bool help = false, version = false, sizeGiven = false;
+        string? import = null;
+        bool help = false, version = false, sizeGiven = false, diagonal = false;
         Language? language = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -67,6 +76,13 @@ public sealed class Options
                         return Fail($"--size {size} is smaller than the smallest window the game is laid out for, {MinWindowWidth}x{MinWindowHeight}.");
                     sizeGiven = true;
                     break;
+                case "--import":
+                    if (!TakeValue(args, ref i, inline, out var file) || file.Length == 0) return Fail("--import needs the path of a puzzle file.");
+                    import = file;
+                    break;
+                case "--diagonal":
+                    diagonal = true;
+                    break;
                 case "--lang":
                     if (!TakeValue(args, ref i, inline, out var code)) return Fail("--lang needs a language, en or zh.");
                     if (!LanguageCodes.TryParse(code, out var chosen)) return Fail($"--lang takes en or zh; '{code}' is not one.");
@@ -76,7 +92,19 @@ public sealed class Options
                     return Fail(arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.");
             }
         }
-        return new Options { DatabasePath = db, WindowWidth = width, WindowHeight = height, SizeGiven = sizeGiven, Language = language, ShowHelp = help, ShowVersion = version };
+        if (diagonal && import is null) return Fail("--diagonal goes with --import FILE.");
+        return new Options
+        {
+            ImportPath = import,
+            Diagonal = diagonal,
+            DatabasePath = db,
+            WindowWidth = width,
+            WindowHeight = height,
+            SizeGiven = sizeGiven,
+            Language = language,
+            ShowHelp = help,
+            ShowVersion = version,
+        };
     }
 
     /// <summary>

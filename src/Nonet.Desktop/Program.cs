@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Nonet.Accessibility;
 using Nonet.Layouts;
+using Nonet.Platform.Accessibility;
 using Nonet.Platform.Hosts;
 using Nonet.Screens;
 using Nonet.Screens.Game;
@@ -49,8 +51,18 @@ public static class Program
             Console.WriteLine($"Nonet {Version()}");
             return 0;
         }
+        string? importText = null;
+        if (options.ImportPath is { } importPath)
+        {
+            // Read first: a file that cannot be read leaves the save file untouched.
+            if (ImportCommand.ReadFile(importPath, out importText) is { } unreadable) return Fail(unreadable);
+        }
         // Before the save file is touched: without a display nothing should be created or changed.
-        if (WindowHost.DisplayProblem() is { } problem) return Fail(problem);
+        // An import opens no window, so it needs none.
+        else if (WindowHost.DisplayProblem() is { } problem)
+        {
+            return Fail(problem);
+        }
 
         var path = options.DatabasePath ?? Options.DefaultDatabasePath();
         if (path is null)
@@ -76,7 +88,7 @@ public static class Program
 
         using (saveLock)
         {
-            return Play(options, path, saveLock);
+            return importText is null ? Play(options, path, saveLock) : ImportCommand.Run(options, importText, path, saveLock);
         }
     }
 
@@ -113,6 +125,8 @@ public static class Program
                 Environment = Environment.GetEnvironmentVariable,
                 LanguageForRun = options.Language,
             });
+            // Screen readers find the game on the accessibility bus; without one this costs nothing.
+            using var accessibility = AtSpiBridge.Start(AccessibilityPublisher.Attach(host.Runtime), line => Console.Error.WriteLine($"nonet: {line}"));
             host.Runtime.StartScreen(SceneNames.Main);
             host.Run(() => !stopRequested);
             return StoreBeforeExit(path);
@@ -151,7 +165,7 @@ public static class Program
         return Fail($"Some of your progress could not be written to the save file {path} before the game closed, and is lost.");
     }
 
-    private static string? Prepare(SQLiteConnection database, string path)
+    internal static string? Prepare(SQLiteConnection database, string path)
     {
         try
         {
@@ -168,7 +182,7 @@ public static class Program
         }
     }
 
-    private static int Fail(string message)
+    internal static int Fail(string message)
     {
         Console.Error.WriteLine($"nonet: {message}");
         return 1;

@@ -38,6 +38,7 @@ internal static class ResourcePaths
     [
         "Sprites/Titles/title_simple", "Sprites/Titles/title_normal", "Sprites/Titles/title_hard",
         "Sprites/Titles/title_veryhard", "Sprites/Titles/title_killer", "Sprites/Titles/title_diagonal",
+        "Sprites/Titles/title_mine",
     ];
 
     /// <summary>The pieces the menu, level select, game screen and dialogs are built from.</summary>
@@ -46,6 +47,7 @@ internal static class ResourcePaths
         "Sprites/Main/bg_main", "Sprites/Main/logo",
         "Sprites/Main/btn_category_1", "Sprites/Main/btn_category_2", "Sprites/Main/btn_category_3",
         "Sprites/Main/btn_category_4", "Sprites/Main/btn_category_5", "Sprites/Main/btn_category_6",
+        "Sprites/Main/btn_category_7",
         "Sprites/Main/ic_sound_on", "Sprites/Main/ic_sound_off", "Sprites/Main/ic_music_on", "Sprites/Main/ic_music_off",
         "Sprites/Main/star_1", "Sprites/Main/star_2", "Sprites/Main/star_3", "Sprites/Main/star_4",
         "Sprites/Category/level_normal", "Sprites/Category/level_completed", "Sprites/Common/ic_return",

@@ -18,13 +18,13 @@ public static class Program
 {
     public const ulong DefaultSeed = 20_240_905;
 
-    private static readonly ClassicGoal easy = new(DifficultyTier.Singles, 36, 42);
-    private static readonly ClassicGoal medium = new(DifficultyTier.Subsets, 30, 35, Slack: 6);
-    private static readonly ClassicGoal hard = new(DifficultyTier.Patterns, 26, 30);
-    private static readonly ClassicGoal extreme = new(DifficultyTier.Chains, 22, 27);
-    private static readonly ClassicGoal diagonalMedium = new(DifficultyTier.Subsets, 26, 32, Diagonal: true);
-    private static readonly ClassicGoal diagonalHard = new(DifficultyTier.Patterns, 22, 30, Diagonal: true);
-    private static readonly KillerGoal killer = new();
+    private static readonly ClassicGoal easy = PuzzleGoals.Easy;
+    private static readonly ClassicGoal medium = PuzzleGoals.Medium;
+    private static readonly ClassicGoal hard = PuzzleGoals.Hard;
+    private static readonly ClassicGoal extreme = PuzzleGoals.Extreme;
+    private static readonly ClassicGoal diagonalMedium = PuzzleGoals.DiagonalMedium;
+    private static readonly ClassicGoal diagonalHard = PuzzleGoals.DiagonalHard;
+    private static readonly KillerGoal killer = PuzzleGoals.Killer;
 
     private static readonly CatalogueSet[] sets =
     [

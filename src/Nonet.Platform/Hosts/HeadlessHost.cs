@@ -114,6 +114,9 @@ public sealed class HeadlessHost : IDisposable
     public void PointerUp(Vector2 screen) => Runtime.Input.QueuePointerRelease(screen);
     public void Wheel(float delta) => Runtime.Input.QueueWheel(delta);
 
+    /// <summary>Drops files onto the window, as a desktop would; the next frame reports them.</summary>
+    public void DropFiles(params string[] paths) => Runtime.Input.QueueFileDrop(paths);
+
     /// <summary>Press in one frame, release in the next, at the same point.</summary>
     public void Click(Vector2 screen)
     {

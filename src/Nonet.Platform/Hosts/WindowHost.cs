@@ -93,6 +93,7 @@ public sealed class WindowHost : IDisposable
             backend = new SilentAudioBackend();
         }
         Runtime = new Runtime(camera, new RuntimeOptions { ResourceRoot = options.ResourceRoot, Audio = backend });
+        Runtime.Clipboard = new RaylibClipboard();
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
         pacer = new FramePacer(Runtime, ReadInput, PollEvents);
         SetIcon(options.IconPath);
@@ -250,7 +251,9 @@ public sealed class WindowHost : IDisposable
         lastPointer = position;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.QueueWheel(wheel);
-        return resized || moved;
+        var dropped = Raylib.IsFileDropped();
+        if (dropped) PollDrops(input);
+        return resized || moved || dropped;
     }
 
     /// <summary>Copies what the last tick painted into the texture: all of it, or its rectangles one by one.</summary>
@@ -276,6 +279,22 @@ public sealed class WindowHost : IDisposable
                     Buffer.MemoryCopy(source + (long)(r.Top + y) * stride + r.Left * 4L, gathered + (long)y * rowBytes, rowBytes, rowBytes);
                 Raylib.UpdateTextureRec(texture, new Rectangle(r.Left, r.Top, r.Width, r.Height), gathered);
             }
+        }
+    }
+
+    // Only when something was dropped, so the frame path allocates nothing.
+    private static unsafe void PollDrops(Input.InputState input)
+    {
+        var list = Raylib.LoadDroppedFiles();
+        try
+        {
+            var paths = new string[list.Count];
+            for (var i = 0; i < paths.Length; i++) paths[i] = System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)list.Paths[i]) ?? "";
+            input.QueueFileDrop(paths);
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(list);
         }
     }
 

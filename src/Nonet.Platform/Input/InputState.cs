@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Nonet.Platform.Input;
 
 /// <summary>
-/// What the pointer, keyboard and wheel did this frame. Hosts queue what they poll; the runtime
+/// What the pointer, keyboard and wheel did this frame, and which files were dropped. Hosts queue what they poll; the runtime
 /// makes it current at the start of each tick, so every query during a tick sees the same frame.
 /// </summary>
 public sealed class InputState
@@ -18,6 +18,8 @@ public sealed class InputState
     private readonly List<KeyPress> keyPresses = [];
     private readonly List<PointerEvent> queuedPointer = [];
     private readonly List<PointerEvent> pointer = [];
+    private readonly List<string[]> queuedDrops = [];
+    private readonly List<string[]> drops = [];
     private float queuedWheel;
     private Vector2 pressPosition;
     private Vector2 lastPosition;
@@ -69,6 +71,16 @@ public sealed class InputState
 
     /// <summary>Whether the host has reported the pointer at all; before that its position means nothing.</summary>
     internal bool PointerSeen { get; private set; }
+
+    /// <summary>Files dropped onto the window, reported in the next frame through <see cref="Scenes.Runtime.FilesDropped"/>.</summary>
+    public void QueueFileDrop(IReadOnlyList<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        if (paths.Count > 0) queuedDrops.Add([.. paths]);
+    }
+
+    /// <summary>The drops of this frame, one list of paths per drop.</summary>
+    public IReadOnlyList<string[]> FileDrops => drops;
 
     private void QueuePointer(PointerEventKind kind, Vector2 screen)
     {
@@ -125,5 +137,8 @@ public sealed class InputState
         foreach (var e in pointer) IsPointerDown = e.Kind != PointerEventKind.Release;
         WheelDelta = queuedWheel;
         queuedWheel = 0f;
+        drops.Clear();
+        drops.AddRange(queuedDrops);
+        queuedDrops.Clear();
     }
 }

@@ -57,6 +57,15 @@ public sealed partial class Runtime
     public ResourceStore Resources { get; }
     public AudioSystem Audio { get; }
 
+    /// <summary>The desktop's clipboard; the host sets the system's, and without one it is a clipboard of the runtime's own.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>
+    /// Raised in the input phase of a tick, after the keys, once for each drop of files onto the
+    /// window, with their paths. A handler that throws is reported like a behaviour's error.
+    /// </summary>
+    public event Action<IReadOnlyList<string>>? FilesDropped;
+
     /// <summary>Where the screen changed, frame by frame (see <see cref="Scenes.Invalidation"/>).</summary>
     public Invalidation Invalidation { get; } = new();
 
@@ -192,6 +201,7 @@ public sealed partial class Runtime
         Input.BeginFrame();
         router.Dispatch(Input);
         keyRouter.Dispatch(Input);
+        ReportDrops();
         RunStarts();
         RunUpdates();
         StepRoutines();
@@ -205,6 +215,25 @@ public sealed partial class Runtime
         ApplyScreenSwitch();
         Compact();
         Tweens.InTick = false;
+    }
+
+    private void ReportDrops()
+    {
+        if (Input.FileDrops.Count == 0 || FilesDropped is not { } handlers) return;
+        foreach (var paths in Input.FileDrops)
+        {
+            foreach (var handler in handlers.GetInvocationList().Cast<Action<IReadOnlyList<string>>>())
+            {
+                try
+                {
+                    handler(paths);
+                }
+                catch (Exception e)
+                {
+                    ReportError(e);
+                }
+            }
+        }
     }
 
     /// <summary>Lays out and draws the frame without advancing anything: camera clear, camera drawers, UI canvases.</summary>

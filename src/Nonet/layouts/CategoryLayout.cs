@@ -28,6 +28,7 @@ public static class CategoryLayout
     {
         AppRootLayout.Build(runtime, setup);
         runtime.RegisterTemplate(LevelItemTemplate, BuildLevelItem);
+        MessagePanelLayout.Register(runtime);
         runtime.MainCamera.BackgroundColor = MenuPalette.Sky;
         ScreenKit.CreateCamera(runtime, followTheme: false);
         var canvas = ScreenKit.CreateCanvas(runtime);
@@ -58,10 +59,11 @@ public static class CategoryLayout
 
         var grid = scroll.AddBehaviour(new CategoryUiCtlr { contentTransform = content, scrollArea = scrollArea, levelItemCtlrPfb = LevelItemTemplate });
         root.AddBehaviour(new CategoryCtlr { titleImg = titleImg, titleText = titleText, uiCtlr = grid });
-        // Over the foot of the grid, in front of the tiles: what was played on a level may still be waiting for the file.
+        var keyboard = root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
+        MyPuzzlesLayout.Build(root, content, keyboard);
+        // Over the foot of the grid, in front of the tiles and the My puzzles bar: what was played on a level may still be waiting for the file.
         var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -70f));
         SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 100f);
-        root.AddBehaviour(new CategoryKeyboardCtlr { contentTransform = content, scrollArea = scrollArea, columns = Columns });
     }
 
     /// <summary>One tile: its background, the level number on its face, a killer level's grade above it, and the time in the band below it.</summary>
@@ -89,5 +91,6 @@ public static class CategoryLayout
         });
         ctlr.button = UiKit.Clickable(node, ctlr.OnClick);
         UiKit.FocusRing(node, TileCornerRadius, MenuPalette.Focus);
+        MyPuzzlesLayout.AddTileParts(node, ctlr);
     }
 }

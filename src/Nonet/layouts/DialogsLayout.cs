@@ -107,7 +107,7 @@ public static class DialogsLayout
     {
         var resources = root.Runtime.Resources;
         var bold = UiKit.BoldFont(root.Runtime);
-        var card = Card(root, 1180f);
+        var card = Card(root, 1320f);
 
         var picture = UiKit.Child(card, "Picture", 140f, 50f, 640f, 480f);
         picture.AddBehaviour(new Image { RaycastTarget = false, PreserveAspect = true }).ShowSprite(resources.LoadSprite("Sprites/Dialogs/win"));
@@ -136,8 +136,10 @@ public static class DialogsLayout
         message.Node.Active = false;
 
         var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
-        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", TextKey.WinBack, accent, bold).Clicked += panel.OnBackClick;
-        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", TextKey.WinNext, Color.White, bold).Clicked += panel.OnNextClick;
+        DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", TextKey.WinBack, accent, bold, 1140f).Clicked += panel.OnBackClick;
+        DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", TextKey.WinNext, Color.White, bold, 1140f).Clicked += panel.OnNextClick;
+        DialogButton(card, "NewLikeButton", 260f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewLikeButton), accent, bold, 990f)
+            .Clicked += panel.OnNewLikeClick;
     }
 
     /// <summary>The dimmed, press- and key-taking backdrop over the whole screen and the centred card with its shadow.</summary>
@@ -159,12 +161,19 @@ public static class DialogsLayout
         return card;
     }
 
-    private static Button DialogButton(Node card, string name, float x, string sprite, TextKey label, Color color, Font? font)
+    private static Button DialogButton(Node card, string name, float x, string sprite, TextKey label, Color color, Font? font, float y = 990f)
     {
-        var node = UiKit.Child(card, name, x, 990f, 400f, 120f);
+        var button = DialogButton(card, name, x, sprite, "", color, font, y);
+        LocalText.Bind(button.Node.Find("Label")!.GetBehaviour<Text>()!, label);
+        return button;
+    }
+
+    internal static Button DialogButton(Node card, string name, float x, string sprite, string label, Color color, Font? font, float y = 990f)
+    {
+        var node = UiKit.Child(card, name, x, y, 400f, 120f);
         node.AddBehaviour(new Image()).ShowSprite(node.Runtime.Resources.LoadSprite(sprite));
         var text = UiKit.Label(UiKit.Child(node, "Label", 0f, 0f, 400f, 112f), font, 50f, color);
-        LocalText.Bind(text, label);
+        text.Content = label;
         return node.AddBehaviour(new Button());
     }
 }

@@ -40,6 +40,7 @@ public static class GameLayout
     {
         AppRootLayout.Build(runtime, setup);
         DialogsLayout.Register(runtime);
+        MessagePanelLayout.Register(runtime);
         var regular = UiKit.RegularFont(runtime);
         var bold = UiKit.BoldFont(runtime) ?? regular;
 
@@ -67,6 +68,7 @@ public static class GameLayout
             panelRoot = root,
         });
         HintStripLayout.Build(root, bold, regular, boardView, consoleCtlr);
+        MyPuzzlesLayout.AddGameParts(root, uiCtlr.Node.Find("Title"));
     }
 
     private static BoardView BuildBoard(Runtime runtime, Font? font, GameCtlr game)

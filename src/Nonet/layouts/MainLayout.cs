@@ -10,20 +10,23 @@ namespace Nonet.Layouts;
 
 /// <summary>
 /// The main menu, as a player sees it on a 9:16 window: the logo with pulsing stars around it,
-/// the six category buttons in one column, and the sound and music switches, the statistics and
-/// the settings buttons at the bottom.
-/// Widget names: "CategoryButton1".."CategoryButton6", "SoundSwitch", "MusicSwitch",
+/// the seven category buttons (the six shipped ones and "My puzzles") in one column, and the sound
+/// and music switches, the statistics and the settings buttons at the bottom.
+/// Widget names: "CategoryButton1".."CategoryButton7", "SoundSwitch", "MusicSwitch",
 /// "StatisticsButton", "SettingsButton", "Star1"...
 /// </summary>
 public static class MainLayout
 {
-    public const int CategoryCount = 6;
+    public const int CategoryCount = 7;
     public const string LogoPath = "Sprites/Main/logo";
 
     // The classic categories rate their difficulty with stars on the button's right.
     private const int ClassicCategories = 4;
-    private static readonly Vector2 buttonSize = new(820f, 170f);
-    private const float ButtonSpacing = 26f;
+    // The buttons' pictures are 820 × 170; seven of them at that shape, a little smaller, leave
+    // the switches their room.
+    private const float ButtonScale = 740f / 820f;
+    private static readonly Vector2 buttonSize = new(740f, 740f * 170f / 820f);
+    private const float ButtonSpacing = 20f;
     private const float SwitchSize = 132f;
     private const float ReferenceCentreX = 540f;
     private const float CategoryCornerRadius = 40f;
@@ -47,6 +50,8 @@ public static class MainLayout
         var canvas = ScreenKit.CreateCanvas(runtime);
         var root = canvas.Node;
         var main = root.AddBehaviour(new MainCtlr());
+        MessagePanelLayout.Register(runtime);
+        root.AddBehaviour(new PuzzleInboxCtlr { panelParent = root });
 
         UiKit.Picture(UiKit.Fill(root, "Backdrop"), "Sprites/Main/bg_main");
         var logo = UiKit.Box(root, "Logo", new Vector2(0.5f, 0f), new Vector2(860f, 340f), new Vector2(0f, 110f));
@@ -96,7 +101,7 @@ public static class MainLayout
         var buttons = new Button[CategoryCount];
         var rings = new FocusRing[CategoryCount];
         var height = CategoryCount * buttonSize.Y + (CategoryCount - 1) * ButtonSpacing;
-        var column = UiKit.Box(root, "Categories", new Vector2(0.5f, 0f), new Vector2(buttonSize.X, height), new Vector2(0f, 500f));
+        var column = UiKit.Box(root, "Categories", new Vector2(0.5f, 0f), new Vector2(buttonSize.X, height), new Vector2(0f, 468f));
         column.AddBehaviour(new VerticalList { Spacing = ButtonSpacing, FitHeight = false });
         var font = UiKit.BoldFont(root.Runtime);
         for (var id = 1; id <= CategoryCount; id++)
@@ -116,12 +121,11 @@ public static class MainLayout
             {
                 // Where the picture has its name drawn in: from the badge's right to the stars (or the
                 // chevron, for the categories without stars), on the face above the lip.
-                var right = id <= ClassicCategories ? 250f : 90f;
-                name = UiKit.Label(UiKit.Fill(node, "Name", 170f, 0f, right, 8f), font, 46f, MenuPalette.Ink, TextAnchor.MiddleLeft);
+                var right = (id <= ClassicCategories ? 250f : 90f) * ButtonScale;
+                name = UiKit.Label(UiKit.Fill(node, "Name", 170f * ButtonScale, 0f, right, 8f * ButtonScale), font, 46f * ButtonScale, MenuPalette.Ink, TextAnchor.MiddleLeft);
             }
             var categoryId = id;
-            var storedName = Storage.CategoryDatas.Datas[id - 1].Name;
-            LocalPicture.Bind(face, name, path, language => Texts.Texts.Category(language, categoryId, storedName));
+            LocalPicture.Bind(face, name, path, language => CategoryName(language, categoryId));
             var ctlr = node.AddBehaviour(new CategoryBtnCtlr { categoryId = id });
             buttons[id - 1] = UiKit.Clickable(node, ctlr.OnClick);
             rings[id - 1] = UiKit.FocusRing(node, CategoryCornerRadius, MenuPalette.Focus);
@@ -129,6 +133,9 @@ public static class MainLayout
         keys.categoryButtons = buttons;
         keys.categoryFocus = rings;
     }
+
+    private static string CategoryName(Texts.Language language, int id) => Texts.Texts.Category(language, id,
+        id == Storage.MyPuzzleDao.CategoryId ? Storage.MyPuzzleDao.CategoryName : Storage.CategoryDatas.Datas[id - 1].Name);
 
     private static void AddStars(Node root)
     {

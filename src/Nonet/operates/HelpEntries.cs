@@ -1,7 +1,7 @@
 using System.Globalization;
 using Nonet.Platform.Input;
 using Nonet.Progress;
-using Nonet.Screens.Game;
+using Nonet.Texts;
 
 namespace Nonet.Operates;
 
@@ -15,9 +15,9 @@ public static class HelpEntries
     public static readonly HelpEntry Hint = new()
     {
         Name = "HintEntry",
-        Title = static _ => HelpTexts.Hint,
-        KeyLabel = HelpTexts.KeyHint,
-        Detail = static h => h.hint.Available ? "" : HelpTexts.Nothing,
+        Title = static language => Texts.Texts.Get(language, TextKey.HelpHint),
+        KeyLabel = "H",
+        Detail = static (h, language) => h.hint.Available ? "" : Texts.Texts.Get(language, TextKey.HelpNothing),
         Available = static h => h.hint.Available,
         Run = static h => h.hint.Run(),
         Keys = [new(new(Key.H))],
@@ -26,9 +26,9 @@ public static class HelpEntries
     public static readonly HelpEntry Check = new()
     {
         Name = "CheckEntry",
-        Title = static _ => HelpTexts.Check,
-        KeyLabel = HelpTexts.KeyCheck,
-        Detail = static h => h.check.Available ? "" : HelpTexts.Nothing,
+        Title = static language => Texts.Texts.Get(language, TextKey.HelpCheck),
+        KeyLabel = "C",
+        Detail = static (h, language) => h.check.Available ? "" : Texts.Texts.Get(language, TextKey.HelpNothing),
         Available = static h => h.check.Available,
         Run = static h => h.check.Run(),
         Keys = [new(new(Key.C))],
@@ -37,8 +37,8 @@ public static class HelpEntries
     public static readonly HelpEntry Fill = new()
     {
         Name = "FillEntry",
-        Title = static _ => HelpTexts.FillCandidates,
-        KeyLabel = HelpTexts.KeyFillCandidates,
+        Title = static language => Texts.Texts.Get(language, TextKey.HelpFillCandidates),
+        KeyLabel = "F",
         Run = static h => h.FillCandidates(),
         Keys = [new(new(Key.F))],
     };
@@ -46,8 +46,8 @@ public static class HelpEntries
     public static readonly HelpEntry Rewind = new()
     {
         Name = "RewindEntry",
-        Title = static _ => HelpTexts.Rewind,
-        KeyLabel = HelpTexts.KeyRewind,
+        Title = static language => Texts.Texts.Get(language, TextKey.HelpRewind),
+        KeyLabel = "Ctrl+Backspace",
         Available = static h => h.CanRewind(),
         Run = static h => h.Rewind(),
         Keys = [new(new(Key.Backspace, KeyModifiers.Ctrl))],
@@ -56,8 +56,8 @@ public static class HelpEntries
     public static readonly HelpEntry SetCheckpoint = new()
     {
         Name = "SetCheckpointEntry",
-        Title = static _ => HelpTexts.SetCheckpoint,
-        KeyLabel = HelpTexts.KeySetCheckpoint,
+        Title = static language => Texts.Texts.Get(language, TextKey.HelpSetCheckpoint),
+        KeyLabel = "Ctrl+1–3",
         Run = static h => h.SetCheckpoint(h.Checkpoints.NextSlot()),
         Keys = [.. SlotKeys(KeyModifiers.Ctrl, static slot => h => h.SetCheckpoint(slot))],
     };
@@ -73,11 +73,11 @@ public static class HelpEntries
     private static HelpEntry BackTo(int slot) => new()
     {
         Name = $"BackToCheckpoint{slot}Entry",
-        Title = _ => string.Format(CultureInfo.InvariantCulture, HelpTexts.BackToCheckpoint, slot),
-        KeyLabel = string.Format(CultureInfo.InvariantCulture, HelpTexts.KeyBackToCheckpoint, slot),
-        Detail = h => h.Checkpoints[slot] is { } c
-            ? string.Format(CultureInfo.InvariantCulture, HelpTexts.SetAtTime, DateUtil.MS(c.Time))
-            : HelpTexts.Nothing,
+        Title = language => Texts.Texts.Format(language, TextKey.HelpBackToCheckpoint, slot),
+        KeyLabel = string.Create(CultureInfo.InvariantCulture, $"Alt+{slot}"),
+        Detail = (h, language) => h.Checkpoints[slot] is { } c
+            ? Texts.Texts.Format(language, TextKey.HelpSetAtTime, DateUtil.MS(c.Time))
+            : Texts.Texts.Get(language, TextKey.HelpNothing),
         Available = h => h.Checkpoints[slot] is not null,
         Run = h => h.BackToCheckpoint(slot),
         Keys = [new(new(Key.Digit0 + slot, KeyModifiers.Alt)), new(new(Key.Keypad0 + slot, KeyModifiers.Alt))],

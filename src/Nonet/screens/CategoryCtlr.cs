@@ -48,7 +48,7 @@ public sealed class CategoryCtlr : BaseBehaviour, ICategoryFlow
     public IEnumerator OnCategoryDestroy() => throw new NotImplementedException();
 
     /// <summary>Shows the title image of the category.</summary>
-    /// <exception cref="InvalidDataException">No category was chosen, or its id is not one of the six.</exception>
+    /// <exception cref="InvalidDataException">No category was chosen, or its id is not one of the seven.</exception>
     public void LoadData()
     {
         var path = TitlePath(category?.Id ?? throw new InvalidDataException("No category was chosen."));
@@ -60,7 +60,7 @@ public sealed class CategoryCtlr : BaseBehaviour, ICategoryFlow
     }
 
     /// <summary>The title image's resource path for a category id.</summary>
-    /// <exception cref="InvalidDataException">The id is not one of the six categories.</exception>
+    /// <exception cref="InvalidDataException">The id is not one of the seven categories.</exception>
     public static string TitlePath(int categoryId) => categoryId switch
     {
         1 => "Sprites/Titles/title_simple",
@@ -69,6 +69,7 @@ public sealed class CategoryCtlr : BaseBehaviour, ICategoryFlow
         4 => "Sprites/Titles/title_veryhard",
         5 => "Sprites/Titles/title_killer",
         6 => "Sprites/Titles/title_diagonal",
+        Storage.MyPuzzleDao.CategoryId => "Sprites/Titles/title_mine",
         _ => throw new InvalidDataException($"There is no category {categoryId}."),
     };
 }

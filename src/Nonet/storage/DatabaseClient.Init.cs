@@ -40,6 +40,8 @@ public partial class DatabaseClient
             dbManager.CreateTable<HistoryTable>();
             dbManager.CreateTable<CheckpointTable>();
             dbManager.CreateTable<HelpCountTable>();
+            dbManager.CreateTable<MyPuzzleTable>();
+            MyPuzzleDao.EnsureCategory(dbManager);
             // On a new file every row is missing, which is no news to the player.
             ShippedRows.Bring(dbManager, isNew ? null : warn, InsertSudokus);
             if (from != UpgradeSteps.LatestVersion) ConfigDao.SetVersion(UpgradeSteps.LatestVersion);

@@ -36,6 +36,7 @@ public partial class DatabaseClient
         HistoryDao = new HistoryDao(dbManager);
         CheckpointDao = new CheckpointDao(dbManager);
         HelpCountDao = new HelpCountDao(dbManager);
+        MyPuzzleDao = new MyPuzzleDao(dbManager);
     }
 
     public static void StandardError(string sentence) => Console.Error.WriteLine($"nonet: {sentence}");
@@ -55,6 +56,7 @@ public partial class DatabaseClient
     public HistoryDao HistoryDao { get; }
 
     public CheckpointDao CheckpointDao { get; }
+    public MyPuzzleDao MyPuzzleDao { get; }
 
     public HelpCountDao HelpCountDao { get; }
 

@@ -23,6 +23,7 @@ public static class SaveFileCheck
         [nameof(HistoryTable)] = Columns<HistoryTable>(),
         [nameof(CheckpointTable)] = Columns<CheckpointTable>(),
         [nameof(HelpCountTable)] = Columns<HelpCountTable>(),
+        [nameof(MyPuzzleTable)] = Columns<MyPuzzleTable>(),
     };
 
     /// <exception cref="DatabaseOpenException">The file is damaged, another program's, or from a newer Nonet.</exception>

@@ -18,6 +18,7 @@ public static class UpgradeSteps
         new(1, "Records and undo history", RecordsAndHistory),
         new(2, "Checkpoints", LevelCheckpoints),
         new(3, "Help counts", HelpCounts),
+        new(4, "My puzzles", MyPuzzles),
     ];
 
     /// <summary>The version of a file that has every step.</summary>
@@ -42,4 +43,12 @@ public static class UpgradeSteps
 
     // A table of its own for the same reason: the hints and checks of a game in progress.
     private static void HelpCounts(SQLiteConnection db) => db.CreateTable<HelpCountTable>();
+
+    // The player's own puzzles get a category of their own, beside the six that are shipped, and a
+    // table for their duplicate keys and grades. Run again, it finds both and changes nothing.
+    private static void MyPuzzles(SQLiteConnection db)
+    {
+        db.CreateTable<MyPuzzleTable>();
+        db.Execute("INSERT OR IGNORE INTO CategoryTable (Id, Name) VALUES (?, ?)", MyPuzzleDao.CategoryId, MyPuzzleDao.CategoryName);
+    }
 }

@@ -102,5 +102,25 @@ public static class EnTexts
         [TextKey.Arrows] = "Arrows",
         [TextKey.SpaceKey] = "Space",
         [TextKey.Keypad] = "Keypad",
+
+        [TextKey.HelpTitle] = "Help",
+        [TextKey.HelpHint] = "Hint",
+        [TextKey.HelpCheck] = "Check",
+        [TextKey.HelpFillCandidates] = "Fill candidates",
+        [TextKey.HelpRewind] = "Rewind to before the first mistake",
+        [TextKey.HelpRewindShort] = "Rewind past mistakes",
+        [TextKey.HelpSetCheckpoint] = "Set a checkpoint",
+        [TextKey.HelpBackToCheckpoint] = "Back to checkpoint {0}",
+        [TextKey.HelpBackToCheckpoints] = "Back to checkpoint 1–3",
+        [TextKey.HelpNothing] = "—",
+        [TextKey.HelpSetAtTime] = "Time {0}",
+
+        [TextKey.HintApply] = "Apply",
+        [TextKey.HintFix] = "Fix",
+        [TextKey.HintOfferCheck] = "Check",
+        [TextKey.HintStuck] = "No technique finds a next step. Check the board?",
+        [TextKey.HintSolved] = "The grid is solved.",
+        [TextKey.HintNone] = "No hint can be worked out for this puzzle.",
+        [TextKey.HintCheckClean] = "No mistakes found.",
     };
 }

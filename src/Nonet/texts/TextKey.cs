@@ -115,4 +115,28 @@ public enum TextKey
     Arrows,
     SpaceKey,
     Keypad,
+    HelpTitle,
+    HelpHint,
+    HelpCheck,
+    HelpFillCandidates,
+    HelpRewind,
+    HelpRewindShort,
+    HelpSetCheckpoint,
+    // The line that goes back to the checkpoint numbered {0}.
+    HelpBackToCheckpoint,
+    HelpBackToCheckpoints,
+    // Shown where a help line has nothing to offer yet: a free checkpoint, no hint to give.
+    HelpNothing,
+    // Beside a checkpoint: the play time it was set at, {0} as mm:ss.
+    HelpSetAtTime,
+
+    // The hint strip's button: take the step, fix the mistake, or run the check.
+    HintApply,
+    HintFix,
+    HintOfferCheck,
+    // The strip's fixed sentences: no step found, nothing left to fill, no hint for this puzzle, a clean check.
+    HintStuck,
+    HintSolved,
+    HintNone,
+    HintCheckClean,
 }

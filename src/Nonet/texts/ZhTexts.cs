@@ -102,5 +102,25 @@ public static class ZhTexts
         [TextKey.Arrows] = "方向键",
         [TextKey.SpaceKey] = "空格",
         [TextKey.Keypad] = "小键盘",
+
+        [TextKey.HelpTitle] = "帮助",
+        [TextKey.HelpHint] = "提示",
+        [TextKey.HelpCheck] = "检查",
+        [TextKey.HelpFillCandidates] = "填入候选数",
+        [TextKey.HelpRewind] = "退回到出错之前",
+        [TextKey.HelpRewindShort] = "退回到出错之前",
+        [TextKey.HelpSetCheckpoint] = "设定检查点",
+        [TextKey.HelpBackToCheckpoint] = "回到检查点 {0}",
+        [TextKey.HelpBackToCheckpoints] = "回到检查点 1–3",
+        [TextKey.HelpNothing] = "—",
+        [TextKey.HelpSetAtTime] = "用时 {0}",
+
+        [TextKey.HintApply] = "应用",
+        [TextKey.HintFix] = "改正",
+        [TextKey.HintOfferCheck] = "检查",
+        [TextKey.HintStuck] = "没有可用的技巧能找到下一步。要检查一遍吗？",
+        [TextKey.HintSolved] = "已经全部填好了。",
+        [TextKey.HintNone] = "这道题无法给出提示。",
+        [TextKey.HintCheckClean] = "没有发现错误。",
     };
 }

@@ -110,7 +110,7 @@ public sealed class OneGamePerSaveFileTests : IDisposable
             }
             using var next = Storage.DatabaseFileOpenAndInit(db);
             Assert.Equal(1, next.ExecuteScalar<int>("SELECT count(*) FROM RecordTable WHERE SudokuId = 1001"));
-            Assert.Equal(before, Tests.Storage.SaveFileUpgradeTests.Rows(db).Where(r => !r.StartsWith("ConfigTable version")));
+            Assert.Equal(before, Tests.Storage.SaveFileUpgradeTests.Rows(db).Where(r => !r.StartsWith("ConfigTable version") && r != "CategoryTable 7 我的谜题"));
         }
     }
 

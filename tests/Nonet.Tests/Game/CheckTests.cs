@@ -79,7 +79,7 @@ public sealed class CheckTests
         game.Host.PressKey(Key.C);
         game.Host.Step();
         Assert.DoesNotContain(true, game.Board.Shape.CheckOverlay!.Clashes);
-        Assert.Equal(HintTexts.CheckClean, game.Find("Help").GetBehaviour<HintCtlr>()!.chineseText!.Content);
+        Assert.Equal("没有发现错误。", game.Find("Help").GetBehaviour<HintCtlr>()!.chineseText!.Content);
         Assert.True(game.Find(Nonet.Layouts.HintStripLayout.NodeName).Active);
         Assert.Equal(1, game.Game.HelpCounts!.Checks);
 

@@ -81,7 +81,8 @@ internal sealed class GameHarness : IDisposable
     /// <summary>Chooses a level as its tile would and steps until the board takes input; returns the frames that took.</summary>
     public int Open(int sudokuId)
     {
-        var table = Db.Client.SudokuDao.GetById(sudokuId / 1000, sudokuId) ?? throw new ArgumentException($"No level {sudokuId}.");
+        var category = Nonet.Storage.MyPuzzleDao.IsOwn(sudokuId) ? Nonet.Storage.MyPuzzleDao.CategoryId : sudokuId / 1000;
+        var table = Db.Client.SudokuDao.GetById(category, sudokuId) ?? throw new ArgumentException($"No level {sudokuId}.");
         App.passSudoku = table;
         SceneStacker.LoadScene(SceneNames.Game);
         Host.Step();
@@ -206,7 +207,7 @@ internal sealed class GameHarness : IDisposable
     }
 
     public static Sudoku PuzzleOf(SeededDatabase db, int sudokuId) =>
-        SudokuConvertUtil.ToSudoku(db.Client.SudokuDao.GetById(sudokuId / 1000, sudokuId)!);
+        SudokuConvertUtil.ToSudoku(db.Client.SudokuDao.GetById(Nonet.Storage.MyPuzzleDao.IsOwn(sudokuId) ? Nonet.Storage.MyPuzzleDao.CategoryId : sudokuId / 1000, sudokuId)!);
 
     /// <summary>The first cell without a given digit, counting from <paramref name="from"/>.</summary>
     public int EmptyCell(int from = 0)

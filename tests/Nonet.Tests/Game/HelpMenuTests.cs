@@ -1,6 +1,8 @@
 using Nonet.Platform.Input;
+using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens.Game;
+using Nonet.Storage;
 
 namespace Nonet.Tests.Game;
 
@@ -82,6 +84,51 @@ public sealed class HelpMenuTests
         game.Host.Step();
         Assert.Null(Menu(game));
         Assert.NotNull(game.Find("Help").GetBehaviour<HintCtlr>()!.Current);
+    }
+
+    [Fact]
+    public void The_open_menu_follows_a_switch_of_language_its_states_and_checkpoint_times_included()
+    {
+        using var game = new GameHarness(1001);
+        game.Note.Time = 125;
+        game.Host.Chord(Key.Digit1, KeyModifiers.Ctrl);
+        game.Press("HelpOperate");
+        game.Host.Step();
+        var menu = Menu(game)!;
+        var title = menu.Node.Find("Card/Title")!.GetBehaviour<Text>()!;
+        (string Title, string Lines, string Slot1, string Slot2) Shown() => (
+            title.Content,
+            string.Join(" | ", menu.rows.Select(r => r.title.Content)),
+            Row(menu, "BackToCheckpoint1Entry").detail.Content,
+            Row(menu, "BackToCheckpoint2Entry").detail.Content);
+
+        var chinese = ("帮助", "提示 | 检查 | 填入候选数 | 退回到出错之前 | 设定检查点 | 回到检查点 1 | 回到检查点 2 | 回到检查点 3", "用时 02:05", "—");
+        Assert.Equal(chinese, Shown());
+        game.Snapshot("help-menu-zh");
+
+        game.App.Settings.Set(ConfigTable.KeyLanguage, "en");
+        game.Host.Step();
+        Assert.Equal(
+            ("Help", "Hint | Check | Fill candidates | Rewind to before the first mistake | Set a checkpoint | Back to checkpoint 1 | Back to checkpoint 2 | Back to checkpoint 3", "Time 02:05", "—"),
+            Shown());
+        Assert.Same(menu, Menu(game));                   // switched in place, not closed
+        Assert.Equal("Ctrl+Backspace", Row(menu, "RewindEntry").keys.Content);
+        Assert.False(Row(menu, "BackToCheckpoint2Entry").button.Interactable);
+        Assert.True(Row(menu, "BackToCheckpoint1Entry").button.Interactable);
+        game.Snapshot("help-menu-en");
+
+        // A menu opened after the switch starts in English.
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        game.Press("HelpOperate");
+        game.Host.Step();
+        Assert.Equal("Back to checkpoint 1", Row(Menu(game)!, "BackToCheckpoint1Entry").title.Content);
+
+        game.App.Settings.Set(ConfigTable.KeyLanguage, "zh");
+        game.Host.Step();
+        menu = Menu(game)!;
+        title = menu.Node.Find("Card/Title")!.GetBehaviour<Text>()!;
+        Assert.Equal(chinese, Shown());
     }
 
     [Fact]

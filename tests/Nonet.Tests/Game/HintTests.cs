@@ -22,6 +22,23 @@ public sealed class HintTests
 
     public static TheoryData<int> Levels() => [1001, 5001, 6001];
 
+    [Fact]
+    public void The_strips_button_speaks_the_players_language_and_follows_a_switch()
+    {
+        using var game = new GameHarness(1001, db => db.Client.ConfigDao.Set(ConfigTable.KeyLanguage, "en"));
+        var hint = Hint(game);
+        var cell = game.EmptyCell();
+        game.TapCell(cell);
+        game.Key(game.Solution(cell) % 8 + 1);
+        PressH(game);
+        Assert.Equal(HintKind.Mistake, hint.Current!.Kind);
+        Assert.Equal("Fix", hint.actionText!.Content);
+
+        game.App.Settings.Set(ConfigTable.KeyLanguage, "zh");
+        game.Host.Step();
+        Assert.Equal("改正", hint.actionText.Content);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Each_press_climbs_a_rung_and_the_fourth_enters_the_step_as_one_undo_entry(int sudokuId)

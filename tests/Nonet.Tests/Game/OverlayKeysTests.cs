@@ -97,7 +97,7 @@ public sealed class OverlayKeysTests
     /// <summary>The help menu's lines: opened by its button, then the line. Hint and check, rewind without a mistake and a checkpoint not set yet do nothing, by key as by click.</summary>
     private static readonly HashSet<string> helpLinesThatMayRest =
     [
-        HelpTexts.Hint, HelpTexts.Check, HelpTexts.Rewind, string.Format(System.Globalization.CultureInfo.InvariantCulture, HelpTexts.BackToCheckpoint, "1–3"),
+        ComfortTexts.Token(TextKey.HelpHint), ComfortTexts.Token(TextKey.HelpCheck), ComfortTexts.Token(TextKey.HelpRewindShort), ComfortTexts.Token(TextKey.HelpBackToCheckpoints),
     ];
 
     /// <summary>The presses a click takes to do what the chord does; null for a chord tested elsewhere.</summary>

@@ -8,15 +8,17 @@ namespace Nonet.Tests.Screens;
 public sealed class MenuFlowTests
 {
     [Fact]
-    public void The_app_starts_on_the_main_menu_with_six_category_buttons_and_two_switches()
+    public void The_app_starts_on_the_main_menu_with_seven_category_buttons_and_two_switches()
     {
         using var app = new AppHarness();
         Assert.Equal(SceneNames.Main, app.Runtime.CurrentScreen);
         Assert.Equal([SceneNames.Main], SceneStacker.SceneStack);
-        for (var id = 1; id <= 6; id++)
+        for (var id = 1; id <= 7; id++)
         {
             Assert.Equal(id, app.Find<CategoryBtnCtlr>("CategoryButton" + id).categoryId);
-            Assert.Equal(170f, app.Find("CategoryButton" + id).Area.Rect.Height);
+            // The pictures' own shape, so the names on them are not squeezed.
+            var rect = app.Find("CategoryButton" + id).Area.Rect;
+            Assert.Equal(820f / 170f, rect.Width / rect.Height, 3);
         }
         Assert.True(app.Find<SwitchCtlr>("SoundSwitch").IsOn);
         Assert.True(app.Find<SwitchCtlr>("MusicSwitch").IsOn);
@@ -24,7 +26,7 @@ public sealed class MenuFlowTests
         // Every picture and sound the menu asks for is shipped.
         var audio = app.App.AudioManager!;
         Assert.All(new[] { audio.tapAudio, audio.winAudio, audio.musicAs!.Clip }, Assert.NotNull);
-        Assert.All(Enumerable.Range(1, 6), id => Assert.NotNull(app.Find<Image>("CategoryButton" + id).Sprite));
+        Assert.All(Enumerable.Range(1, 7), id => Assert.NotNull(app.Find<Image>("CategoryButton" + id).Sprite));
         Assert.All(new[] { "SoundSwitch", "MusicSwitch" }, name =>
         {
             Assert.NotNull(app.Find<SwitchCtlr>(name).SpriteOn);
@@ -186,7 +188,7 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
-    public void A_category_outside_the_six_is_an_invalid_data_error_and_builds_no_grid()
+    public void A_category_outside_the_seven_is_an_invalid_data_error_and_builds_no_grid()
     {
         using var app = new AppHarness();
         app.Host.ThrowOnError = false;

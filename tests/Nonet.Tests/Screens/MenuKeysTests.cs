@@ -30,10 +30,10 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
-    public void Digits_outside_the_six_categories_and_ctrl_digits_do_nothing()
+    public void Digits_outside_the_seven_categories_and_ctrl_digits_do_nothing()
     {
         using var app = new AppHarness();
-        Press(app, Key.Digit7);
+        Press(app, Key.Digit8);
         Press(app, Key.Digit0);
         app.Host.KeyDown(Key.LeftControl);
         Press(app, Key.Digit2);
@@ -52,11 +52,11 @@ public sealed class MenuKeysTests
         Press(app, Key.Down);           // the first arrow puts the ring on the first button
         Assert.True(RingShown(app, "CategoryButton1"));
         Press(app, Key.Up);             // and up from the first wraps to the last
-        Assert.True(RingShown(app, "CategoryButton6"));
+        Assert.True(RingShown(app, "CategoryButton7"));
         Assert.False(RingShown(app, "CategoryButton1"));
         Press(app, Key.Down);
         Press(app, Key.Down);
-        Assert.Equal([false, true, false, false, false, false], Enumerable.Range(1, 6).Select(i => RingShown(app, "CategoryButton" + i)));
+        Assert.Equal([false, true, false, false, false, false, false], Enumerable.Range(1, 7).Select(i => RingShown(app, "CategoryButton" + i)));
         Assert.Equal(0, app.Taps);                         // moving the ring is not a tap
         app.Snapshot("main-ring");
 

@@ -18,10 +18,12 @@ public sealed class SaveFileRefusalTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    private static readonly int Newer = UpgradeSteps.LatestVersion + 1;
+
     public static TheoryData<string, string[], string> Refused() => new()
     {
-        { "newer", ["UPDATE ConfigTable SET Value = '9' WHERE Key = 'version'"], "was written by a newer Nonet (save format 9; this one reads up to 8)" },
-        { "newer, with a table this build does not know", ["UPDATE ConfigTable SET Value = '9' WHERE Key = 'version'", "CREATE TABLE HintTable (Id INTEGER)"], "was written by a newer Nonet (save format 9;" },
+        { "newer", [$"UPDATE ConfigTable SET Value = '{Newer}' WHERE Key = 'version'"], $"was written by a newer Nonet (save format {Newer}; this one reads up to {UpgradeSteps.LatestVersion})" },
+        { "newer, with a table this build does not know", [$"UPDATE ConfigTable SET Value = '{Newer}' WHERE Key = 'version'", "CREATE TABLE HintTable (Id INTEGER)"], $"was written by a newer Nonet (save format {Newer};" },
         { "no version row", ["DELETE FROM ConfigTable WHERE Key = 'version'"], "has lost the note of which Nonet wrote it" },
         { "damaged version", ["UPDATE ConfigTable SET Value = 'five' WHERE Key = 'version'"], "has lost the note of which Nonet wrote it" },
         { "NULL version", ["UPDATE ConfigTable SET Value = NULL WHERE Key = 'version'"], "has lost the note of which Nonet wrote it" },
@@ -69,7 +71,7 @@ public sealed class SaveFileRefusalTests : IDisposable
     [Fact]
     public void A_damaged_file_is_refused_even_when_the_client_is_started_on_it_without_the_opener()
     {
-        SaveFileUpgradeTests.Edit(path, "UPDATE ConfigTable SET Value = '9' WHERE Key = 'version'");
+        SaveFileUpgradeTests.Edit(path, $"UPDATE ConfigTable SET Value = '{Newer}' WHERE Key = 'version'");
         var bytes = File.ReadAllBytes(path);
         using (var db = new SQLiteConnection(path))
         {

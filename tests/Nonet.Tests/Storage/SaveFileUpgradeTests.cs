@@ -34,7 +34,12 @@ public sealed class SaveFileUpgradeTests : IDisposable
         }
 
         var after = Rows(path);
-        Assert.Equal(before.Where(r => !r.StartsWith("ConfigTable version")), after.Where(r => !r.StartsWith("ConfigTable version")));
+        // The one row the upgrade adds is the category of the player's own puzzles.
+        const string myPuzzles = "CategoryTable 7 我的谜题";
+        Assert.Equal(before.Where(r => !r.StartsWith("ConfigTable version")), after.Where(r => !r.StartsWith("ConfigTable version") && r != myPuzzles));
+        Assert.Contains(myPuzzles, after);
+        using (var check = new SQLiteConnection(path, SQLiteOpenFlags.ReadOnly))
+            Assert.Equal(0, check.ExecuteScalar<int>("SELECT count(*) FROM MyPuzzleTable"));
         Assert.Contains($"ConfigTable version={UpgradeSteps.LatestVersion}", after);
         Assert.Empty(warnings);
         using var reopened = DatabaseFile.Open(path);
@@ -101,7 +106,8 @@ public sealed class SaveFileUpgradeTests : IDisposable
             client.Init();
             client.CheckpointDao.Store(new CheckpointTable { SudokuId = 1002, Slot = 2, Numbers = new string('0', 81), Hints = new string('1', 729), Time = 9 });
         }
-        Edit(path, $"UPDATE ConfigTable SET Value = '{UpgradeSteps.LatestVersion - 1}' WHERE Key = 'version'");
+        // The version before the checkpoints step, so that step runs again.
+        Edit(path, $"UPDATE ConfigTable SET Value = '{UpgradeSteps.BaseVersion + 1}' WHERE Key = 'version'");
 
         using var again = DatabaseFile.Open(path);
         var upgraded = new DatabaseClient(again);
@@ -134,7 +140,7 @@ public sealed class SaveFileUpgradeTests : IDisposable
         Assert.All(stored.Where(s => s.Id != 1151), s => Assert.Equal((shipped[s.Id].numbers, shipped[s.Id].rules), (s.Numbers, s.Rules)));
         Assert.Equal(711, stored.Count);
         Assert.Equal("not a puzzle", stored.Single(s => s.Id == 1151).Numbers);
-        Assert.Equal(CategoryDatas.Datas.Select(c => (c.Id, c.Name)), db.Table<CategoryTable>().OrderBy(c => c.Id).ToList().Select(c => (c.Id, c.Name)));
+        Assert.Equal(CategoryDatas.Datas.Select(c => (c.Id, c.Name)), db.Table<CategoryTable>().Where(c => c.Id != MyPuzzleDao.CategoryId).OrderBy(c => c.Id).ToList().Select(c => (c.Id, c.Name)));
         Assert.True(ShippedRows.SameTheme(Nonet.Themes.ThemeDatas.Datas[2], db.Table<ThemeTable>().Single(t => t.Id == 2)));
         Assert.Equal(notes, Rows(path).Where(r => r.StartsWith("NoteTable")));
         Assert.Equal(6, warnings.Count);

@@ -27,8 +27,8 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(connection).Init();
         var db = Reopen();
 
-        Assert.Equal("8", Version(db));
-        Assert.Equal(CategoryDatas.Datas.Select(c => (c.Id, c.Name)),
+        Assert.Equal(UpgradeSteps.LatestVersion.ToString(System.Globalization.CultureInfo.InvariantCulture), Version(db));
+        Assert.Equal(CategoryDatas.Datas.Select(c => (c.Id, c.Name)).Append((MyPuzzleDao.CategoryId, MyPuzzleDao.CategoryName)),
             db.Query<CategoryTable>("SELECT * FROM CategoryTable ORDER BY Id").Select(c => (c.Id, c.Name)));
         var expectedIds = new[] { (1, 150), (2, 150), (3, 150), (4, 150), (5, 50), (6, 60) }
             .SelectMany(set => Enumerable.Range(set.Item1 * 1000 + 1, set.Item2));
@@ -70,8 +70,8 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(connection).Init();
 
         var db = Reopen();
-        Assert.Equal("8", Version(db));
-        Assert.Equal(["CategoryTable", "CheckpointTable", "ConfigTable", "HelpCountTable", "HistoryTable", "NoteTable", "RecordTable", "SudokuTable", "ThemeTable"], Tables(db));
+        Assert.Equal(UpgradeSteps.LatestVersion.ToString(System.Globalization.CultureInfo.InvariantCulture), Version(db));
+        Assert.Equal(["CategoryTable", "CheckpointTable", "ConfigTable", "HelpCountTable", "HistoryTable", "MyPuzzleTable", "NoteTable", "RecordTable", "SudokuTable", "ThemeTable"], Tables(db));
         Assert.Equal(710, db.ExecuteScalar<int>("SELECT count(*) FROM SudokuTable"));
     }
 
@@ -98,9 +98,9 @@ public sealed class SeedingTests : IDisposable
         new DatabaseClient(db).Init();
 
         db = Reopen();
-        Assert.Equal("8", Version(db));
+        Assert.Equal(UpgradeSteps.LatestVersion.ToString(System.Globalization.CultureInfo.InvariantCulture), Version(db));
         Assert.Equal(710, db.ExecuteScalar<int>("SELECT count(*) FROM SudokuTable"));
-        Assert.Equal(6, db.ExecuteScalar<int>("SELECT count(*) FROM CategoryTable"));
+        Assert.Equal(7, db.ExecuteScalar<int>("SELECT count(*) FROM CategoryTable"));
         Assert.Equal(3, db.ExecuteScalar<int>("SELECT count(*) FROM ThemeTable"));
     }
 

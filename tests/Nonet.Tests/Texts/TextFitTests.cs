@@ -10,7 +10,7 @@ using Nonet.Texts;
 namespace Nonet.Tests.Texts;
 
 /// <summary>
-/// Every text on the screens, in both languages, at the reference size 1080 × 1920: no line runs
+/// Every text on the screens and their dialogs, in both languages, at the reference size 1080 × 1920: no line runs
 /// past its place, no text is taller than its place, and no line is punctuation alone.
 /// </summary>
 public sealed class TextFitTests
@@ -69,7 +69,7 @@ public sealed class TextFitTests
         AssertFits(app.Runtime, "settings panel");
         app.Snapshot("settings-menu-" + language);
         app.Escape();
-        for (var id = 1; id <= 6; id++)
+        for (var id = 1; id <= 7; id++)
         {
             app.OpenCategory(id);
             AssertFits(app.Runtime, $"level select {id}");
@@ -77,6 +77,33 @@ public sealed class TextFitTests
             app.Escape();
             app.Host.Step();
         }
+    }
+
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void My_puzzles_its_tiles_and_its_panels_fit(string language)
+    {
+        using var app = new AppHarness(db =>
+        {
+            PrepareLanguage(db, language);
+            Nonet.Exchange.PuzzleImporter.Import(db.Client, Storage.OwnPuzzleLines.Lines(0, 1));
+        }, 1080, 1920);
+        app.Runtime.Clipboard.SetText(Storage.OwnPuzzleLines.Lines(2));
+        app.Host.Chord(Nonet.Platform.Input.Key.V, Nonet.Platform.Input.KeyModifiers.Ctrl);
+        app.Host.Step();
+        AssertFits(app.Runtime, "paste panel");
+        app.Snapshot("paste-panel-" + language);
+        app.Escape();
+        app.OpenCategory(7);
+        app.Host.RunUntil(() => app.Db.Client.MyPuzzleDao.TierOf(1_000_001) != 0, 600, "The puzzles graded");
+        app.Host.Run(2);
+        AssertFits(app.Runtime, "My puzzles");
+        app.Snapshot("my-puzzles-" + language);
+        app.Host.Click(UiCanvas.ScreenCenterOf(app.Find("Level1000000").Find("DeleteButton")!)!.Value);
+        app.Host.Step();
+        AssertFits(app.Runtime, "delete panel");
+        app.Snapshot("delete-panel-" + language);
     }
 
     [Theory]
@@ -95,6 +122,26 @@ public sealed class TextFitTests
         AssertFits(game.Runtime, $"rules of {level}");
         game.Snapshot($"rules-{level}-{language}");
         rules.Destroy();
+        game.Host.Step();
+
+        // The help menu with a checkpoint, so a line shows its time.
+        game.Note.Time = 125;
+        game.Host.Chord(Platform.Input.Key.Digit1, Platform.Input.KeyModifiers.Ctrl);
+        game.Press("HelpOperate");
+        game.Host.Step();
+        AssertFits(game.Runtime, $"help menu of {level}");
+        game.Host.PressKey(Platform.Input.Key.Escape);
+        game.Host.Step();
+
+        // The hint strip at its last rung, where its button shows.
+        for (var rung = 0; rung < 3; rung++)
+        {
+            game.Host.PressKey(Platform.Input.Key.H);
+            game.Host.Step();
+        }
+        AssertFits(game.Runtime, $"hint strip of {level}");
+        game.Snapshot($"hint-{level}-{language}");
+        game.Host.PressKey(Platform.Input.Key.Escape);
         game.Host.Step();
 
         // The banner that says progress is not saved, with each of its texts.

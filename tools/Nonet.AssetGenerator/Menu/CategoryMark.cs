@@ -6,4 +6,7 @@ internal enum CategoryMark
     Grid,
     Cage,
     Diagonal,
+
+    /// <summary>The player's own puzzles: faint tiles with a plus, for puzzles brought in.</summary>
+    Own,
 }

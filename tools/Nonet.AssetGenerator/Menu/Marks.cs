@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Nonet.AssetGenerator.Menu;
 
-/// <summary>Category marks on the 96-unit icon grid: a 3 × 3 box, a dashed cage, a diagonal.</summary>
+/// <summary>Category marks on the 96-unit icon grid: a 3 × 3 box, a dashed cage, a diagonal, a plus.</summary>
 internal static class Marks
 {
     public static void Draw(SKCanvas canvas, SKRect box, CategoryMark mark, SKColor color, SKTypeface bold)
@@ -19,6 +19,15 @@ internal static class Marks
                 using (var line = grid.Line(color))
                 {
                     canvas.DrawLine(14, 14, 82, 82, line);
+                }
+                break;
+            case CategoryMark.Own:
+                Tiles(canvas, color, (_, _) => 0.4f);
+                using (var plus = grid.Line(color))
+                {
+                    plus.StrokeWidth *= 1.6f;
+                    canvas.DrawLine(48, 22, 48, 74, plus);
+                    canvas.DrawLine(22, 48, 74, 48, plus);
                 }
                 break;
             case CategoryMark.Cage:

@@ -4,6 +4,7 @@ using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Progress;
 using Nonet.Settings;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
@@ -34,7 +35,7 @@ public sealed class CheckCtlr : Behaviour, IHelpAction, ISettingListener
         seen.Take(note);
         boardView.gameCtlr?.HelpCounts?.AddCheck();
         boardView.Shape.CheckOverlay = BoardOverlay.Of(findings);
-        if (!findings.Any) hintCtlr?.Say(HintTexts.CheckClean, HintTexts.CheckCleanEnglish);
+        if (!findings.Any) hintCtlr?.Say(TextKey.HintCheckClean);
     }
 
     public void Clear()

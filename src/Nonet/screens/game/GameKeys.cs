@@ -1,4 +1,3 @@
-using System.Globalization;
 using Nonet.Operates;
 using Nonet.Platform.Input;
 using Nonet.Texts;
@@ -58,6 +57,13 @@ public static class GameKeys
     /// </summary>
     private static KeyHelp HelpLine(HelpEntry entry) =>
         entry.Name.StartsWith("BackToCheckpoint", StringComparison.Ordinal)
-            ? new KeyHelp(string.Format(CultureInfo.InvariantCulture, HelpTexts.KeyBackToCheckpoint, "1–3"), string.Format(CultureInfo.InvariantCulture, HelpTexts.BackToCheckpoint, "1–3"))
-            : new KeyHelp(entry.KeyLabel, entry.Title(null!));
+            ? new KeyHelp("Alt+1–3", ComfortTexts.Token(TextKey.HelpBackToCheckpoints))
+            : new KeyHelp(entry.KeyLabel, ComfortTexts.Token(entry.Name switch
+            {
+                "HintEntry" => TextKey.HelpHint,
+                "CheckEntry" => TextKey.HelpCheck,
+                "FillEntry" => TextKey.HelpFillCandidates,
+                "RewindEntry" => TextKey.HelpRewindShort,
+                _ => TextKey.HelpSetCheckpoint,
+            }));
 }

@@ -2,15 +2,17 @@ using Nonet.Operates;
 using Nonet.Platform.Drawing;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
+using Nonet.Texts;
 
 namespace Nonet.Screens.Game;
 
 /// <summary>
 /// The help menu: one line per help entry, greyed out where there is nothing to do. A line, or one
 /// of its keys, does its work and closes the menu; Escape closes it as its close button does. It is
-/// modal: the game behind it hears no key while it is open.
+/// modal: the game behind it hears no key while it is open. Its lines follow a change of language
+/// while it is open.
 /// </summary>
-public sealed class HelpMenuCtlr : Behaviour, IKeyHandler
+public sealed class HelpMenuCtlr : LanguageBehaviour, IKeyHandler
 {
     public const string TemplatePath = "Prefabs/Dialogs/HelpMenu";
     public const string ObjectName = "HelpMenu";
@@ -29,12 +31,15 @@ public sealed class HelpMenuCtlr : Behaviour, IKeyHandler
 
     public HelpOperateBehaviour? help;
 
+    private Language language = Language.Zh;
+
     /// <summary>A new menu under <paramref name="parent"/> for <paramref name="help"/>; null when the template is missing.</summary>
     public static HelpMenuCtlr? Generate(Node parent, HelpOperateBehaviour help)
     {
         var ctlr = Templates.Copy<HelpMenuCtlr>(parent, TemplatePath, ObjectName);
         if (ctlr is null) return null;
         ctlr.help = help;
+        ctlr.language = App.Instance?.Language ?? Language.Zh;
         ctlr.Refresh();
         return ctlr;
     }
@@ -46,8 +51,8 @@ public sealed class HelpMenuCtlr : Behaviour, IKeyHandler
         foreach (var row in rows)
         {
             var available = row.entry.Available(help);
-            row.title.Content = row.entry.Title(help);
-            row.detail.Content = row.entry.Detail?.Invoke(help) ?? "";
+            row.title.Content = row.entry.Title(language);
+            row.detail.Content = row.entry.Detail?.Invoke(help, language) ?? "";
             row.keys.Content = row.entry.KeyLabel;
             row.title.Color = available ? ink : greyInk;
             row.detail.Color = available ? softInk : greyInk;
@@ -55,6 +60,12 @@ public sealed class HelpMenuCtlr : Behaviour, IKeyHandler
             row.background.Color = available ? rowFill : greyFill;
             row.button.Interactable = available;
         }
+    }
+
+    protected override void Show(Language language)
+    {
+        this.language = language;
+        Refresh();
     }
 
     /// <summary>Bound to a line's button.</summary>

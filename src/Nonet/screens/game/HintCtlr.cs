@@ -6,6 +6,7 @@ using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Solver;
 using Nonet.Storage;
+using Nonet.Texts;
 using Nonet.Themes;
 
 namespace Nonet.Screens.Game;
@@ -148,6 +149,9 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
         if ((hint is not null || saying) && boardView?.Note is { } note && seen.Differs(note)) Clear();
     }
 
+    /// <summary>A fixed sentence of the tables on the strip, in both its languages, as <see cref="Say(string, string)"/>.</summary>
+    public void Say(TextKey key) => Say(Texts.Texts.Get(Language.Zh, key), Texts.Texts.Get(Language.En, key));
+
     /// <summary>One sentence on the strip, until Escape or the next change of the board, such as the check's word that all is well.</summary>
     public void Say(string chinese, string english)
     {
@@ -172,7 +176,7 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
         // A rule the solver has no part for (a thermometer), or givens without one solution.
         catch (Exception e) when (e is InvalidDataException or ArgumentException)
         {
-            Say(HintTexts.NoHint, HintTexts.NoHintEnglish);
+            Say(TextKey.HintNone);
             return;
         }
         seen.Take(note);
@@ -186,15 +190,16 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
         if (hint is null || boardView is null) return;
         var (chinese, english, action) = hint.Kind switch
         {
-            HintKind.Step when level == WhereLevel => Words(HintTexts.Where(hint.Step!), HintTexts.Apply),
-            HintKind.Step when level == PatternLevel => Words(HintTexts.Pattern(hint.Step!), HintTexts.Apply),
-            HintKind.Step => Words(HintTexts.Effect(hint.Step!), HintTexts.Apply),
-            HintKind.Mistake => Words(HintTexts.MistakeText(hint.Mistake!), HintTexts.Mend),
-            HintKind.Stuck => (HintTexts.Stuck, HintTexts.StuckEnglish, HintTexts.OfferCheck),
-            _ => (HintTexts.Solved, HintTexts.SolvedEnglish, null),
+            HintKind.Step when level == WhereLevel => Words(HintTexts.Where(hint.Step!), TextKey.HintApply),
+            HintKind.Step when level == PatternLevel => Words(HintTexts.Pattern(hint.Step!), TextKey.HintApply),
+            HintKind.Step => Words(HintTexts.Effect(hint.Step!), TextKey.HintApply),
+            HintKind.Mistake => Words(HintTexts.MistakeText(hint.Mistake!), TextKey.HintFix),
+            HintKind.Stuck => Words(Both(TextKey.HintStuck), TextKey.HintOfferCheck),
+            _ => (Texts.Texts.Get(Language.Zh, TextKey.HintSolved), Texts.Texts.Get(Language.En, TextKey.HintSolved), null),
         };
         Place(chinese, english);
-        if (actionText is not null) actionText.Content = action ?? "";
+        // The button is the player's to press, so it speaks the player's language and follows a switch.
+        if (actionText is not null) LocalText.Bind(actionText, language => action is { } key ? Texts.Texts.Get(language, key) : "");
         if (actionButton is not null) actionButton.Active = action is not null && !(hint.Kind == HintKind.Step && level < StepLevel);
         if (strip is not null) strip.Active = true;
         boardView.Shape.HintOverlay = HintOverlays.Of(hint, level, rules);
@@ -224,7 +229,9 @@ public sealed class HintCtlr : Behaviour, IHelpAction, IKeyHandler, IThemeListen
         return MathF.Min(text.PreferredHeight(width), height);
     }
 
-    private static (string, string, string?) Words((string Chinese, string English) text, string action) => (text.Chinese, text.English, action);
+    private static (string, string, TextKey?) Words((string Chinese, string English) text, TextKey action) => (text.Chinese, text.English, action);
+
+    private static (string Chinese, string English) Both(TextKey key) => (Texts.Texts.Get(Language.Zh, key), Texts.Texts.Get(Language.En, key));
 
     private static List<(int Cell, int Digit)> Pairs(IEnumerable<CellDigit> cells) => [.. cells.Select(static c => (c.Cell, c.Digit))];
 }

@@ -4,34 +4,15 @@ using Nonet.Solver;
 namespace Nonet.Screens.Game;
 
 /// <summary>
-/// Every text of the hints and the check, in one table: Chinese first, built from a step's own
-/// fields, with the solver's English sentence beside it. Cells are named r1c1 from the top-left,
+/// The hints' sentences built from a step's own fields: Chinese first, with the solver's English
+/// sentence beside it. The strip's fixed words are in the language tables. Cells are named r1c1 from the top-left,
 /// rows, columns and boxes counted 1–9 from there.
 /// </summary>
 public static class HintTexts
 {
-    public const string Apply = "应用";
-    public const string ApplyEnglish = "Apply";
-    public const string Mend = "改正";
-    public const string MendEnglish = "Fix";
-    public const string OfferCheck = "检查";
-    public const string OfferCheckEnglish = "Check";
-
-    public const string Stuck = "没有可用的技巧能找到下一步。要检查一遍吗？";
-    public const string StuckEnglish = "No technique finds a next step. Check the board?";
-    public const string Solved = "已经全部填好了。";
-    public const string SolvedEnglish = "The grid is solved.";
-
-    public const string NoHint = "这道题无法给出提示。";
-    public const string NoHintEnglish = "No hint can be worked out for this puzzle.";
-
     public const string PressAgain = "再按 H 或点「应用」照做。";
     public const string PressToMend = "按 H 或点「改正」即可清除。";
     public const string PressToMendEnglish = "Press H or Fix to clear.";
-
-    /// <summary>The check's word when it finds nothing wrong.</summary>
-    public const string CheckClean = "没有发现错误。";
-    public const string CheckCleanEnglish = "No mistakes found.";
 
     public static string TechniqueName(Technique technique) => technique switch
     {

@@ -43,7 +43,8 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
     private static KeyBindings<Func<WinPanelCtlr, bool>> BuildKeys()
     {
         var table = new KeyBindings<Func<WinPanelCtlr, bool>>()
-            .Bind(Key.Escape, static p => Pressed(p.OnBackClick), help: MenuKeys.Help("Esc", TextKey.Back));
+            .Bind(Key.Escape, static p => Pressed(p.OnBackClick), help: MenuKeys.Help("Esc", TextKey.Back))
+            .Bind(Key.G, static p => Pressed(p.OnNewLikeClick));
         MenuKeys.BindConfirm(table, static p => Pressed(p.OnNextClick), TextKey.NextLevel);
         MenuKeys.BindOverlay(table, static p => p.ShowKeys());
         return table;
@@ -71,6 +72,13 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
         SceneStacker.BackScene();
     }
 
+    /// <summary>Bound to the "new puzzle like this one" button: made and stored by the screen's <see cref="NewPuzzleCtlr"/>.</summary>
+    public void OnNewLikeClick()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        Runtime.FindAnywhere(NewPuzzleCtlr.ObjectName)?.GetBehaviour<NewPuzzleCtlr>()?.Begin(App.Instance?.passSudoku);
+    }
+
     /// <summary>
     /// Opens the level with the next id in the same category; after the last one, says that the
     /// category is done and then goes back to the level grid.
@@ -81,7 +89,10 @@ public sealed class WinPanelCtlr : Behaviour, IKeyHandler
         App.Instance?.AudioManager?.PlayTap();
         var app = App.Instance;
         var current = app?.passSudoku;
-        var next = current is null ? null : app!.DbClient?.SudokuDao.GetById(current.CategoryId, current.Id + 1);
+        // Own puzzles leave gaps in their ids when one is deleted; the next is the next stored.
+        var next = current is null ? null
+            : Storage.MyPuzzleDao.IsOwn(current.Id) ? app!.DbClient?.MyPuzzleDao.GetNext(current.Id)
+            : app!.DbClient?.SudokuDao.GetById(current.CategoryId, current.Id + 1);
         if (next is null)
         {
             leaving = true;
