@@ -27,7 +27,7 @@ public class CageFreeCountTests
 
     [Theory]
     [MemberData(nameof(KnownCounts))]
-    public void CountsKnownGrids(string name, string grid, bool diagonals, int expected)
+    public void Counts_known_grids(string name, string grid, bool diagonals, int expected)
     {
         var rules = diagonals ? RuleSet.Diagonal : RuleSet.Classic;
         var givens = Grids.Parse(grid);
@@ -41,7 +41,7 @@ public class CageFreeCountTests
     [Theory]
     [InlineData(false, 26, 36)]
     [InlineData(true, 16, 26)]
-    public void CountsAsTheMaskSearchDoesFarPastTwo(bool diagonals, int fewest, int most)
+    public void Counts_as_the_mask_search_does_far_past_two(bool diagonals, int fewest, int most)
     {
         // Sparse grids have up to hundreds of solutions: every branch of the search is walked, none twice.
         var rules = diagonals ? RuleSet.Diagonal : RuleSet.Classic;

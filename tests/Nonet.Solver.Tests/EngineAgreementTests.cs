@@ -6,7 +6,7 @@ public class EngineAgreementTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void BothSearchesCountAndSolveRandomGridsAlike(bool diagonals)
+    public void Both_searches_count_and_solve_random_grids_alike(bool diagonals)
     {
         var rules = diagonals ? RuleSet.Diagonal : RuleSet.Classic;
         var rng = new Rng(diagonals ? 11UL : 12UL);

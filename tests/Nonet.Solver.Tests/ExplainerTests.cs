@@ -16,7 +16,7 @@ public class ExplainerTests
 
     [Theory]
     [MemberData(nameof(CellNamesFromTheTopLeft))]
-    public void CellsAreNamedFromTheTopLeftAlthoughIndexZeroIsBottomLeft(int cell, string name) =>
+    public void Cells_are_named_from_the_top_left_although_index_zero_is_bottom_left(int cell, string name) =>
         Assert.Equal(name, CellNames.Name(cell));
 
     public static TheoryData<int, string> HouseNamesFromTheTopLeft => new()
@@ -28,7 +28,7 @@ public class ExplainerTests
 
     [Theory]
     [MemberData(nameof(HouseNamesFromTheTopLeft))]
-    public void HousesAreNumberedFromTheTopLeft(int house, string name)
+    public void Houses_are_numbered_from_the_top_left(int house, string name)
     {
         Assert.Equal(name, CellNames.HouseOf(house).ToString());
         // Every cell of the house carries the house's player number in its own name.
@@ -45,7 +45,7 @@ public class ExplainerTests
     }
 
     [Fact]
-    public void StepsReadAsSentences()
+    public void Steps_read_as_sentences()
     {
         // r6c3 is x = 2, y = 3; box 5 is the centre box, row 4 is y = 5.
         var single = Found.Step(Technique.HiddenSingle, Found.Place(29, 7), cells: [29], houses: [Topology.ColumnBase + 2], digits: [7]);
@@ -62,7 +62,7 @@ public class ExplainerTests
     }
 
     [Fact]
-    public void TheNextStepIsTheGradersFirstStep()
+    public void The_next_step_is_the_graders_first_step()
     {
         var hint = Explainer.Next(givens, new int[81], [], RuleSet.Classic);
 
@@ -74,7 +74,7 @@ public class ExplainerTests
     }
 
     [Fact]
-    public void AnEntryThatKeepsTheRulesButNotTheSolutionIsReportedWrong()
+    public void An_entry_that_keeps_the_rules_but_not_the_solution_is_reported_wrong()
     {
         var board = new GradingBoard(givens, RuleSet.Classic);
         var wrongDigit = Enumerable.Range(1, 9).First(d => d != solution[firstOpen] && (board.Candidates[firstOpen] & (1 << (d - 1))) != 0);
@@ -89,7 +89,7 @@ public class ExplainerTests
     }
 
     [Fact]
-    public void AnEntryRepeatingAGivenBreaksItsRowAndComesBeforeAnyOtherMistake()
+    public void An_entry_repeating_a_given_breaks_its_row_and_comes_before_any_other_mistake()
     {
         // Cell 1 is empty and cell 0 is given 4: a 4 in cell 1 repeats it in row 9 and box 7.
         var entries = new int[81];
@@ -106,7 +106,7 @@ public class ExplainerTests
     }
 
     [Fact]
-    public void EntriesBreakACageByRepeatingADigitOrByMissingItsTotal()
+    public void Entries_break_a_cage_by_repeating_a_digit_or_by_missing_its_total()
     {
         // A cage over two empty cells that share no house, with the total of their solution digits, and
         // a candidate of the first that would leave the second needing less than 1 or more than 9.
@@ -136,7 +136,7 @@ public class ExplainerTests
     }
 
     [Fact]
-    public void ASolutionDigitMarkedImpossibleIsReportedBeforeAnyLogic()
+    public void A_solution_digit_marked_impossible_is_reported_before_any_logic()
     {
         var marks = new int[729];
         marks[firstOpen * 9 + solution[firstOpen] - 1] = Explainer.Impossible;
@@ -148,7 +148,7 @@ public class ExplainerTests
     }
 
     [Fact]
-    public void ImpossibleMarksNarrowTheCandidatesAndPossibleMarksChangeNothing()
+    public void Impossible_marks_narrow_the_candidates_and_possible_marks_change_nothing()
     {
         var entries = new int[81];
         var marks = new int[729];
@@ -169,7 +169,7 @@ public class ExplainerTests
     }
 
     [Fact]
-    public void AFilledGridIsSolvedAndBadInputIsRefused()
+    public void A_filled_grid_is_solved_and_bad_input_is_refused()
     {
         Assert.Equal(HintKind.Solved, Explainer.Next(givens, solution, [], RuleSet.Classic).Kind);
         Assert.Throws<ArgumentException>(() => Explainer.Next(givens, new int[81], new int[10], RuleSet.Classic));
@@ -178,7 +178,7 @@ public class ExplainerTests
     }
 
     [Fact]
-    public void EveryChainRemovesOnlyWhatBothItsEndsRuleOut()
+    public void Every_chain_removes_only_what_both_its_ends_rule_out()
     {
         var seen = new HashSet<Technique>();
         foreach (var text in GraderTests.PuzzlesByHardestTechnique.Select(row => (string)row[0]))
@@ -207,7 +207,7 @@ public class ExplainerTests
         held.Cell == other.Cell ? held.Digit != other.Digit : held.Digit == other.Digit && board.Sees(held.Cell, other.Cell);
 
     [Fact]
-    public void EveryStepOfAGradeKeepsTheSolution()
+    public void Every_step_of_a_grade_keeps_the_solution()
     {
         foreach (var (text, _) in GraderTests.PuzzlesByHardestTechnique.Select(row => ((string)row[0], row[1])))
         {

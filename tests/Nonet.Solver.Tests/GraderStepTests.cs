@@ -80,7 +80,7 @@ public class GraderStepTests
 
     [Theory]
     [MemberData(nameof(FixtureNames))]
-    public void TheTechniqueIsTheFirstToMakeProgressAndItsRecordNamesExactlyItsTargets(string name)
+    public void The_technique_is_the_first_to_make_progress_and_its_record_names_exactly_its_targets(string name)
     {
         var (technique, build) = fixtures[name];
         var marks = build();
@@ -99,7 +99,7 @@ public class GraderStepTests
     }
 
     [Fact]
-    public void DiagonalsAreHousesOnlyInDiagonalPuzzles()
+    public void Diagonals_are_houses_only_in_diagonal_puzzles()
     {
         // On the main diagonal 5 fits only the centre; rows, columns and boxes leave it free.
         var marks = new PencilMarks().Digit(5, """
@@ -121,7 +121,7 @@ public class GraderStepTests
     }
 
     [Fact]
-    public void LockedCandidatesReadTheDiagonalsOfDiagonalPuzzles()
+    public void Locked_candidates_read_the_diagonals_of_diagonal_puzzles()
     {
         // On the diagonal through cell 0, 5 fits only in the centre box: the rest of that box loses it.
         var marks = new PencilMarks().Digit(5, """
@@ -145,7 +145,7 @@ public class GraderStepTests
     }
 
     [Fact]
-    public void NoStepAppliesToAnOpenGridWithEveryCandidate() =>
+    public void No_step_applies_to_an_open_grid_with_every_candidate() =>
         Assert.Null(Grader.Step(new PencilMarks().Board()));
 
     private static string Free(int rows) => string.Join(' ', Enumerable.Repeat("xxxxxxxxx", rows));

@@ -25,7 +25,7 @@ public class GraderTests
 
     [Theory]
     [MemberData(nameof(PuzzlesByHardestTechnique))]
-    public void NamesTheHardestTechniqueAndReachesTheSolution(string puzzle, Technique hardest)
+    public void Names_the_hardest_technique_and_reaches_the_solution(string puzzle, Technique hardest)
     {
         var givens = Grids.Parse(puzzle);
         var report = Grader.Grade(givens, RuleSet.Classic);
@@ -41,7 +41,7 @@ public class GraderTests
     }
 
     [Fact]
-    public void APuzzleBeyondEveryChainIsLeftUnsolvedWithoutAWrongDigitAndForcingChainsFinishIt()
+    public void A_puzzle_beyond_every_chain_is_left_unsolved_without_a_wrong_digit_and_forcing_chains_finish_it()
     {
         var givens = Grids.Parse("......5.....7..8165..961...9......6..7...31.515.....433..45...1.....6.3.........9");
         var solution = SudokuSolver.Solve(givens, RuleSet.Classic)!;
@@ -69,7 +69,7 @@ public class GraderTests
     }
 
     [Fact]
-    public void ScoresAddTechniqueWeightsAndRiseWithDifficulty()
+    public void Scores_add_technique_weights_and_rise_with_difficulty()
     {
         var easy = Grader.Grade(Grids.Parse((string)PuzzlesByHardestTechnique.First()[0]), RuleSet.Classic);
         var hard = Grader.Grade(Grids.Parse((string)PuzzlesByHardestTechnique.Last()[0]), RuleSet.Classic);
@@ -78,7 +78,7 @@ public class GraderTests
     }
 
     [Fact]
-    public void ACompleteGridNeedsNoTechnique()
+    public void A_complete_grid_needs_no_technique()
     {
         var report = Grader.Grade(SudokuSolver.Solve(new int[81], RuleSet.Classic), RuleSet.Classic);
         Assert.True(report.Solved);
@@ -87,7 +87,7 @@ public class GraderTests
     }
 
     [Fact]
-    public void ContradictoryGivensAreReportedUnsolved()
+    public void Contradictory_givens_are_reported_unsolved()
     {
         var givens = new int[81];
         givens[0] = 5;

@@ -141,7 +141,7 @@ public class KillerStepTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void TheKillerTechniqueIsTheEasiestStepAndSaysWhatItFound(string name)
+    public void The_killer_technique_is_the_easiest_step_and_says_what_it_found(string name)
     {
         var (board, technique, placed, gone, words) = cases[name]();
 
@@ -155,7 +155,7 @@ public class KillerStepTests
     }
 
     [Fact]
-    public void TheRuleOf45ReadsTheDiagonalsOfDiagonalKillers()
+    public void The_rule_of_45_reads_the_diagonals_of_diagonal_killers()
     {
         // Whole cages hold 15 + 14 + 13 of the diagonal from r9c1: its last cell, r1c9, is 3.
         SumCage[] cages = [Cage(15, 0, 10, 20), Cage(14, 30, 40, 50), Cage(13, 60, 70)];
@@ -170,7 +170,7 @@ public class KillerStepTests
     }
 
     [Fact]
-    public void CageMatesSeeEachOtherInEveryTechnique()
+    public void Cage_mates_see_each_other_in_every_technique()
     {
         // r9c1 and r8c5 share no house, only a cage: placing 4 in one removes it from the other.
         var givens = new int[81];

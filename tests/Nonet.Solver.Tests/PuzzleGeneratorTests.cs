@@ -14,7 +14,7 @@ public class PuzzleGeneratorTests
 
     [Theory]
     [MemberData(nameof(Specs))]
-    public void ClassicPuzzlesAreUniqueSymmetricAndOfTheWantedGrade(DifficultyTier tier, int min, int max, bool diagonal, int slack)
+    public void Classic_puzzles_are_unique_symmetric_and_of_the_wanted_grade(DifficultyTier tier, int min, int max, bool diagonal, int slack)
     {
         var goal = new ClassicGoal(tier, min, max, diagonal, slack);
         var puzzle = PuzzleGenerator.Classic(goal, new Rng(3));
@@ -34,7 +34,7 @@ public class PuzzleGeneratorTests
     }
 
     [Fact]
-    public void KillerCagesFitTheSolutionAndEveryGivenIsNeeded()
+    public void Killer_cages_fit_the_solution_and_every_given_is_needed()
     {
         var goal = new KillerGoal();
         var puzzle = PuzzleGenerator.Killer(goal, new Rng(5));
@@ -55,7 +55,7 @@ public class PuzzleGeneratorTests
     }
 
     [Fact]
-    public void TheSameSeedMakesTheSamePuzzle()
+    public void The_same_seed_makes_the_same_puzzle()
     {
         var goal = new ClassicGoal(DifficultyTier.Subsets, 30, 35);
         var first = PuzzleGenerator.Classic(goal, Rng.ForTask(9, 4));
@@ -72,7 +72,7 @@ public class PuzzleGeneratorTests
     }
 
     [Fact]
-    public void RngIsFixedByItsSeedAndStaysInBounds()
+    public void Rng_is_fixed_by_its_seed_and_stays_in_bounds()
     {
         var a = new Rng(1);
         var b = new Rng(1);

@@ -15,7 +15,7 @@ public class SudokuSolverTests
 
     [Theory]
     [MemberData(nameof(KnownPuzzles))]
-    public void SolvesKnownPuzzlesToTheirKnownAnswer(string puzzle, string answer)
+    public void Solves_known_puzzles_to_their_known_answer(string puzzle, string answer)
     {
         var givens = Grids.Parse(puzzle);
         Assert.Equal(1, SudokuSolver.CountSolutions(givens, RuleSet.Classic));
@@ -23,7 +23,7 @@ public class SudokuSolverTests
     }
 
     [Fact]
-    public void CountsUpToTheLimit()
+    public void Counts_up_to_the_limit()
     {
         var empty = new int[81];
         Assert.Equal(2, SudokuSolver.CountSolutions(empty, RuleSet.Classic));
@@ -32,7 +32,7 @@ public class SudokuSolverTests
     }
 
     [Fact]
-    public void ConflictingGivensHaveNoSolution()
+    public void Conflicting_givens_have_no_solution()
     {
         var givens = new int[81];
         givens[0] = 5;
@@ -42,7 +42,7 @@ public class SudokuSolverTests
     }
 
     [Fact]
-    public void ADeadlyRectangleLeavesExactlyTwoSolutions()
+    public void A_deadly_rectangle_leaves_exactly_two_solutions()
     {
         var solution = Grids.Parse(FirstAnswer);
         var corners = FindUnavoidableRectangle(solution);
@@ -54,7 +54,7 @@ public class SudokuSolverTests
     }
 
     [Fact]
-    public void DiagonalRulesMakeBothDiagonalsHouses()
+    public void Diagonal_rules_make_both_diagonals_houses()
     {
         var grid = SudokuSolver.Solve(new int[81], RuleSet.Diagonal)!;
         Grids.AssertValid(grid, RuleSet.Diagonal);
@@ -85,7 +85,7 @@ public class SudokuSolverTests
     }
 
     [Fact]
-    public void ACageSumDecidesBetweenTheTwoSolutionsOfADeadlyRectangle()
+    public void A_cage_sum_decides_between_the_two_solutions_of_a_deadly_rectangle()
     {
         var solution = Grids.Parse(FirstAnswer);
         var corners = FindUnavoidableRectangle(solution)!;
@@ -110,7 +110,7 @@ public class SudokuSolverTests
     }
 
     [Fact]
-    public void CagesMaySpanSeveralHousesAndStillHoldDistinctDigits()
+    public void Cages_may_span_several_houses_and_still_hold_distinct_digits()
     {
         // An L of three cells across two boxes: sum 6 forces {1,2,3}.
         var rules = RuleSet.Killer([new SumCage(6, [2, 3, 12])]);
@@ -119,7 +119,7 @@ public class SudokuSolverTests
     }
 
     [Fact]
-    public void RandomSolutionsAreValidAndRepeatForTheSameSeed()
+    public void Random_solutions_are_valid_and_repeat_for_the_same_seed()
     {
         var first = SudokuSolver.RandomSolution(RuleSet.Diagonal, new Rng(42));
         var again = SudokuSolver.RandomSolution(RuleSet.Diagonal, new Rng(42));
@@ -133,7 +133,7 @@ public class SudokuSolverTests
     [InlineData(80, 0)]
     [InlineData(81, 10)]
     [InlineData(81, -1)]
-    public void RejectsMalformedGrids(int length, int digit)
+    public void Rejects_malformed_grids(int length, int digit)
     {
         var givens = new int[length];
         givens[^1] = digit;
@@ -141,7 +141,7 @@ public class SudokuSolverTests
     }
 
     [Fact]
-    public void RejectsCagesThatShareACellOrRepeatOne()
+    public void Rejects_cages_that_share_a_cell_or_repeat_one()
     {
         Assert.Throws<ArgumentException>(() => RuleSet.Killer([new SumCage(3, [0, 1]), new SumCage(4, [1, 2])]));
         Assert.Throws<ArgumentException>(() => new SumCage(3, [0, 0]));

@@ -9,7 +9,7 @@ namespace Nonet.Tests.Game;
 public sealed class AssistTests
 {
     [Fact]
-    public void TheAssistColoursAWrongEntryAndIsStored()
+    public void The_assist_colours_a_wrong_entry_and_is_stored()
     {
         using var game = new GameHarness(1001);
         var cell = game.EmptyCell();
@@ -31,7 +31,7 @@ public sealed class AssistTests
     }
 
     [Fact]
-    public void WithTheAssistOnTheKeysOfDigitsUsedAroundTheSelectedEmptyCellTurnWeak()
+    public void With_the_assist_on_the_keys_of_digits_used_around_the_selected_empty_cell_turn_weak()
     {
         using var game = new GameHarness(1001);
         var theme = game.App.Theme;
@@ -70,7 +70,7 @@ public sealed class AssistTests
     }
 
     [Fact]
-    public void TheStoredFlagArrivesThroughTheSwitchWithoutASound()
+    public void The_stored_flag_arrives_through_the_switch_without_a_sound()
     {
         using var game = new GameHarness(1001, db => db.Client.ConfigDao.SetAssist(true));
         Assert.True(game.Console.assistCtlr!.switchCtlr!.IsOn);
@@ -80,7 +80,7 @@ public sealed class AssistTests
     }
 
     [Fact]
-    public void ACellWhoseHousesAreAllEmptyMakesNoKeyWeak()
+    public void A_cell_whose_houses_are_all_empty_makes_no_key_weak()
     {
         using var game = new GameHarness(1001, db =>
             GameHarness.Store(db, 1001, _ => { }));
@@ -97,7 +97,7 @@ public sealed class AssistTests
     }
 
     [Fact]
-    public void WidenedToEveryHouseTheAssistAlsoCountsTheDigitsOnTheDiagonals()
+    public void Widened_to_every_house_the_assist_also_counts_the_digits_on_the_diagonals()
     {
         using var game = new GameHarness(6001);
         var picker = game.Find("Keys").GetBehaviour<PickerCtlr>()!;

@@ -8,7 +8,7 @@ public sealed class EntryTests
     private const int Level = 1001;
 
     [Fact]
-    public void EnteringADigitClearsItsMarksAroundItAndSavesTheRowAtOnce()
+    public void Entering_a_digit_clears_its_marks_around_it_and_saves_the_row_at_once()
     {
         int target = 0, row = 0, column = 0, box = 0, elsewhere = 0, digit = 0, other = 0;
         using var game = new GameHarness(Level, db =>
@@ -53,7 +53,7 @@ public sealed class EntryTests
     }
 
     [Fact]
-    public void EnteringIntoSeveralCellsRemovesTheMarksAroundEachOfThem()
+    public void Entering_into_several_cells_removes_the_marks_around_each_of_them()
     {
         using var game = new GameHarness(Level, db => GameHarness.Store(db, Level, _ => { }));
         var blank = new Sudoku(new int[81], game.Sudoku.solutionNumbers, game.Sudoku.rules);
@@ -72,7 +72,7 @@ public sealed class EntryTests
     }
 
     [Fact]
-    public void MarksOnTheDiagonalsGoOnlyWhenTheRemovalIsWidenedToEveryHouse()
+    public void Marks_on_the_diagonals_go_only_when_the_removal_is_widened_to_every_house()
     {
         const int diagonalLevel = 6001;
         int target = 0, far = 0, digit = 0;
@@ -101,7 +101,7 @@ public sealed class EntryTests
     }
 
     [Fact]
-    public void TheSameDigitClearsTheCellAndAnotherReplacesIt()
+    public void The_same_digit_clears_the_cell_and_another_replaces_it()
     {
         using var game = new GameHarness(Level);
         var cell = game.EmptyCell();
@@ -126,7 +126,7 @@ public sealed class EntryTests
     }
 
     [Fact]
-    public void AKeyWithNothingToChangeOnlySounds()
+    public void A_key_with_nothing_to_change_only_sounds()
     {
         using var game = new GameHarness(Level);
         var before = game.StoredRow().Numbers;
@@ -142,7 +142,7 @@ public sealed class EntryTests
     }
 
     [Fact]
-    public void SeveralSelectedCellsInNumberModeGetAPossibleMarkInsteadOfANumber()
+    public void Several_selected_cells_in_number_mode_get_a_possible_mark_instead_of_a_number()
     {
         using var game = new GameHarness(Level);
         var a = game.EmptyCell();

@@ -10,7 +10,7 @@ public sealed class FlowTests
     private const string WinSound = "shot:" + AppRootLayout.WinAudioPath;
 
     [Fact]
-    public void ALevelPlayedToItsLastDigitEndsWithTheWinPanelAndItsSoundAndIsStoredCompleted()
+    public void A_level_played_to_its_last_digit_ends_with_the_win_panel_and_its_sound_and_is_stored_completed()
     {
         using var game = new GameHarness(1001);
         var empty = Enumerable.Range(0, 81).Where(i => game.Sudoku.initNumbers[i] == 0).ToArray();
@@ -57,7 +57,7 @@ public sealed class FlowTests
     [Theory]
     [InlineData("NextButton")]
     [InlineData("BackButton")]
-    public void AfterTheLastLevelOfACategoryBothButtonsGoBackToTheLevelSelectTheNextOneSayingSo(string button)
+    public void After_the_last_level_of_a_category_both_buttons_go_back_to_the_level_select_the_next_one_saying_so(string button)
     {
         using var game = new GameHarness(1150, db => GameHarness.StoreAllButTheLast(db, 1150));
         var cell = game.LastEmptyCell();
@@ -83,7 +83,7 @@ public sealed class FlowTests
     }
 
     [Fact]
-    public void ReopeningAKillerLevelKeepsOneOutlinePerCageOfIt()
+    public void Reopening_a_killer_level_keeps_one_outline_per_cage_of_it()
     {
         using var game = new GameHarness(5001);
         var cages = game.Sudoku.GetRule<Nonet.Model.CageRule>()!.cages.Length;
@@ -100,7 +100,7 @@ public sealed class FlowTests
     }
 
     [Fact]
-    public void ACompletedLevelOpensAfreshAndKeepsItsRowUntilTheFirstSave()
+    public void A_completed_level_opens_afresh_and_keeps_its_row_until_the_first_save()
     {
         using var game = new GameHarness(1001, db =>
         {
@@ -120,7 +120,7 @@ public sealed class FlowTests
     }
 
     [Fact]
-    public void TheBoardTakesInputAsSoonAsTheLoadingStepsAllowAndNotBefore()
+    public void The_board_takes_input_as_soon_as_the_loading_steps_allow_and_not_before()
     {
         using var game = new GameHarness(5001, open: false);
         game.App.passSudoku = game.Db.Client.SudokuDao.GetById(5, 5001);
@@ -144,7 +144,7 @@ public sealed class FlowTests
     }
 
     [Fact]
-    public void EscapeAndTheReturnButtonLeaveForTheLevelSelect()
+    public void Escape_and_the_return_button_leave_for_the_level_select()
     {
         using var game = new GameHarness(1001);
         game.Host.PressKey(Nonet.Platform.Input.Key.Escape);
@@ -159,7 +159,7 @@ public sealed class FlowTests
     }
 
     [Fact]
-    public void AGameScreenOpenedWithoutALevelGoesBack()
+    public void A_game_screen_opened_without_a_level_goes_back()
     {
         using var game = new GameHarness(1001, open: false);
         game.App.passSudoku = null;
@@ -168,7 +168,7 @@ public sealed class FlowTests
     }
 
     [Fact]
-    public void WithoutAnyPictureSoundOrFontTheGameStillPlaysToTheEnd()
+    public void Without_any_picture_sound_or_font_the_game_still_plays_to_the_end()
     {
         var empty = Directory.CreateTempSubdirectory("nonet-no-resources-");
         try

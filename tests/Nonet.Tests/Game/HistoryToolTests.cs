@@ -5,7 +5,7 @@ namespace Nonet.Tests.Game;
 public sealed class HistoryToolTests
 {
     [Fact]
-    public void UndoAndRedoStepThroughTheEntriesAndTheirMarks()
+    public void Undo_and_redo_step_through_the_entries_and_their_marks()
     {
         var cell = 0;
         using var game = new GameHarness(1001, db =>
@@ -33,7 +33,7 @@ public sealed class HistoryToolTests
     }
 
     [Fact]
-    public void ResetClearsEverythingButTimeAndCanBeUndone()
+    public void Reset_clears_everything_but_time_and_can_be_undone()
     {
         using var game = new GameHarness(1001);
         var (a, b) = game.DigitThenMark(3);
@@ -50,7 +50,7 @@ public sealed class HistoryToolTests
     }
 
     [Fact]
-    public void ResetOfAnUntouchedNoteRecordsNothing()
+    public void Reset_of_an_untouched_note_records_nothing()
     {
         using var game = new GameHarness(1001);
         var a = game.EmptyCell();

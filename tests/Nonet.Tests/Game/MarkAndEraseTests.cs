@@ -5,7 +5,7 @@ namespace Nonet.Tests.Game;
 public sealed class MarkAndEraseTests
 {
     [Fact]
-    public void PossibleAndImpossibleMarksToggleAndReplaceEachOther()
+    public void Possible_and_impossible_marks_toggle_and_replace_each_other()
     {
         using var game = new GameHarness(1001);
         var cell = game.EmptyCell();
@@ -29,7 +29,7 @@ public sealed class MarkAndEraseTests
     }
 
     [Fact]
-    public void AMarkGoesOnEveryEmptySelectedCellUnlessAllCarryIt()
+    public void A_mark_goes_on_every_empty_selected_cell_unless_all_carry_it()
     {
         using var game = new GameHarness(1001);
         var a = game.EmptyCell();
@@ -49,7 +49,7 @@ public sealed class MarkAndEraseTests
     }
 
     [Fact]
-    public void OnlyGivenOrFilledCellsTakeNoMarkAndRecordNothing()
+    public void Only_given_or_filled_cells_take_no_mark_and_record_nothing()
     {
         using var game = new GameHarness(1001);
         var filled = game.EmptyCell();
@@ -66,7 +66,7 @@ public sealed class MarkAndEraseTests
     }
 
     [Fact]
-    public void EraseBlanksWhatItCanInOneStepAndRecordsNothingOtherwise()
+    public void Erase_blanks_what_it_can_in_one_step_and_records_nothing_otherwise()
     {
         using var game = new GameHarness(1001);
         var digit = game.EmptyCell();

@@ -7,7 +7,7 @@ namespace Nonet.Tests.Game;
 public sealed class PanelTests
 {
     [Fact]
-    public void TheRulesOfAKillerPuzzleListTheClassicRuleThenTheKillerRule()
+    public void The_rules_of_a_killer_puzzle_list_the_classic_rule_then_the_killer_rule()
     {
         using var game = new GameHarness(5001);
         var panel = game.OpenRules();
@@ -36,7 +36,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void EntriesArriveOneAFrameAndEveryAskOpensAnotherPanel()
+    public void Entries_arrive_one_a_frame_and_every_ask_opens_another_panel()
     {
         using var game = new GameHarness(6001);
         game.Press("RuleOperate");
@@ -54,7 +54,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void AskingForTheRulesBeforeTheTitleBarHasThePuzzleDoesNothing()
+    public void Asking_for_the_rules_before_the_title_bar_has_the_puzzle_does_nothing()
     {
         using var game = new GameHarness(5001, open: false);
         game.App.passSudoku = game.Db.Client.SudokuDao.GetById(5, 5001);

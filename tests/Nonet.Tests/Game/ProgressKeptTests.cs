@@ -9,7 +9,7 @@ namespace Nonet.Tests.Game;
 public sealed class ProgressKeptTests
 {
     [Fact]
-    public void AWinKeepsARecordThatOutlivesOpeningTheLevelAfresh()
+    public void A_win_keeps_a_record_that_outlives_opening_the_level_afresh()
     {
         using var game = new GameHarness(1002, db => GameHarness.StoreAllButTheLast(db, 1002));
         game.Host.Run(125);
@@ -34,7 +34,7 @@ public sealed class ProgressKeptTests
     }
 
     [Fact]
-    public void TilesShowSolvedWithTheBestTimeInProgressWithADotAndASolvedLevelPlayedAgainWithBoth()
+    public void Tiles_show_solved_with_the_best_time_in_progress_with_a_dot_and_a_solved_level_played_again_with_both()
     {
         using var app = new AppHarness(db =>
         {
@@ -68,7 +68,7 @@ public sealed class ProgressKeptTests
     }
 
     [Fact]
-    public void TheUndoHistoryComesBackAfterARestartWhereItWasLeft()
+    public void The_undo_history_comes_back_after_a_restart_where_it_was_left()
     {
         using var game = new GameHarness(1001);
         var (a, b) = game.DigitThenMark(6);
@@ -94,7 +94,7 @@ public sealed class ProgressKeptTests
     }
 
     [Fact]
-    public void ASolvedLevelOpenedAfreshDropsItsOldHistory()
+    public void A_solved_level_opened_afresh_drops_its_old_history()
     {
         using var game = new GameHarness(1002, db => GameHarness.StoreAllButTheLast(db, 1002));
         var last = game.LastEmptyCell();

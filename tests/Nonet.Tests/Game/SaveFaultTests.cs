@@ -9,7 +9,7 @@ namespace Nonet.Tests.Game;
 public sealed class SaveFaultTests
 {
     [Fact]
-    public void ALockHeldByAnotherProgramLeavesPlayGoingAndEverythingIsStoredOnceItEnds()
+    public void A_lock_held_by_another_program_leaves_play_going_and_everything_is_stored_once_it_ends()
     {
         using var game = new GameHarness(1001);
         var cells = new[] { game.EmptyCell(), game.EmptyCell(game.EmptyCell() + 1), game.EmptyCell(40) };
@@ -35,7 +35,7 @@ public sealed class SaveFaultTests
     }
 
     [Fact]
-    public void OnAFullDiskTheBannerShowsTheClockGoesOnAndTheEntriesAreStoredOnceThereIsRoom()
+    public void On_a_full_disk_the_banner_shows_the_clock_goes_on_and_the_entries_are_stored_once_there_is_room()
     {
         using var game = new GameHarness(1001);
         var saves = game.App.Saves!;
@@ -72,7 +72,7 @@ public sealed class SaveFaultTests
     }
 
     [Fact]
-    public void TheMenusKeepTheBannerWhileALevelsSavesWaitAndItsTileShowsThemAlready()
+    public void The_menus_keep_the_banner_while_a_levels_saves_wait_and_its_tile_shows_them_already()
     {
         using var app = new Screens.AppHarness(width: 1080, height: 1920);
         app.OpenCategory(1);
@@ -111,7 +111,7 @@ public sealed class SaveFaultTests
     }
 
     [SmallDiskFact]
-    public void OnATrulyFullDiskALevelNeverOpenedStillOpensAndWhatIsPlayedThereIsStoredOnceThereIsRoom()
+    public void On_a_truly_full_disk_a_level_never_opened_still_opens_and_what_is_played_there_is_stored_once_there_is_room()
     {
         using var disk = new SmallDisk(16 * 1024);
         using var game = new GameHarness(1001, folder: Path.Combine(disk.Folder, "save"));

@@ -11,7 +11,7 @@ public sealed class SaveQueueTests
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(10);
 
     [Fact]
-    public void WaitingSavesOfALevelBecomeItsNewestKeepingTheirHistoryAndRecordsKeepTheirOrder()
+    public void Waiting_saves_of_a_level_become_its_newest_keeping_their_history_and_records_keep_their_order()
     {
         using var db = new SeededDatabase();
         using var hold = new ManualResetEventSlim();
@@ -43,7 +43,7 @@ public sealed class SaveQueueTests
     }
 
     [Fact]
-    public void WaitingCheckpointChangesAreListedInOrderAndReachTheFileSoThatAResetBetweenThemCounts()
+    public void Waiting_checkpoint_changes_are_listed_in_order_and_reach_the_file_so_that_a_reset_between_them_counts()
     {
         using var db = new SeededDatabase();
         using var hold = new ManualResetEventSlim();
@@ -64,7 +64,7 @@ public sealed class SaveQueueTests
     }
 
     [Fact]
-    public void ClosingWhileTheFileRefusesWritesGivesUpInTimeAndCountsWhatIsLost()
+    public void Closing_while_the_file_refuses_writes_gives_up_in_time_and_counts_what_is_lost()
     {
         using var db = new SeededDatabase();
         var before = db.Client.NoteDao.GetOrInitById(1001);
@@ -79,7 +79,7 @@ public sealed class SaveQueueTests
     }
 
     [SmallDiskFact]
-    public void OnATrulyFullDiskTheSavesWaitAndNothingStoredBeforeIsLost()
+    public void On_a_truly_full_disk_the_saves_wait_and_nothing_stored_before_is_lost()
     {
         using var disk = new SmallDisk(512);
         var path = Path.Combine(disk.Folder, "nonet.db");

@@ -22,7 +22,7 @@ public sealed class SaveTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void EachKindOfChangeIsStoredWhenItHappens(string kind)
+    public void Each_kind_of_change_is_stored_when_it_happens(string kind)
     {
         using var game = new GameHarness(1001);
         // No time passes, so the timer's once-a-second save cannot be what stores the change.
@@ -48,7 +48,7 @@ public sealed class SaveTests
     [InlineData("return button")]
     [InlineData("escape key")]
     [InlineData("window closed")]
-    public void LeavingStoresTheNoteAndTheTimeShown(string how)
+    public void Leaving_stores_the_note_and_the_time_shown(string how)
     {
         using var game = new GameHarness(1001, db => GameHarness.Store(db, 1001, _ => { }, time: 30));
         game.Host.Run(80);
@@ -81,7 +81,7 @@ public sealed class SaveTests
     }
 
     [Fact]
-    public void ALevelOpenedAgainBeforeItsSaveReachedTheFileShowsEverythingPlayed()
+    public void A_level_opened_again_before_its_save_reached_the_file_shows_everything_played()
     {
         using var game = new GameHarness(1001);
         var cell = game.EmptyCell();

@@ -3,7 +3,7 @@ namespace Nonet.Tests.Game;
 public sealed class SelectionTests
 {
     [Fact]
-    public void ASecondTapOnTheSelectedCellKeepsItAndTheNextDigitLands()
+    public void A_second_tap_on_the_selected_cell_keeps_it_and_the_next_digit_lands()
     {
         using var game = new GameHarness(1001);
         var cell = game.EmptyCell();
@@ -20,7 +20,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void ADragSelectsEveryCellItCrossesAndSurvivesItsRelease()
+    public void A_drag_selects_every_cell_it_crosses_and_survives_its_release()
     {
         using var game = new GameHarness(1001);
         game.DragCells(0, 1, 2, 2, 11);
@@ -33,7 +33,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void ATouchBesideTheCellsDropsTheSelection()
+    public void A_touch_beside_the_cells_drops_the_selection()
     {
         using var game = new GameHarness(1001);
         game.TapCell(40);
@@ -44,7 +44,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void TheSelectionOutlivesAChangeOfTool()
+    public void The_selection_outlives_a_change_of_tool()
     {
         using var game = new GameHarness(1001);
         game.TapCell(30);

@@ -10,7 +10,7 @@ namespace Nonet.Tests.Game;
 public sealed class ThemeToolTests
 {
     [Fact]
-    public void TheThemeToolCyclesTheThreeThemesStoringEachAndEndingExactlyOnIt()
+    public void The_theme_tool_cycles_the_three_themes_storing_each_and_ending_exactly_on_it()
     {
         using var game = new GameHarness(5001);
         PlaySomeMoves(game);

@@ -5,7 +5,7 @@ namespace Nonet.Tests.Game;
 public sealed class TimerTests
 {
     [Fact]
-    public void EachWholeSecondShowsAndStoresTheTime()
+    public void Each_whole_second_shows_and_stores_the_time()
     {
         using var game = new GameHarness(1001, db => GameHarness.Store(db, 1001, _ => { }, time: 59));
         var shown = game.Find("Time").GetBehaviour<Text>()!;
@@ -21,7 +21,7 @@ public sealed class TimerTests
     }
 
     [Fact]
-    public void ALongFrameIsCaughtUpOneSecondAFrame()
+    public void A_long_frame_is_caught_up_one_second_a_frame()
     {
         using var game = new GameHarness(1001);
         var shown = game.Find("Time").GetBehaviour<Text>()!;

@@ -6,7 +6,7 @@ namespace Nonet.Tests.Game;
 public sealed class ToolButtonTests
 {
     [Fact]
-    public void PlayStartsInNumberModeSilentlyAndEachButtonPressSoundsOnce()
+    public void Play_starts_in_number_mode_silently_and_each_button_press_sounds_once()
     {
         using var game = new GameHarness(1001);
         Assert.Same(game.Console.numberOperateCtlr, game.Board.AttachedOperate);
@@ -26,7 +26,7 @@ public sealed class ToolButtonTests
     }
 
     [Fact]
-    public void TapsOnTheDrawnPickerAroundTheKeysDoNothing()
+    public void Taps_on_the_drawn_picker_around_the_keys_do_nothing()
     {
         using var game = new GameHarness(1001);
         game.TapCell(game.EmptyCell());
@@ -40,7 +40,7 @@ public sealed class ToolButtonTests
     }
 
     [Fact]
-    public void KeysShowTheModeAndAnUnknownModeIsInvalid()
+    public void Keys_show_the_mode_and_an_unknown_mode_is_invalid()
     {
         using var game = new GameHarness(1001);
         var key = game.Find("Piece4").GetBehaviour<PieceCtlr>()!;
@@ -52,7 +52,7 @@ public sealed class ToolButtonTests
     }
 
     [Fact]
-    public void ARuleEntryOfAnUnknownKindKeepsTheTemplateTexts()
+    public void A_rule_entry_of_an_unknown_kind_keeps_the_template_texts()
     {
         using var game = new GameHarness(1001);
         var entry = RulePanelCtlr.Generate(game.Find("Root"), new Operates.RuleNarratorTests.UnknownRule())!;

@@ -25,7 +25,7 @@ public sealed class OperateCtlrTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void AModeToolAttachesOnceAndHandsOverToTheNextOne()
+    public void A_mode_tool_attaches_once_and_hands_over_to_the_next_one()
     {
         var (a, spyA) = Tool(attachable: true);
         var (b, spyB) = Tool(attachable: true);
@@ -53,7 +53,7 @@ public sealed class OperateCtlrTests : IDisposable
     }
 
     [Fact]
-    public void ACommandToolSpringsBackActsAndLeavesTheModeToolAttached()
+    public void A_command_tool_springs_back_acts_and_leaves_the_mode_tool_attached()
     {
         var (mode, spyMode) = Tool(attachable: true);
         var (command, spyCommand) = Tool(attachable: false);
@@ -71,7 +71,7 @@ public sealed class OperateCtlrTests : IDisposable
     }
 
     [Fact]
-    public void TapsReachOnlyTheAttachedTool()
+    public void Taps_reach_only_the_attached_tool()
     {
         var (a, spyA) = Tool(attachable: true);
         host.Step();

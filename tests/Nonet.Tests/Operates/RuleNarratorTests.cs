@@ -14,7 +14,7 @@ public sealed class RuleNarratorTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void IllustratedRulesStartWithTheirSpriteAfterFifteenBlankLines(Rule rule, string title, int sprite)
+    public void Illustrated_rules_start_with_their_sprite_after_fifteen_blank_lines(Rule rule, string title, int sprite)
     {
         Assert.Equal(title, RuleNarrator.RuleTitle(rule));
         var description = RuleNarrator.RuleDescription(rule);
@@ -22,7 +22,7 @@ public sealed class RuleNarratorTests
     }
 
     [Fact]
-    public void TheTextsAreExactlyTheGameOnes()
+    public void The_texts_are_exactly_the_game_ones()
     {
         var prefix = RuleNarrator.GetInlineSprite(0)[..^"<sprite=0>".Length];
         Assert.Equal(new string('\n', 15) + new string(' ', 6), prefix);
@@ -37,7 +37,7 @@ public sealed class RuleNarratorTests
     }
 
     [Fact]
-    public void AnUnknownOrMissingRuleIsInvalidData()
+    public void An_unknown_or_missing_rule_is_invalid_data()
     {
         foreach (var rule in new Rule?[] { null, new UnknownRule() })
         {
