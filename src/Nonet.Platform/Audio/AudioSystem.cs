@@ -6,4 +6,6 @@ public sealed class AudioSystem(IAudioBackend backend)
     public IAudioBackend Backend { get; } = backend;
 
     internal void Update() => Backend.Update();
+
+    internal bool IsStreaming => Backend.IsStreaming;
 }

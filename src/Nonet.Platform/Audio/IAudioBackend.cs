@@ -14,6 +14,9 @@ public interface IAudioBackend
 
     void StopMusic(object token);
 
-    /// <summary>Called once per frame to keep streams fed.</summary>
+    /// <summary>Called once per frame, and between frames while music streams, to keep streams fed.</summary>
     void Update();
+
+    /// <summary>Whether music is streaming now, so a host that sleeps between frames must still feed it.</summary>
+    bool IsStreaming { get; }
 }

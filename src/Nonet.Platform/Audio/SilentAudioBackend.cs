@@ -13,6 +13,12 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public int PlayingMusicCount => music.Count;
 
+    /// <summary>A stream that was started plays until stopped, as far as a host can tell.</summary>
+    public bool IsStreaming => music.Count > 0;
+
+    /// <summary>How often the streams were fed.</summary>
+    public int Updates { get; private set; }
+
     public void PlayOneShot(AudioClip clip, float volume) => log.Add("shot:" + clip.Name);
 
     public object StartMusic(AudioClip clip, bool loop, float volume)
@@ -28,7 +34,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         if (token is MusicToken t && music.Remove(t)) log.Add("stop:" + t.Clip.Name);
     }
 
-    public void Update() { }
+    public void Update() => Updates++;
 
     private sealed record MusicToken(AudioClip Clip);
 }

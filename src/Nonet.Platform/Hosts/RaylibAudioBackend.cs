@@ -24,6 +24,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsAvailable { get; }
 
+    public bool IsStreaming => streams.Count > 0;
+
     public void PlayOneShot(AudioClip clip, float volume)
     {
         if (!IsAvailable) return;

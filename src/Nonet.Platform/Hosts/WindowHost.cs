@@ -13,7 +13,9 @@ namespace Nonet.Platform.Hosts;
 /// aware (Skia draws at framebuffer resolution). Each frame Skia renders into a Bgra8888 raster
 /// surface, which is uploaded to a texture of the same size and drawn through a fragment shader
 /// that swaps red and blue (Skia's fast native order is BGRA, GL's texture order is RGBA).
-/// The window has a minimum size and, when asked, starts no larger than its monitor. Keys
+/// A frame that changed nothing is neither drawn, uploaded nor presented, and one that changed a
+/// little uploads only its rectangles; between such frames the loop sleeps (see
+/// <see cref="FramePacer"/>). The window has a minimum size and, when asked, starts no larger than its monitor. Keys
 /// pressed and released between two frames still arrive (raylib queues key presses); a mouse
 /// click whose press and release both fall between two frames does not (raylib only polls the
 /// buttons and offers no event queue for them).
@@ -47,6 +49,14 @@ public sealed class WindowHost : IDisposable
     private bool minimised;
     private bool pointerHeld;
     private Vector2 lastPointer;
+    private readonly FramePacer pacer;
+    // Whether raylib's input state since its last event poll has been read into the runtime:
+    // each poll must be read exactly once, or presses are lost or doubled.
+    private bool eventsRead;
+    private bool wasHidden;
+    private bool wasFocused = true;
+    private bool mustPresent = true;
+    private byte[] upload = [];
     private bool disposed;
 
     // raylib's own queue of keys pressed between two polls holds 16.
@@ -85,6 +95,7 @@ public sealed class WindowHost : IDisposable
         Runtime = new Runtime(camera, new RuntimeOptions { ResourceRoot = options.ResourceRoot, Audio = backend });
         Runtime.Clipboard = new RaylibClipboard();
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
+        pacer = new FramePacer(Runtime, ReadInput, PollEvents);
         SetIcon(options.IconPath);
     }
 
@@ -131,13 +142,32 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>One frame: poll, tick, present. The delta is the last frame's length, unclamped.</summary>
+    /// <summary>
+    /// One frame: read the input, tick, upload and present what changed, then wait until the next
+    /// frame is due. The delta is the time since the last tick, unclamped. A hidden or minimised
+    /// window draws nothing; it is drawn whole when shown again.
+    /// </summary>
     public void Frame()
     {
         if (stats.On) stats.BeginFrame();
-        Poll();
-        Runtime.Tick(Raylib.GetFrameTime());
-        Present(null);
+        var delta = pacer.BeginTick();
+        ReadInput();
+        var hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        var focused = Raylib.IsWindowFocused();
+        // Shown again or focused again: what the window system kept of the picture may be gone.
+        if ((wasHidden && !hidden) || (focused && !wasFocused)) mustPresent = true;
+        wasHidden = hidden;
+        wasFocused = focused;
+        Runtime.PaintsFrames = !hidden;
+        Runtime.Tick(delta);
+        var presented = false;
+        if (!hidden && (Runtime.Painted.Painted || mustPresent))
+        {
+            Upload();
+            Present(null);
+            presented = true;
+        }
+        pacer.WaitForNextFrame(presented);
     }
 
     /// <summary>Presents the last rendered frame again and reads back what reached the window, as RGBA colours row by row.</summary>
@@ -158,11 +188,29 @@ public sealed class WindowHost : IDisposable
         return result;
     }
 
-    private void Poll()
+    private void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        eventsRead = false;
+    }
+
+    /// <summary>Reads the events of raylib's last poll, once; true when they hold anything for the game.</summary>
+    private bool ReadInput()
+    {
+        if (eventsRead) return false;
+        eventsRead = true;
+        var changed = Poll();
+        return changed || Runtime.Input.HasQueued || Raylib.WindowShouldClose()
+            || Raylib.IsWindowFocused() != wasFocused || (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden()) != wasHidden;
+    }
+
+    /// <summary>Queues what raylib's last poll saw on the runtime's input; true when the window changed size or the pointer moved.</summary>
+    private bool Poll()
     {
         var renderW = Raylib.GetRenderWidth();
         var renderH = Raylib.GetRenderHeight();
-        if (renderW > 0 && renderH > 0 && (renderW != Runtime.MainCamera.PixelWidth || renderH != Runtime.MainCamera.PixelHeight)) Resize(renderW, renderH);
+        var resized = renderW > 0 && renderH > 0 && (renderW != Runtime.MainCamera.PixelWidth || renderH != Runtime.MainCamera.PixelHeight);
+        if (resized) Resize(renderW, renderH);
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
 
         ReportWindowChanges();
@@ -198,10 +246,40 @@ public sealed class WindowHost : IDisposable
             input.QueuePointerRelease(position);
             pointerHeld = false;
         }
+        // A hover shows under the pointer, so a move wakes the game as a press does.
+        var moved = position != lastPointer;
         lastPointer = position;
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.QueueWheel(wheel);
-        if (Raylib.IsFileDropped()) PollDrops(input);
+        var dropped = Raylib.IsFileDropped();
+        if (dropped) PollDrops(input);
+        return resized || moved || dropped;
+    }
+
+    /// <summary>Copies what the last tick painted into the texture: all of it, or its rectangles one by one.</summary>
+    private unsafe void Upload()
+    {
+        var painted = Runtime.Painted;
+        if (painted.IsAll || mustPresent)
+        {
+            Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
+            return;
+        }
+        var source = (byte*)pixels.GetPixels();
+        var stride = pixels.RowBytes;
+        foreach (var r in painted.Rects)
+        {
+            // raylib uploads a rectangle from tightly packed rows, so its rows are gathered first.
+            var rowBytes = r.Width * 4;
+            var size = rowBytes * r.Height;
+            if (upload.Length < size) upload = GC.AllocateUninitializedArray<byte>(Math.Max(size, upload.Length * 2), pinned: true);
+            fixed (byte* gathered = upload)
+            {
+                for (var y = 0; y < r.Height; y++)
+                    Buffer.MemoryCopy(source + (long)(r.Top + y) * stride + r.Left * 4L, gathered + (long)y * rowBytes, rowBytes, rowBytes);
+                Raylib.UpdateTextureRec(texture, new Rectangle(r.Left, r.Top, r.Width, r.Height), gathered);
+            }
+        }
     }
 
     // Only when something was dropped, so the frame path allocates nothing.
@@ -272,7 +350,10 @@ public sealed class WindowHost : IDisposable
         Raylib.EndShaderMode();
         capture?.Invoke(width, height);
         if (stats.On) stats.EndWork();
+        // Presents, keeps the pace of 60 frames a second and polls the events.
         Raylib.EndDrawing();
+        eventsRead = false;
+        mustPresent = false;
         presented = true;
     }
 
@@ -307,6 +388,7 @@ public sealed class WindowHost : IDisposable
         surface = nextSurface;
         pixels = nextPixels;
         texture = nextTexture;
+        mustPresent = true;
     }
 
     /// <summary>

@@ -66,6 +66,9 @@ public sealed class InputState
 
     public void QueueWheel(float delta) => queuedWheel += delta;
 
+    /// <summary>Whether the host queued anything the next tick acts on (keys, presses, drags, the wheel); a hover alone is not.</summary>
+    public bool HasQueued => queuedKeys.Count > 0 || queuedPointer.Count > 0 || queuedWheel != 0f;
+
     /// <summary>Whether the host has reported the pointer at all; before that its position means nothing.</summary>
     internal bool PointerSeen { get; private set; }
 

@@ -8,6 +8,7 @@ namespace Nonet.Platform.Reactive;
 /// An Rx scheduler whose work runs on the main thread, in the frame loop's step after the tweens.
 /// Worker threads hand results back with <c>ObserveOn(runtime.MainThread)</c>. Work queued while
 /// the queue runs waits for the next frame, so a chain that keeps re-queuing cannot stall a tick.
+/// Queuing work also wakes a host that sleeps between frames (<see cref="WaitForWork"/>).
 /// </summary>
 public sealed class MainThreadScheduler : LocalScheduler
 {
@@ -15,6 +16,8 @@ public sealed class MainThreadScheduler : LocalScheduler
     private readonly List<(DateTimeOffset Due, Action Run)> delayed = [];
     private readonly Action<Exception> onError;
     private readonly object workLock = new();
+    // No spinning: the host sleeps on it between frames, where spinning would be the cost.
+    private readonly ManualResetEventSlim wake = new(false, spinCount: 0);
     private int workers;
 
     internal MainThreadScheduler(Action<Exception> onError) => this.onError = onError;
@@ -65,6 +68,29 @@ public sealed class MainThreadScheduler : LocalScheduler
     {
         ArgumentNullException.ThrowIfNull(action);
         queue.Enqueue(action);
+        wake.Set();
+    }
+
+    /// <summary>Whether actions wait for the next queue step.</summary>
+    public bool HasQueued => !queue.IsEmpty;
+
+    /// <summary>
+    /// Blocks a host that has nothing to draw until work is queued here (a worker's result) or
+    /// <paramref name="timeout"/> passes; true when woken by work, or by a delayed action added.
+    /// </summary>
+    public bool WaitForWork(TimeSpan timeout) => !queue.IsEmpty || wake.Wait(timeout);
+
+    /// <summary>Seconds until the earliest delayed action is due (0 when one is); +∞ without any.</summary>
+    public double SecondsToNextDelayed()
+    {
+        lock (delayed)
+        {
+            if (delayed.Count == 0) return double.PositiveInfinity;
+            var soonest = delayed[0].Due;
+            for (var i = 1; i < delayed.Count; i++)
+                if (delayed[i].Due < soonest) soonest = delayed[i].Due;
+            return Math.Max(0d, (soonest - Now).TotalSeconds);
+        }
     }
 
     public override IDisposable Schedule<TState>(TState state, TimeSpan dueTime, Func<IScheduler, TState, IDisposable> action)
@@ -83,12 +109,16 @@ public sealed class MainThreadScheduler : LocalScheduler
         {
             lock (delayed) delayed.Add((Now + due, Run));
         }
+        // A sleeping host wakes to run it, or to see when it falls due.
+        wake.Set();
         return cancel;
     }
 
     /// <summary>Runs what was queued before this call; returns how many actions ran.</summary>
     internal int RunQueued()
     {
+        // Work posted from here on wakes the host again; what is queued now runs below.
+        wake.Reset();
         lock (delayed)
         {
             if (delayed.Count > 0)

@@ -22,7 +22,7 @@ public abstract class Behaviour
         set
         {
             if (enabled == value) return;
-            var paints = this is ILookBounds && Node is not null && !IsDestroyed;
+            var paints = (this is ILookBounds or ICameraDrawer) && Node is not null && !IsDestroyed;
             if (paints && !value) Node!.ReportLookNow(subtree: false);
             enabled = value;
             if (paints && value) Node!.Invalidate();

@@ -46,6 +46,8 @@ public sealed partial class Node
     {
         foreach (var b in behaviours)
         {
+            // A drawer that cannot say where it paints may paint anywhere.
+            if (b is ICameraDrawer and not ILookBounds && b.Enabled && !b.IsDestroyed) Runtime.Invalidation.AddAll();
             if (b is not ILookBounds look || !b.Enabled || b.IsDestroyed || !look.TryGetScreenBounds(out var r)) continue;
             bounds = any ? Invalidation.Union(bounds, r) : r;
             any = true;

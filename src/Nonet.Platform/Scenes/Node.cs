@@ -158,7 +158,7 @@ public sealed partial class Node
         behaviour.Node = this;
         behaviours.Add(behaviour);
         Runtime.RegisterBehaviour(behaviour);
-        if (behaviour is ILookBounds) Invalidate();
+        if (behaviour is ILookBounds or ICameraDrawer) Invalidate();
         try
         {
             behaviour.Awake();

@@ -47,6 +47,9 @@ public sealed class Routine
 
     internal long StepStamp;
 
+    /// <summary>Scaled seconds until the routine's next step does anything: 0 for the next frame, +∞ while it waits for another routine.</summary>
+    internal float SecondsToNextStep => waitingOn is not null ? float.PositiveInfinity : Math.Max(0f, secondsLeft);
+
     /// <summary>Runs <paramref name="callback"/> when the routine ends (at once if it has).</summary>
     public void OnCompleted(Action<Routine> callback)
     {

@@ -58,10 +58,10 @@ public sealed partial class Runtime
         changedLooks.Clear();
     }
 
-    /// <summary>The camera paints the whole screen: any change of its view or its clear colour changes everything.</summary>
+    /// <summary>The camera paints the whole screen: any change of its view, its clear colour or its target (a new, blank surface) changes everything.</summary>
     private void WatchCamera()
     {
-        var now = new CameraLook(MainCamera.Position, MainCamera.OrthographicSize, MainCamera.BackgroundColor, MainCamera.PixelWidth, MainCamera.PixelHeight);
+        var now = new CameraLook(MainCamera.Canvas, MainCamera.Position, MainCamera.OrthographicSize, MainCamera.BackgroundColor, MainCamera.PixelWidth, MainCamera.PixelHeight);
         if (now == cameraLook) return;
         cameraLook = now;
         Invalidation.AddAll();
@@ -74,5 +74,5 @@ public sealed partial class Runtime
         else owner.InvalidateSubtree();
     }
 
-    private readonly record struct CameraLook(Vector3 Position, float Size, Color Background, int Width, int Height);
+    private readonly record struct CameraLook(SkiaSharp.SKCanvas Canvas, Vector3 Position, float Size, Color Background, int Width, int Height);
 }

@@ -196,6 +196,7 @@ public sealed partial class Runtime
     {
         MakeCurrent();
         Time.Advance(delta);
+        ForgetRequestedFrameOnTime();
         Tweens.InTick = true;
         Input.BeginFrame();
         router.Dispatch(Input);
@@ -207,7 +208,8 @@ public sealed partial class Runtime
         Tweens.Step(Time.Delta);
         MainThread.RunQueued();
         Layout();
-        if (PaintsFrames) Paint();
+        if (PaintsFrames) PaintChanges();
+        else SkipPaint();
         Invalidation.EndFrame();
         Audio.Update();
         ApplyScreenSwitch();
@@ -239,6 +241,7 @@ public sealed partial class Runtime
     {
         Layout();
         Paint();
+        surfaceCurrent = true;
     }
 
     /// <summary>Paints what the last layout placed: camera clear, camera drawers, UI canvases.</summary>

@@ -7,10 +7,15 @@ namespace Nonet.Screens;
 
 /// <summary>
 /// A decoration star that pulses: its scale follows a curve over a repeating cycle of play time.
-/// With reduced motion it holds still at its phase-0 scale.
+/// It pulses for as long as the menu shows, so it moves in steps of <see cref="StepsPerSecond"/>
+/// rather than every frame, and asks for a frame only when its next step is due: between steps
+/// the menu costs nothing. With reduced motion it holds still at its phase-0 scale and asks for none.
 /// </summary>
 public sealed class StarCtlr : Behaviour, ISettingListener
 {
+    /// <summary>How often a star changes its size; smooth enough for a slow pulse.</summary>
+    public const double StepsPerSecond = 20d;
+
     /// <summary>The star image whose scale is animated. Set in the layout.</summary>
     public Node? imageTransform;
 
@@ -42,8 +47,11 @@ public sealed class StarCtlr : Behaviour, ISettingListener
     protected override void Update()
     {
         if (imageTransform is null || curve is null) return;
-        var phase = still ? 0f : (float)((Runtime.Time.SinceStart + offset) % cycle) / cycle;
+        var now = Runtime.Time.SinceStart;
+        var step = Math.Floor(now * StepsPerSecond);
+        var phase = still ? 0f : (float)((step / StepsPerSecond + offset) % cycle) / cycle;
         var s = curve.Evaluate(phase);
         imageTransform.LocalScale = new Vector3(s, s, s);
+        if (!still) Runtime.RequestFrameIn((step + 1d) / StepsPerSecond - now);
     }
 }

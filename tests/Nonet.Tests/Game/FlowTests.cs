@@ -133,12 +133,9 @@ public sealed class FlowTests
         var frames = 2;
         while (!game.Game.IsPlaying)
         {
-            // A real frame lasts long enough for the board job on its worker; give it that time
-            // however busy the machine is, once the job has been started.
-            var started = game.Game.Note is not null;
-            var deadline = DateTime.UtcNow.AddSeconds(5);
-            while (started && game.Board.Shape.Sudoku.initNumbers is null && DateTime.UtcNow < deadline) Thread.Sleep(1);
-            Thread.Sleep(started ? 5 : 0);
+            // A real frame lasts long enough for the board job on its worker (a frame that draws
+            // nothing is quick): give it that time however busy the machine is.
+            Assert.True(game.Host.Runtime.MainThread.WaitForWorkers(TimeSpan.FromSeconds(30)), "The board job did not end.");
             game.Host.Step();
             frames++;
         }

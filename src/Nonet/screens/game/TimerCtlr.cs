@@ -58,6 +58,8 @@ public sealed class TimerCtlr : Behaviour, ISettingListener
     {
         if (!running) return;
         time += Runtime.Time.Delta;
+        // The clock shows whole seconds: the game may sleep until the next one.
+        Runtime.RequestFrameIn(timeInt + 1 - time);
         if ((int)time <= timeInt) return;
         timeInt++;
         // Shown first: whatever becomes of the save, the clock goes on.

@@ -1,0 +1,88 @@
+#!/usr/bin/env bash
+# CPU the running game uses while nobody touches it, read from /proc, in a real window under a
+# virtual display: the main menu (stars pulsing), the game screen (the timer ticking), the game
+# paused (F3) and the game screen with the window unmapped (hidden), each as the median of WINDOWS windows of SECONDS
+# seconds, in percent of one core, at each size asked for (540x960 and 1080x1920 unless given).
+#
+#   bench/scripts/idle-cpu.sh PROGRAM [SIZE...]
+#
+# PROGRAM is a published executable or a Nonet.Desktop.dll (started with dotnet). SECONDS_PER_WINDOW (20)
+# and WINDOWS (3) may be set in the environment. Needs Xvfb and xdotool.
+set -euo pipefail
+
+program=${1:?usage: idle-cpu.sh PROGRAM [SIZE...]}
+shift
+sizes=("$@")
+[[ ${#sizes[@]} -gt 0 ]] || sizes=(540x960 1080x1920)
+seconds=${SECONDS_PER_WINDOW:-20}
+windows=${WINDOWS:-3}
+work=$(mktemp -d)
+display=":$((100 + RANDOM % 800))"
+export DISPLAY=$display
+
+Xvfb "$display" -screen 0 1200x2048x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+game=""
+trap '[[ -n $game ]] && kill "$game" 2>/dev/null; kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
+sleep 1
+
+ticks_per_second=$(getconf CLK_TCK)
+
+# utime + stime of the whole process (all its threads), in clock ticks.
+cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$game/stat"; }
+
+# Percent of one core over one window.
+window_percent() {
+    local before after
+    before=$(cpu_ticks)
+    sleep "$seconds"
+    after=$(cpu_ticks)
+    awk -v d=$((after - before)) -v t="$ticks_per_second" -v s="$seconds" 'BEGIN { printf "%.1f", 100 * d / t / s }'
+}
+
+median_of_windows() {
+    local values=()
+    for _ in $(seq "$windows"); do values+=("$(window_percent)"); done
+    printf '%s\n' "${values[@]}" | sort -g | awk '{ v[NR] = $1 } END { m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%5.1f %%  (", m; for (i = 1; i <= NR; i++) printf "%s%s", v[i], (i < NR ? " " : ")") }'
+}
+
+for size in "${sizes[@]}"; do
+    rm -f "$work/nonet.db"
+    if [[ $program == *.dll ]]; then
+        dotnet "$program" --db "$work/nonet.db" --size "$size" >/dev/null 2>&1 &
+    else
+        "$program" --db "$work/nonet.db" --size "$size" >/dev/null 2>&1 &
+    fi
+    game=$!
+    window=""
+    for _ in $(seq 100); do
+        window=$(xdotool search --onlyvisible --pid "$game" 2>/dev/null | head -1 || true)
+        [[ -n $window ]] && break
+        sleep 0.1
+    done
+    [[ -n $window ]] || { echo "idle-cpu: the game's window never appeared" >&2; exit 1; }
+    xdotool windowmove "$window" 0 0
+    xdotool windowfocus "$window" 2>/dev/null || true
+    # The pointer rests outside the window, as a player's hand off the mouse would leave it.
+    xdotool mousemove 1199 2047
+    sleep 3
+
+    echo "$size main menu           $(median_of_windows)"
+    xdotool key --delay 60 1
+    sleep 2
+    xdotool key --delay 60 Right Return
+    sleep 4
+    echo "$size game screen         $(median_of_windows)"
+    xdotool key F3
+    sleep 2
+    echo "$size game paused         $(median_of_windows)"
+    xdotool key F3
+    sleep 2
+    xdotool windowunmap "$window"
+    sleep 2
+    echo "$size game, window hidden $(median_of_windows)"
+    xdotool windowmap "$window"
+    kill "$game"
+    wait "$game" 2>/dev/null || true
+    game=""
+done
