@@ -38,7 +38,10 @@ public sealed class ScreenReaderTests : IDisposable
             Keys(window, "1");
             WalkUntil(bus, t => t.Any(l => l.Role == "list item" && l.Name.StartsWith("简单1", StringComparison.Ordinal)), "the level grid as a list");
             Keys(window, "Right", "Return");
-            var board = WalkUntil(bus, t => t.Count(l => l.Role == "table cell") == 81, "the board's 81 cells");
+            // The console wires its tools a few frames after the board has its cells: wait for the game to be ready.
+            var board = WalkUntil(bus, t => t.Count(l => l.Role == "table cell") == 81 && t.Any(l => l is { Role: "toggle button", Name: "填数", Checked: true })
+                && t.Any(l => l.Role == "push button" && l.Name.StartsWith("1，还剩 ", StringComparison.Ordinal)),
+                "the board's 81 cells, the number tool on and the digit keys with their counts");
             var cells = board.Where(l => l.Role == "table cell").ToList();
             Assert.StartsWith("r1c1，", cells[0].Name, StringComparison.Ordinal);
             Assert.StartsWith("r9c9，", cells[80].Name, StringComparison.Ordinal);
