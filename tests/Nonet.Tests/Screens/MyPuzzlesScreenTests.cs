@@ -177,7 +177,8 @@ public sealed class MyPuzzlesScreenTests
 
         app.Press("NewPuzzleButton");
         app.Host.Step();
-        Assert.StartsWith("正在出题", Body(app));
+        // An easy puzzle can be made within the frame of the press; until it is, the panel says it is being made.
+        Assert.True(app.Find<NewPuzzleCtlr>("NewPuzzle").Made is not null || Body(app).StartsWith("正在出题", StringComparison.Ordinal), Body(app));
         app.Host.RunUntil(() => app.Find<NewPuzzleCtlr>("NewPuzzle").Made is not null, 1200, "The new puzzle made");
         app.Host.Step();
 
