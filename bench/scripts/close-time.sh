@@ -9,17 +9,14 @@
 # which is started with dotnet. Needs Xvfb, xdotool and python3 (the close request goes through
 # libX11 with ctypes, as xdotool's windowclose destroys the window instead of asking).
 set -euo pipefail
+. "$(dirname "$0")/display.sh"
 
 program=${1:?usage: close-time.sh PROGRAM [RUNS]}
 runs=${2:-10}
 work=$(mktemp -d)
 
-Xvfb -displayfd 3 -screen 0 1280x2048x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
-xvfb=$!
 trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.05; done
-[[ -s $work/display ]] || { echo "$(basename "$0"): the virtual display did not start (is xvfb installed?)" >&2; exit 1; }
-export DISPLAY=":$(head -1 "$work/display")"
+start_virtual_display 1280x2048x24 "$work"
 
 cat >"$work/close.py" <<'PY'
 import ctypes, subprocess, sys, time
@@ -62,9 +59,8 @@ game.wait()
 print(round((time.monotonic() - sent) * 1000))
 PY
 
-start=("$program")
-[[ $program == *.dll ]] && start=(dotnet "$program")
-for i in $(seq "$runs"); do python3 "$work/close.py" "${start[@]}" --db "$work/save.db"; done | sort -n | awk '{ v[NR] = $1 } END {
+set_program_command "$program"
+for i in $(seq "$runs"); do python3 "$work/close.py" "${program_command[@]}" --db "$work/save.db"; done | sort -n | awk '{ v[NR] = $1 } END {
     if (NR == 0) { print "no close measured"; exit 1 }
     m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2
     printf "close to exit: median %4d ms   min %4d   max %4d   (%d runs)\n", m, v[1], v[NR], NR }'

@@ -9,26 +9,17 @@
 # PROGRAM is a published executable (e.g. build/nonet/Nonet.Desktop) or a Nonet.Desktop.dll,
 # which is started with dotnet. Needs Xvfb (apt-get install xvfb).
 set -euo pipefail
+. "$(dirname "$0")/display.sh"
 
 program=${1:?usage: first-frame.sh PROGRAM [RUNS]}
 runs=${2:-10}
 work=$(mktemp -d)
 
-# The server picks a free display itself and says which.
-Xvfb -displayfd 3 -screen 0 1280x2048x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
-xvfb=$!
 trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.05; done
-[[ -s $work/display ]] || { echo "$(basename "$0"): the virtual display did not start (is xvfb installed?)" >&2; exit 1; }
-display=":$(head -1 "$work/display")"
+start_virtual_display 1280x2048x24 "$work"
 
-start() {
-    if [[ $program == *.dll ]]; then
-        DISPLAY=$display NONET_FIRST_FRAME_EXIT=1 dotnet "$program" "$@"
-    else
-        DISPLAY=$display NONET_FIRST_FRAME_EXIT=1 "$program" "$@"
-    fi
-}
+set_program_command "$program"
+start() { NONET_FIRST_FRAME_EXIT=1 "${program_command[@]}" "$@"; }
 
 # One run: prints the milliseconds the program reported.
 once() {

@@ -9,6 +9,7 @@
 # PROGRAM is a published executable or a Nonet.Desktop.dll (started with dotnet). SECONDS_PER_WINDOW (20)
 # and WINDOWS (3) may be set in the environment. Needs Xvfb and xdotool.
 set -euo pipefail
+. "$(dirname "$0")/display.sh"
 
 program=${1:?usage: idle-cpu.sh PROGRAM [SIZE...]}
 shift
@@ -17,14 +18,10 @@ sizes=("$@")
 seconds=${SECONDS_PER_WINDOW:-20}
 windows=${WINDOWS:-3}
 work=$(mktemp -d)
-display=":$((100 + RANDOM % 800))"
-export DISPLAY=$display
-
-Xvfb "$display" -screen 0 1200x2048x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
 game=""
 trap '[[ -n $game ]] && kill "$game" 2>/dev/null; kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-sleep 1
+start_virtual_display 1200x2048x24 "$work"
+set_program_command "$program"
 
 ticks_per_second=$(getconf CLK_TCK)
 
@@ -48,21 +45,9 @@ median_of_windows() {
 
 for size in "${sizes[@]}"; do
     rm -f "$work/nonet.db"
-    if [[ $program == *.dll ]]; then
-        dotnet "$program" --db "$work/nonet.db" --size "$size" >/dev/null 2>&1 &
-    else
-        "$program" --db "$work/nonet.db" --size "$size" >/dev/null 2>&1 &
-    fi
+    "${program_command[@]}" --db "$work/nonet.db" --size "$size" >/dev/null 2>&1 &
     game=$!
-    window=""
-    for _ in $(seq 100); do
-        window=$(xdotool search --onlyvisible --pid "$game" 2>/dev/null | head -1 || true)
-        [[ -n $window ]] && break
-        sleep 0.1
-    done
-    [[ -n $window ]] || { echo "idle-cpu: the game's window never appeared" >&2; exit 1; }
-    xdotool windowmove "$window" 0 0
-    xdotool windowfocus "$window" 2>/dev/null || true
+    window=$(game_window "$game")
     # The pointer rests outside the window, as a player's hand off the mouse would leave it.
     xdotool mousemove 1199 2047
     sleep 3

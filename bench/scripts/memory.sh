@@ -11,37 +11,21 @@
 # PROGRAM is a published executable or a Nonet.Desktop.dll (started with dotnet).
 # Needs Xvfb and xdotool (apt-get install xvfb xdotool).
 set -euo pipefail
+. "$(dirname "$0")/display.sh"
 
 program=${1:?usage: memory.sh PROGRAM [SECONDS_PER_SCREEN]}
 settle=${2:-2}
 work=$(mktemp -d)
 
-# The server picks a free display itself and says which.
-Xvfb -displayfd 3 -screen 0 1200x2048x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
-xvfb=$!
 game=""
 trap '[[ -n $game ]] && kill "$game" 2>/dev/null; kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.05; done
-[[ -s $work/display ]] || { echo "$(basename "$0"): the virtual display did not start (is xvfb installed?)" >&2; exit 1; }
-display=":$(head -1 "$work/display")"
-export DISPLAY=$display
+start_virtual_display 1200x2048x24 "$work"
 
-if [[ $program == *.dll ]]; then
-    dotnet "$program" --db "$work/nonet.db" --size 1080x1920 >/dev/null 2>&1 &
-else
-    "$program" --db "$work/nonet.db" --size 1080x1920 >/dev/null 2>&1 &
-fi
+set_program_command "$program"
+"${program_command[@]}" --db "$work/nonet.db" --size 1080x1920 >/dev/null 2>&1 &
 game=$!
 
-window=""
-for _ in $(seq 100); do
-    window=$(xdotool search --onlyvisible --pid "$game" 2>/dev/null | head -1 || true)
-    [[ -n $window ]] && break
-    sleep 0.1
-done
-[[ -n $window ]] || { echo "memory: the game's window never appeared" >&2; exit 1; }
-xdotool windowmove "$window" 0 0
-xdotool windowfocus "$window" 2>/dev/null || true
+window=$(game_window "$game")
 
 rss() { awk '/^VmRSS/ { printf "%.1f", $2 / 1024 }' "/proc/$game/status"; }
 key() { xdotool key --delay 60 "$@"; }
