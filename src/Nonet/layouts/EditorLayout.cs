@@ -29,7 +29,7 @@ public static class EditorLayout
     private const float DigitTop = 1500f;
     private const float DigitSize = 104f;
     private const float ToolTop = 1640f;
-    private const float ToolWidth = 235f;
+    private const float ToolWidth = 241f;
     private const string ChosenSprite = "Sprites/Dialogs/btn_primary";
     private const string OtherSprite = "Sprites/Dialogs/btn_secondary";
 
@@ -120,12 +120,15 @@ public static class EditorLayout
     {
         var row = GameLayout.Group(root, "Digits", 40f, DigitTop, 1000f, DigitSize);
         var sprite = root.Runtime.Resources.LoadSprite("Sprites/Game/piece_bg");
+        // The game's keys in the menus' theme, the one the rest of this screen wears.
+        var keyColor = ColorEx.String2Color(ThemeDatas.Datas[0].PieceBgColor);
+        var digitColor = ColorEx.String2Color(ThemeDatas.Datas[0].NoteNumberColor);
         for (var d = 1; d <= 9; d++)
         {
             var key = Child(row, "Digit" + d, (d - 1) * (DigitSize + 8f), 0f, DigitSize, DigitSize);
-            key.AddBehaviour(new Image { Sprite = sprite, Color = sprite is null ? MenuPalette.Blue : Color.White });
+            key.AddBehaviour(new Image { Sprite = sprite, Color = keyColor });
             // The sprite's face is its top 158 of 165 pixels, as on the game's keys.
-            Label(Child(key, "Label", 0f, 0f, DigitSize, DigitSize * 158f / 165f), font, 60f, Color.White, content: d.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Label(Child(key, "Label", 0f, 0f, DigitSize, DigitSize * 158f / 165f), font, 60f, digitColor, content: d.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var digit = d;
             key.AddBehaviour(new Platform.Ui.Button()).Clicked += () => editor.Digit(digit);
         }
@@ -134,7 +137,7 @@ public static class EditorLayout
     private static void BuildTools(Node root, Font? font, EditorCtlr editor)
     {
         var row = GameLayout.Group(root, "Tools", 40f, ToolTop, 1000f, 120f);
-        var stride = ToolWidth + 20f;
+        var stride = ToolWidth + 12f;
         var sprites = root.Runtime.Resources;
         Button(row, "EraseButton", 0f, 0f, ToolWidth, 120f, font, T.Shown(T.Erase), editor.Erase);
         var cage = Button(row, "CageButton", stride, 0f, ToolWidth, 120f, font, T.Shown(T.MakeCage), editor.Cage);
@@ -151,7 +154,7 @@ public static class EditorLayout
         var node = Child(parent, name, x, y, w, h);
         var image = node.AddBehaviour(new Image());
         image.ShowSprite(node.Runtime.Resources.LoadSprite(OtherSprite));
-        var text = Label(Child(node, "Label", 0f, 0f, w, h - 8f), font, 44f, DialogsLayout.accent, content: label);
+        var text = Label(Child(node, "Label", 0f, 0f, w, h - 8f), font, w < 300f ? 36f : 44f, DialogsLayout.accent, content: label);
         Clickable(node, onClick);
         return (image, text);
     }

@@ -11,6 +11,10 @@ namespace Nonet.Screens.Editor;
 /// </summary>
 internal static class EditorKeys
 {
+    // Before the table, which is built from it as the class initialises. Up is towards row 1: the
+    // board's rows count up from the bottom.
+    private static readonly (Key Key, int X, int Y)[] moves = [(Key.Left, -1, 0), (Key.Right, 1, 0), (Key.Up, 0, 1), (Key.Down, 0, -1)];
+
     public static readonly KeyBindings<Func<EditorCtlr, bool>> Table = Build();
 
     /// <summary>The overlay's texts by the name a help line carries.</summary>
@@ -27,9 +31,6 @@ internal static class EditorKeys
         [nameof(EditorTexts.KeysOverlay)] = EditorTexts.KeysOverlay,
         [nameof(EditorTexts.KeysBack)] = EditorTexts.KeysBack,
     };
-
-    // Up is towards row 1: the board's rows count up from the bottom.
-    private static readonly (Key Key, int X, int Y)[] moves = [(Key.Left, -1, 0), (Key.Right, 1, 0), (Key.Up, 0, 1), (Key.Down, 0, -1)];
 
     private static KeyBindings<Func<EditorCtlr, bool>> Build()
     {
