@@ -51,7 +51,7 @@ public sealed class PuzzleDraftTests
 
         Assert.True(expected == verdict.Kind, $"{what}: {verdict.Kind}");
         Assert.Null(verdict.Clash);
-        Assert.Equal(expected == VerdictKind.Unique, verdict.Checked!.Puzzle is not null);
+        Assert.Equal(expected == VerdictKind.Unique, verdict.Checked?.Puzzle is not null);
     }
 
     public static TheoryData<string, DraftKind, ClashHouse, int, string, string> Clashes => new()
@@ -146,18 +146,36 @@ public sealed class PuzzleDraftTests
         Assert.Equal("3 格的笼子，和只能在 6 到 24 之间，不能是 5。", EditorTexts.Of(Language.Zh, draft.AddCage([Cell(5, 1), Cell(5, 2), Cell(5, 3)], 5)!));
     }
 
-    [Fact]
-    public void A_shipped_killer_typed_cage_by_cage_has_one_solution_and_without_its_cages_many()
+    private static (Sudoku Shipped, PuzzleDraft Draft) ShippedKiller()
     {
         var shipped = SudokuConvertUtil.ToSudoku(new SudokuTable { Numbers = KillerSudokus.Datas[0].numbers, Rules = KillerSudokus.Datas[0].rules });
         var draft = new PuzzleDraft { Kind = DraftKind.Killer };
         for (var cell = 0; cell < 81; cell++) draft.SetGiven(cell, shipped.initNumbers[cell]);
         foreach (var cage in shipped.GetRule<CageRule>()!.cages) Assert.Null(draft.AddCage(cage.indexes, cage.sum));
+        return (shipped, draft);
+    }
+
+    [Fact]
+    public void A_shipped_killer_typed_cage_by_cage_has_one_solution_and_without_its_cages_many()
+    {
+        var (shipped, draft) = ShippedKiller();
 
         Assert.Equal(VerdictKind.Unique, Verdict(draft).Kind);
         Assert.Equal(PuzzleKey.Of(shipped), Verdict(draft).Checked!.Key);
         draft.Kind = DraftKind.Classic;
         Assert.Equal(VerdictKind.SeveralSolutions, Verdict(draft).Kind);
+    }
+
+    [Fact]
+    public void A_killer_the_search_cannot_settle_within_its_budget_is_undecided_and_cannot_be_saved()
+    {
+        var (_, draft) = ShippedKiller();
+
+        var verdict = DraftVerdict.Of(draft.ToSudoku(), draft.Version, budget: 1);
+
+        Assert.Null(verdict.Kind);
+        Assert.Null(verdict.Checked);
+        Assert.Equal("Too many ways to check at once: add givens or cages.", EditorTexts.Of(Language.En, verdict.Kind));
     }
 
     [Fact]

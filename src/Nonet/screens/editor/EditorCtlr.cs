@@ -27,6 +27,9 @@ public sealed class EditorCtlr : BaseBehaviour
     /// <summary>The cell the first move selects when none is.</summary>
     public const int StartCell = 40;
 
+    /// <summary>How many times the first budget the second look at an unsettled board may spend.</summary>
+    public const long LongerLook = 8;
+
     // Set in the layout.
     public BoardShape? shape;
     public BoardInputCtlr? input;
@@ -349,15 +352,20 @@ public sealed class EditorCtlr : BaseBehaviour
         ShowLine();
     }
 
-    private void Check()
+    /// <summary>
+    /// One check on a worker. A board the solver could not settle within the first budget gets a
+    /// second, longer look while nothing changes; a change meanwhile waits for it, at most a few seconds.
+    /// </summary>
+    private void Check(long budget = DraftVerdict.NodeBudget)
     {
         var puzzle = Draft.ToSudoku();
         var version = Draft.Version;
-        job = ReactiveEx.StartOnTaskPool(() => DraftVerdict.Of(puzzle, version), Runtime.MainThread).Subscribe(verdict =>
+        job = ReactiveEx.StartOnTaskPool(() => DraftVerdict.Of(puzzle, version, budget), Runtime.MainThread).Subscribe(verdict =>
         {
             job = null;
             if (IsDestroyed) return;
             Verdict = verdict;
+            if (verdict.Kind is null && budget == DraftVerdict.NodeBudget && VerdictIsCurrent) Check(budget * LongerLook);
             ShowClash();
             ShowLine();
         });
@@ -411,7 +419,7 @@ public sealed class EditorCtlr : BaseBehaviour
         }
         if (notice is not null && noticeVersion == Draft.Version) return notice;
         if (Draft.IsEmpty) return T.Shown(Draft.Kind == DraftKind.Killer ? T.StartKiller : T.Start);
-        if (!VerdictIsCurrent) return T.Shown(T.Checking);
-        return Verdict!.Clash is { } clash ? T.Of(T.Current, clash) : T.Of(T.Current, Verdict.Kind);
+        if (!VerdictIsCurrent || (Verdict!.Kind is null && job is not null)) return T.Shown(T.Checking);
+        return Verdict.Clash is { } clash ? T.Of(T.Current, clash) : T.Of(T.Current, Verdict.Kind);
     }
 }

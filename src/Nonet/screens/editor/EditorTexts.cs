@@ -27,6 +27,7 @@ public static class EditorTexts
     public static readonly (string Zh, string En) NoSolution = ("无解：没有哪个填法符合这些已知数。", "No solution: no grid fits what is given.");
     public static readonly (string Zh, string En) OneSolution = ("唯一解：可以保存了。", "One solution: ready to save.");
     public static readonly (string Zh, string En) SeveralSolutions = ("多解：再加一些已知数。", "Several solutions: give more digits.");
+    public static readonly (string Zh, string En) Undecided = ("情况太多，一时查不完：再加一些已知数或笼子。", "Too many ways to check at once: add givens or cages.");
     public static readonly (string Zh, string En) ClashPair = ("冲突：{1} 和 {2} 的 {0} 在同一{3}。", "Clash: the {0} in {1} and the {0} in {2} share {3}.");
     public static readonly (string Zh, string En) ClashSum = ("冲突：{0} 处笼子里的已知数加起来是 {1}，但它的和是 {2}。", "Clash: the givens in the cage at {0} add up to {1}, but its sum is {2}.");
     public static readonly (string Zh, string En) Row = ("行（第 {0} 行）", "row {0}");
@@ -105,8 +106,9 @@ public static class EditorTexts
     }
 
     /// <summary>The verdict line for a verdict without a clash.</summary>
-    public static string Of(Language language, VerdictKind kind) => kind switch
+    public static string Of(Language language, VerdictKind? kind) => kind switch
     {
+        null => In(language, Undecided),
         VerdictKind.NoSolution => In(language, NoSolution),
         VerdictKind.Unique => In(language, OneSolution),
         _ => In(language, SeveralSolutions),
