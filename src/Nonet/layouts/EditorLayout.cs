@@ -105,15 +105,21 @@ public static class EditorLayout
         var row = GameLayout.Group(root, "Kinds", 40f, KindTop, 1000f, 110f);
         var images = new Image[kinds.Length];
         var labels = new Text[kinds.Length];
+        var toggles = new Toggle[kinds.Length];
         for (var i = 0; i < kinds.Length; i++)
         {
             var kind = kinds[i];
-            var name = kind + "Button";
             var text = kind switch { DraftKind.Classic => T.Classic, DraftKind.Diagonal => T.Diagonal, _ => T.Killer };
-            (images[i], labels[i]) = Button(row, name, i * 345f, 0f, 310f, 110f, font, T.Shown(text), () => editor.ChooseKind(kind));
+            var node = Child(row, kind + "Button", i * 345f, 0f, 310f, 110f);
+            images[i] = node.AddBehaviour(new Image());
+            labels[i] = Label(Child(node, "Label", 0f, 0f, 310f, 102f), font, 44f, DialogsLayout.accent, content: T.Shown(text));
+            // Toggles, so a reader hears which kind is on; the editor keeps exactly one on.
+            toggles[i] = node.AddBehaviour(new Toggle());
+            toggles[i].Changed += _ => editor.ChooseKind(kind);
         }
         editor.kindImages = images;
         editor.kindLabels = labels;
+        editor.kindToggles = toggles;
     }
 
     private static void BuildDigits(Node root, Font? font, EditorCtlr editor)

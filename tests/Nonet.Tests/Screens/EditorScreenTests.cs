@@ -1,7 +1,9 @@
 using System.Numerics;
+using Nonet.Accessibility;
 using Nonet.Exchange;
 using Nonet.Layouts;
 using Nonet.Model;
+using Nonet.Platform.Accessibility;
 using Nonet.Platform.Input;
 using Nonet.Screens;
 using Nonet.Screens.Editor;
@@ -88,6 +90,7 @@ public sealed class EditorScreenTests
         Give(app, editor, Cell(1, 6), 5);
         Assert.Equal("冲突：r1c1 和 r1c6 的 5 在同一行（第 1 行）。", Settled(app, editor));
         Assert.True(editor.shape!.CheckOverlay!.Clashes[Cell(1, 6)]);
+        app.Snapshot("editor-clash");
         app.Host.Click(CellScreen(app, editor, Cell(1, 6)));
         Keys(app, Key.Delete);
         app.Host.Click(CellScreen(app, editor, Cell(1, 1)));
@@ -146,6 +149,11 @@ public sealed class EditorScreenTests
         app.Host.Step();
         Assert.Equal(DraftKind.Killer, editor.Draft.Kind);
         Assert.True(app.Find("CageButton").ActiveInHierarchy);
+        // A reader hears each control by its words and which kind is on.
+        var tree = Flatten(GameTree.Build(app.Runtime)).ToDictionary(n => n.Key, n => n);
+        Assert.Equal(("Killer", true), (tree["KillerButton"].Name, tree["KillerButton"].States.HasFlag(AccessibleStates.Checked)));
+        Assert.False(tree["ClassicButton"].States.HasFlag(AccessibleStates.Checked));
+        Assert.Equal(["Erase", "Make cage", "Remove cage", "Save", "7"], new[] { "EraseButton", "CageButton", "RemoveCageButton", "SaveButton", "Digit7" }.Select(k => tree[k].Name));
 
         // A quick drag from r1c1 to r1c3 takes r1c2 too.
         Drag(app, editor, Cell(1, 1), Cell(1, 3));
@@ -220,6 +228,8 @@ public sealed class EditorScreenTests
         app.Host.Step();
         Assert.Equal(SceneNames.Category, app.Runtime.CurrentScreen);
     }
+
+    private static IEnumerable<AccessibleNode> Flatten(AccessibleNode node) => node.Children.SelectMany(Flatten).Prepend(node);
 
     private static IEnumerable<string> Texts(Platform.Scenes.Node node) =>
         node.Children.SelectMany(Texts).Prepend(node.GetBehaviour<Platform.Ui.Text>()?.Content ?? "");

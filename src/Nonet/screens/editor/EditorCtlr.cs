@@ -37,6 +37,7 @@ public sealed class EditorCtlr : BaseBehaviour
     public Node? panelParent;
     public Image[] kindImages = [];
     public Text[] kindLabels = [];
+    public Toggle[] kindToggles = [];
     public Node[] killerOnly = [];
     public Sprite? chosenSprite;
     public Sprite? otherSprite;
@@ -400,6 +401,7 @@ public sealed class EditorCtlr : BaseBehaviour
             var chosen = i == (int)Draft.Kind;
             kindImages[i].ShowSprite(chosen ? chosenSprite : otherSprite);
             if (i < kindLabels.Length) kindLabels[i].Color = chosen ? chosenInk : otherInk;
+            if (i < kindToggles.Length) kindToggles[i].SetIsOnWithoutNotify(chosen);
         }
         foreach (var node in killerOnly) node.Active = Draft.Kind == DraftKind.Killer;
     }
