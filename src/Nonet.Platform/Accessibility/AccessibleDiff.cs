@@ -21,6 +21,8 @@ public static class AccessibleDiff
                 // A reader that does not know the announcement event still speaks a notification that shows.
                 if (old is null || old.Node.Name != entry.Node.Name || old.Node.Role != entry.Node.Role)
                 {
+                    // Readers keep names they were told; the new words must reach them before the notification shows again.
+                    if (old is not null) events.Add(new AccessibleEvent(AccessibleEventKind.NameChanged, entry.Id));
                     events.Add(new AccessibleEvent(AccessibleEventKind.StateChanged, entry.Id, "showing", 1));
                     events.Add(new AccessibleEvent(AccessibleEventKind.Announcement, entry.Id, entry.Node.Name));
                 }

@@ -21,7 +21,8 @@ public static class Announcements
         var game = GameCtlr.Of(runtime);
         if (game?.uiCtlr?.pauseCtlr is { IsPaused: true })
         {
-            into.Add(Notification("announce_pause", Texts.Texts.Get(language, TextKey.Paused)));
+            // The cover says how to go on; a reader hears it with the pause.
+            into.Add(Notification("announce_pause", Texts.Texts.Get(language, TextKey.Paused) + texts.Separator + Texts.Texts.Get(language, TextKey.Resume)));
             return;
         }
         foreach (var root in runtime.Roots)

@@ -34,7 +34,7 @@ public sealed class AccessibleSnapshotTests
         { "checked", Window(Item("a")), Window(Item("a", states: AccessibleStates.Checked)), ["StateChanged a checked 1"] },
         { "screen switch", Window(Item("a", states: Focus)), Window(Item("b")), ["ChildrenChanged window"] },
         { "notification shows", Window(Item("a", states: Focus)), Window(Item("a", states: Focus), Said("hint")), ["ChildrenChanged window", "StateChanged n showing 1", "Announcement n hint"] },
-        { "notification says more", Window(Said("hint")), Window(Said("step")), ["StateChanged n showing 1", "Announcement n step"] },
+        { "notification says more", Window(Said("hint")), Window(Said("step")), ["NameChanged n", "StateChanged n showing 1", "Announcement n step"] },
         { "notification stays", Window(Said("hint")), Window(Said("hint")), [] },
     };
 

@@ -132,7 +132,7 @@ public sealed class GameTreeTests
         using var _ = game;
         game.Press(PauseLayout.ButtonName);
         Settle(game.Host);
-        Assert.Equal(["已暂停"], Said(sink));
+        Assert.Equal(["已暂停，按任意键或点击继续"], Said(sink));
         game.Press(PauseLayout.ButtonName);
         Settle(game.Host);
 
