@@ -120,19 +120,23 @@ def geometry():
 
 
 def cache():
-    import dbus
+    from gi.repository import Gio
 
-    session = dbus.SessionBus()
-    address = session.get_object("org.a11y.Bus", "/org/a11y/bus").GetAddress(dbus_interface="org.a11y.Bus")
-    bus = dbus.bus.BusConnection(str(address))
-    desktop = bus.get_object("org.a11y.atspi.Registry", "/org/a11y/atspi/accessible/root", introspect=False)
-    for name, path in desktop.GetChildren(dbus_interface="org.a11y.atspi.Accessible"):
-        node = bus.get_object(name, path, introspect=False)
-        if node.Get("org.a11y.atspi.Accessible", "Name", dbus_interface="org.freedesktop.DBus.Properties") != APPLICATION:
+    def call(bus, name, path, iface, member, args, reply):
+        return bus.call_sync(name, path, iface, member, args, GLib.VariantType(reply), Gio.DBusCallFlags.NONE, 10000, None).unpack()
+
+    session = Gio.bus_get_sync(Gio.BusType.SESSION, None)
+    address = call(session, "org.a11y.Bus", "/org/a11y/bus", "org.a11y.Bus", "GetAddress", None, "(s)")[0]
+    flags = Gio.DBusConnectionFlags.AUTHENTICATION_CLIENT | Gio.DBusConnectionFlags.MESSAGE_BUS_CONNECTION
+    bus = Gio.DBusConnection.new_for_address_sync(address, flags, None, None)
+    children = call(bus, "org.a11y.atspi.Registry", "/org/a11y/atspi/accessible/root", "org.a11y.atspi.Accessible", "GetChildren", None, "(a(so))")[0]
+    for name, path in children:
+        title = call(bus, name, path, "org.freedesktop.DBus.Properties", "Get", GLib.Variant("(ss)", ("org.a11y.atspi.Accessible", "Name")), "(v)")[0]
+        if title != APPLICATION:
             continue
-        items = bus.get_object(name, "/org/a11y/atspi/cache", introspect=False).GetItems(dbus_interface="org.a11y.atspi.Cache")
+        items = call(bus, name, "/org/a11y/atspi/cache", "org.a11y.atspi.Cache", "GetItems", None, "(a((so)(so)(so)iiassusau))")[0]
         for item in items:
-            print(f"{int(item[7])}\t{','.join(str(i) for i in item[5])}\t{item[6]}")
+            print(f"{item[7]}\t{','.join(item[5])}\t{item[6]}")
         return 0
     print("no application", file=sys.stderr)
     return 1
