@@ -58,7 +58,11 @@ public static class MyPuzzlesLayout
         var size = new Vector2(BarButtonWidth, 120f);
         var node = button.Node;
         node.Area.Place(Vector2.Zero, size, new Vector2(BarSideMargin + slot * (BarButtonWidth + BarButtonGap), node.Area.AnchoredPosition.Y));
-        node.Find("Label")?.Area.Place(Vector2.Zero, size with { Y = 112f });
+        if (node.Find("Label") is { } label)
+        {
+            label.Area.Place(Vector2.Zero, size with { Y = 112f });
+            if (label.GetBehaviour<Text>() is { } text) text.FontSize = 44f;
+        }
         return button;
     }
 

@@ -16,11 +16,12 @@ namespace Nonet.Tests.Screens;
 /// <summary>The editor of "My puzzles" played through the headless host: typing givens, the verdict line, cages, saving and leaving.</summary>
 public sealed class EditorScreenTests
 {
-    private static EditorCtlr OpenEditor(AppHarness app)
+    private static EditorCtlr OpenEditor(AppHarness app, string? barSnapshot = null)
     {
         app.Press("CategoryButton7");
         app.Host.RunUntil(() => app.Runtime.FindAnywhere("EditorButton")?.ActiveInHierarchy == true, 600, "My puzzles with its bar");
         app.Host.Step();
+        if (barSnapshot is not null) app.Snapshot(barSnapshot);
         app.Press("EditorButton");
         app.Host.RunUntil(() => app.Runtime.FindAnywhere(EditorCtlr.ObjectName) is not null, 60, "The editor open");
         app.Host.Step();
@@ -116,6 +117,11 @@ public sealed class EditorScreenTests
         app.Host.Step();
         Assert.Equal("这道题已经存过了：我的谜题第 1 题。", editor.Line);
         Assert.Single(app.Db.Client.MyPuzzleDao.GetAll());
+
+        // Saved, so back goes at once, to a grid that shows the new puzzle.
+        app.Press("ReturnButton");
+        app.Host.RunUntil(() => app.Runtime.FindAnywhere("Level" + stored.Id) is not null, 600, "My puzzles showing the saved puzzle");
+        Assert.Equal(SceneNames.Category, app.Runtime.CurrentScreen);
     }
 
     [Fact]
@@ -144,7 +150,7 @@ public sealed class EditorScreenTests
     public void A_killer_cage_is_dragged_and_given_its_sum_and_a_bad_cage_is_refused_in_a_sentence()
     {
         using var app = new AppHarness(language: Language.En);
-        var editor = OpenEditor(app);
+        var editor = OpenEditor(app, "my-puzzles-bar-en");
         app.Press("KillerButton");
         app.Host.Step();
         Assert.Equal(DraftKind.Killer, editor.Draft.Kind);
