@@ -160,7 +160,7 @@ public static class EditorLayout
         var node = Child(parent, name, x, y, w, h);
         var image = node.AddBehaviour(new Image());
         image.ShowSprite(node.Runtime.Resources.LoadSprite(OtherSprite));
-        var text = Label(Child(node, "Label", 0f, 0f, w, h - 8f), font, w < 300f ? 36f : 44f, DialogsLayout.accent, content: label);
+        var text = Label(Child(node, "Label", 0f, 0f, w, h - 8f), font, w < 300f ? 34f : 44f, DialogsLayout.accent, content: label);
         Clickable(node, onClick);
         return (image, text);
     }

@@ -44,7 +44,8 @@ internal static class EditorKeys
         }
         var digits = new KeyHelp("1–9", nameof(EditorTexts.KeysDigit));
         var erase = new KeyHelp("0 / Del / Backspace", nameof(EditorTexts.KeysErase));
-        foreach (var (key, digit) in MenuKeys.Digits())
+        // The digits first, so the overlay lists them before the keys that erase.
+        foreach (var (key, digit) in MenuKeys.Digits().OrderBy(d => d.Digit == 0))
             table.Bind(key, digit == 0 ? static e => Do(e.Erase) : e => Do(() => e.Digit(digit)), help: digit == 0 ? erase : digits);
         table.Bind(Key.Delete, static e => Do(e.Erase), help: erase).Bind(Key.Backspace, static e => Do(e.Erase), help: erase);
         var cage = new KeyHelp("C / Enter", nameof(EditorTexts.KeysCage));
