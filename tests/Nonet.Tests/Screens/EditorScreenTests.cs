@@ -100,19 +100,25 @@ public sealed class EditorScreenTests
 
         Type(app, editor, line[..40] + new string('.', 41));
         Assert.Equal("多解：再加一些已知数。", Settled(app, editor));
-        Keys(app, Key.S);
-        Type(app, editor, new string('.', 40) + line[40..]);
-        Assert.Equal("唯一解：可以保存了。", Settled(app, editor));
-        app.Snapshot("editor-classic");
-
+        var last = line.LastIndexOfAny("123456789".ToCharArray());
+        Type(app, editor, new string('.', 40) + line[40..last] + new string('.', 81 - last));
+        // The last digit and Ctrl+S in one frame: a worker's result comes only after the frame's keys,
+        // so the save is asked before the solver has spoken and waits for its verdict.
+        app.Host.Click(CellScreen(app, editor, GridOrder.ToCell(last)));
+        app.Host.KeyDown(Key.Digit0 + (line[last] - '0'));
+        app.Host.KeyUp(Key.Digit0 + (line[last] - '0'));
         app.Host.Chord(Key.S, KeyModifiers.Ctrl);
         app.Host.Step();
+        Assert.Equal("已存为我的谜题第 1 题。", Settled(app, editor));
         var stored = Assert.Single(app.Db.Client.MyPuzzleDao.GetAll());
         Assert.Equal(stored.Id, editor.LastSaved?.Id);
         Assert.Equal("已存为我的谜题第 1 题。", editor.Line);
         Assert.Equal(PuzzleKey.Of(Assert.Single(PuzzleReader.Read(line)).Puzzle!.Puzzle), PuzzleKey.Of(SudokuConvertUtil.ToSudoku(stored)));
         app.Host.RunUntil(() => app.Db.Client.MyPuzzleDao.TierOf(stored.Id) != 0, 600, "The saved puzzle graded");
 
+        app.Host.Click(CellScreen(app, editor, Cell(9, 9)));
+        Assert.Equal("已存为我的谜题第 1 题。", editor.Line);
+        app.Snapshot("editor-classic");
         app.Press("SaveButton");
         app.Host.Step();
         Assert.Equal("这道题已经存过了：我的谜题第 1 题。", editor.Line);

@@ -51,6 +51,7 @@ public sealed class EditorCtlr : BaseBehaviour
     private string? notice;
     private int noticeVersion = -1;
     private bool dragging;
+    private bool saveWhenChecked;
     private int cursor = -1;
     private int pendingSum;
 
@@ -221,6 +222,12 @@ public sealed class EditorCtlr : BaseBehaviour
         var db = App.Instance?.DbClient;
         if (db is null) return;
         if (EnteringSum) CancelCage();
+        if (!VerdictIsCurrent && !Draft.IsEmpty)
+        {
+            // Pressed before the solver has spoken: the save waits for its word.
+            saveWhenChecked = true;
+            return;
+        }
         if (Verdict is not { Kind: VerdictKind.Unique } verdict || !VerdictIsCurrent)
         {
             Tell(T.Shown(T.OnlyUnique));
@@ -340,6 +347,7 @@ public sealed class EditorCtlr : BaseBehaviour
     private void Changed()
     {
         notice = null;
+        saveWhenChecked = false;
         ShowBoard();
         if (!Draft.IsEmpty && job is null) Check();
         ShowLine();
@@ -369,6 +377,11 @@ public sealed class EditorCtlr : BaseBehaviour
             if (verdict.Kind is null && budget == DraftVerdict.NodeBudget && VerdictIsCurrent) Check(budget * LongerLook);
             ShowClash();
             ShowLine();
+            if (saveWhenChecked && VerdictIsCurrent && job is null)
+            {
+                saveWhenChecked = false;
+                Save();
+            }
         });
     }
 
