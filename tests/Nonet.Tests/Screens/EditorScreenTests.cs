@@ -153,6 +153,29 @@ public sealed class EditorScreenTests
     }
 
     [Fact]
+    public void A_save_the_file_refuses_says_so_keeps_the_typing_and_the_next_save_stores_it()
+    {
+        using var app = new AppHarness();
+        var editor = OpenEditor(app);
+        Type(app, editor, OwnPuzzleLines.Line(1));
+        Settled(app, editor);
+        using var other = new SQLite.SQLiteConnection(app.Db.FilePath);
+        other.Execute("BEGIN EXCLUSIVE");
+
+        app.Press("SaveButton");
+        app.Host.Step();
+        Assert.Equal("没能保存：存档被别的程序占用，稍后再按保存。", editor.Line);
+        Assert.True(editor.HasUnsaved);
+        other.Execute("ROLLBACK");
+        Assert.Empty(app.Db.Client.MyPuzzleDao.GetAll());
+
+        app.Press("SaveButton");
+        app.Host.Step();
+        Assert.Equal("已存为我的谜题第 1 题。", editor.Line);
+        Assert.False(editor.HasUnsaved);
+    }
+
+    [Fact]
     public void A_killer_cage_is_dragged_and_given_its_sum_and_a_bad_cage_is_refused_in_a_sentence()
     {
         using var app = new AppHarness(language: Language.En);

@@ -193,6 +193,7 @@ public sealed class TextFitTests
             EditorTexts.Of(lang, (Nonet.Exchange.VerdictKind?)null),
             EditorTexts.In(lang, EditorTexts.StoredBuiltIn, Nonet.Texts.Texts.Category(lang, 4, "普通数独-极难"), 150),
             EditorTexts.In(lang, EditorTexts.StartKiller),
+            EditorTexts.In(lang, EditorTexts.NotSavedLocked),
         ];
         foreach (var line in lines)
         {

@@ -241,7 +241,12 @@ public sealed class EditorCtlr : BaseBehaviour
         catch (SQLite.SQLiteException e)
         {
             // Nothing was stored; the typing is still on the board to save again.
-            Tell(T.Shown(T.NotSaved, e.Message));
+            Tell(T.Shown(e.Result switch
+            {
+                SQLite.SQLite3.Result.Busy or SQLite.SQLite3.Result.Locked => T.NotSavedLocked,
+                SQLite.SQLite3.Result.Full => T.NotSavedFull,
+                _ => T.NotSaved,
+            }));
             return;
         }
         LastSaved = line.Level;

@@ -49,7 +49,9 @@ public static class EditorTexts
     public static readonly (string Zh, string En) StoredOwn = ("这道题已经存过了：我的谜题第 {0} 题。", "This puzzle is stored already: level {0} of My puzzles.");
     public static readonly (string Zh, string En) StoredBuiltIn = ("这道题已经是内置关卡：{0} 第 {1} 关。", "This puzzle is a built-in level already: level {1} of {0}.");
     public static readonly (string Zh, string En) OnlyUnique = ("只有唯一解的题才能保存。", "Only a puzzle with one solution can be saved.");
-    public static readonly (string Zh, string En) NotSaved = ("没能保存：{0}", "Not saved: {0}");
+    public static readonly (string Zh, string En) NotSavedLocked = ("没能保存：存档被别的程序占用，稍后再按保存。", "Not saved: another program holds the save file; press Save again later.");
+    public static readonly (string Zh, string En) NotSavedFull = ("没能保存：磁盘已满。", "Not saved: the disk is full.");
+    public static readonly (string Zh, string En) NotSaved = ("没能保存：存档无法写入。", "Not saved: the save file cannot be written.");
     public static readonly (string Zh, string En) DiscardTitle = ("放弃这道题？", "Discard this puzzle?");
     public static readonly (string Zh, string En) DiscardBody = ("还没保存的输入会丢掉。", "What you typed in and did not save will be lost.");
     public static readonly (string Zh, string En) Discard = ("放弃", "Discard");
