@@ -38,7 +38,7 @@ public sealed class CueDrawer : Drawer
         {
             var center = shape.TileRects[cell % 9, cell / 9].Center;
             Ring(center, 0.4f, ink);
-            BoardText.Place(center, digit, shape.NumberSize * 0.8f, ink);
+            BoardText.Place(center, digit, shape.NumberSize * 0.8f, shape.HintPlacedColor);
         }
         foreach (var (cell, digit) in hint.Eliminations)
         {

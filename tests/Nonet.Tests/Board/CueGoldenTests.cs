@@ -64,6 +64,26 @@ public sealed class CueGoldenTests
         GoldenImage.AssertMatches($"cues-theme{theme}", image);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void With_high_contrast_a_hint_over_the_check_looks_as_it_did(int theme)
+    {
+        var board = Board(theme, cues: true, check: true);
+        board.HighContrast = true;
+        var hint = new BoardOverlay();
+        // The fifth row as the region, three of its cells as the pattern (the wrong entry among them),
+        // a digit placed in r5c1 and a mark ruled out in r1c1.
+        for (var x = 0; x < 9; x++) hint.Region[36 + x] = true;
+        foreach (var cell in new[] { 38, 39, Wrong }) hint.Pattern[cell] = true;
+        hint.Placements.Add((36, solution[36]));
+        hint.Eliminations.Add((Possible, 5));
+        board.HintOverlay = hint;
+        board.Selection.Add(39);
+        using var image = Render(board, theme);
+        GoldenImage.AssertMatches($"cues-hint-contrast-theme{theme}", image);
+    }
+
     [Fact]
     public void In_grey_levels_every_cue_still_shows_and_a_possible_mark_is_left_as_it_was()
     {
