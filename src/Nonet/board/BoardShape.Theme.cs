@@ -133,16 +133,16 @@ public partial class BoardShape
     private Color? hintPlacedColor;
 
     /// <summary>The digit a hint places, in the hint's ink (the selection border's colour) unless high contrast darkens or lightens it to a digit's floor.</summary>
-    public Color HintPlacedColor => hintPlacedColor ?? SelectionBorderColor;
+    internal Color HintPlacedColor => hintPlacedColor ?? SelectionBorderColor;
 
     private Color? checkTint;
     private Color? patternShade;
 
     /// <summary>What the check lays over a wrong or clashing cell: the error colour, thinly.</summary>
-    public Color CheckTint => checkTint ?? RegionDrawer.WithAlpha(NoteNumberErrorColor, RegionDrawer.CheckTintAlpha);
+    internal Color CheckTint => checkTint ?? RegionDrawer.WithAlpha(NoteNumberErrorColor, RegionDrawer.CheckTintAlpha);
 
     /// <summary>What a hint lays over the cells of its pattern: the selection border's colour, thinly.</summary>
-    public Color PatternShade => patternShade ?? RegionDrawer.WithAlpha(SelectionBorderColor, RegionDrawer.PatternShadeAlpha);
+    internal Color PatternShade => patternShade ?? RegionDrawer.WithAlpha(SelectionBorderColor, RegionDrawer.PatternShadeAlpha);
 
     /// <summary>One cross-fade step's follow-up: the layout, then every registered drawer's derived data.</summary>
     internal void RefreshAndReinit()

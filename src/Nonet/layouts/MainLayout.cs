@@ -78,7 +78,6 @@ public static class MainLayout
         // Above the logo: a level's saves may still be waiting for the file when the player comes back here.
         var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 0f), new Vector2(760f, 90f), new Vector2(0f, 16f));
         SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 90f);
-        // Last, so it finds every text and ring built above.
         root.AddBehaviour(new MenuContrast());
     }
 

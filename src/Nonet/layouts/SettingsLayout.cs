@@ -75,8 +75,6 @@ public static class SettingsLayout
             var ringArea = UiKit.Child(row, "RingArea", LabelLeft - 28f, 8f, CardWidth - 2f * (LabelLeft - 28f), RowHeight - 16f);
             panel.rings[i] = UiKit.FocusRing(ringArea, 28f, MenuPalette.Focus, outset: 0f, thickness: 6f);
         }
-        // Last, so it finds every text and ring built above.
-        root.AddBehaviour(new MenuContrast());
     }
 
     private static void AddSwitch(Node row, SettingRowCtlr ctlr)

@@ -15,7 +15,7 @@ namespace Nonet.Screens;
 /// </summary>
 public sealed class MenuContrast : Behaviour, ISettingListener
 {
-    private static readonly Color[] backgrounds = [Color.White, MenuPalette.CardBottom, MenuPalette.CardLip, MenuPalette.Sky];
+    private static readonly Color[] backgrounds = [Color.White, MenuPalette.CardBottom, MenuPalette.CardLip, MenuPalette.Sky, MenuPalette.CompletedBand];
 
     // A text darker than this is ink on a light face; lighter ones are printed on a coloured picture.
     private const float InkLuminance = 0.3f;
@@ -63,7 +63,11 @@ public sealed class MenuContrast : Behaviour, ISettingListener
                 : graphic is Outline ? HighContrastColors.Raise(own, backgrounds, HighContrastColors.CueFloor)
                 : Ink(own, true);
         }
-        foreach (var child in node.Children) Visit(child, on, texts);
+        foreach (var child in node.Children)
+        {
+            // A part with a contrast of its own (a level's tile, made after this one started) sees to itself.
+            if (child.GetBehaviour<MenuContrast>() is null) Visit(child, on, texts);
+        }
     }
 
     private static bool IsInk(Color color) => Contrast.Luminance(color) < InkLuminance;

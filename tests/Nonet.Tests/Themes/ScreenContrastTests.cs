@@ -82,27 +82,54 @@ public sealed class ScreenContrastTests
         using var app = new AppHarness(db => db.Client.ConfigDao.Set(SettingDescriptions.HighContrastKey, Flags.True));
         app.Host.Run(2);
         var graphics = Graphics(app.Runtime);
-        var failures = new List<string>();
-        var checkedInks = 0;
-        foreach (var graphic in graphics)
-        {
-            var (floor, isInk) = graphic is Outline ? (HighContrastColors.CueFloor, true) : (HighContrastColors.TextFloor, Contrast.Luminance(graphic.Color) < 0.3f);
-            if (!isInk) continue;
-            checkedInks++;
-            // The menus' faces are white cards; the lightest and the darkest of them are both measured.
-            foreach (var face in new[] { Color.White, Layouts.MenuPalette.CardBottom, Layouts.MenuPalette.Sky })
-            {
-                var ratio = Contrast.Ratio(graphic.Color, face);
-                if (ratio < floor) failures.Add($"{graphic.Node.Name} on {face}: {ratio:0.00} < {floor}");
-            }
-        }
-        Assert.True(checkedInks >= 8, $"only {checkedInks} inks and rings found");
-        Assert.Empty(failures);
+        AssertInksReachTheirFloors(graphics, atLeast: 8);
         using (var frame = Frame(app))
             GoldenImage.AssertMatches("main-menu-contrast", frame);
 
         app.App.Settings.SetFlag(SettingDescriptions.HighContrastKey, false);
         Assert.Equal(plainColours, graphics.Select(g => g.Color).ToList());
+    }
+
+    [Fact]
+    public void With_high_contrast_the_settings_panel_and_a_level_grid_with_a_solved_level_reach_their_floors_too()
+    {
+        using var app = new AppHarness(db =>
+        {
+            db.Client.ConfigDao.Set(SettingDescriptions.HighContrastKey, Flags.True);
+            db.Client.RecordDao.Add(new Nonet.Storage.RecordTable { SudokuId = 1001, Seconds = 312, FinishedAt = "2026-03-01T10:00:00Z" });
+        });
+        app.Press("SettingsButton");
+        app.Host.Run(2);
+        // The choices the rows colour themselves, the chosen one white on its blue face, are among them.
+        AssertInksReachTheirFloors(Graphics(app.Runtime), atLeast: 20);
+        app.Snapshot("contrast-settings");
+        app.Escape();
+        app.Host.Run(2);
+
+        app.OpenCategory(1);
+        app.Host.Run(2);
+        AssertInksReachTheirFloors(Graphics(app.Runtime), atLeast: 20);
+        app.Snapshot("contrast-level-grid");
+    }
+
+    /// <summary>Every dark ink at the text floor and every ring at the cue floor, on each light face the menus lay under them.</summary>
+    private static void AssertInksReachTheirFloors(List<Graphic> graphics, int atLeast)
+    {
+        var failures = new List<string>();
+        var measured = 0;
+        foreach (var graphic in graphics)
+        {
+            var (floor, isInk) = graphic is Outline ? (HighContrastColors.CueFloor, true) : (HighContrastColors.TextFloor, Contrast.Luminance(graphic.Color) < 0.3f);
+            if (!isInk) continue;
+            measured++;
+            foreach (var face in new[] { Color.White, Layouts.MenuPalette.CardBottom, Layouts.MenuPalette.Sky, Layouts.MenuPalette.CompletedBand })
+            {
+                var ratio = Contrast.Ratio(graphic.Color, face);
+                if (ratio < floor) failures.Add($"{graphic.Node.Name} on {face}: {ratio:0.00} < {floor}");
+            }
+        }
+        Assert.True(measured >= atLeast, $"only {measured} inks and rings found");
+        Assert.Empty(failures);
     }
 
     private static SKBitmap Frame(AppHarness app)
