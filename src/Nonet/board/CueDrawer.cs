@@ -16,6 +16,9 @@ public sealed class CueDrawer : Drawer
     private const float MarkRing = 0.15f;
     private const float CrossHalf = 0.11f;
 
+    // How strongly the check's disc covers a needed mark marked impossible when the shapes are off.
+    private const float WrongMarkDiscAlpha = 0.3f;
+
     // Built by the type initializer on first use, so the board job and the main thread share one.
     private static readonly CueDrawer sInstance = new();
 
@@ -70,8 +73,9 @@ public sealed class CueDrawer : Drawer
         foreach (var (cell, digit) in overlay.WrongMarks)
         {
             var at = MarkCenter(shape, cell, digit);
-            if (shape.Cues) Ring(at, MarkRing, error);
-            else Draw.Disc(at, MarkRing, RegionDrawer.WithAlpha(error, 0.3f));
+            // A disc over the mark would dim it below the digits' floor: high contrast rings it instead.
+            if (shape.Cues || shape.HighContrast) Ring(at, MarkRing, error);
+            else Draw.Disc(at, MarkRing, RegionDrawer.WithAlpha(error, WrongMarkDiscAlpha));
         }
     }
 
