@@ -58,6 +58,36 @@ public sealed class ScreenContrastTests
         Assert.Equal(ColorEx.String2Color(theme.TitleColor), game.Console.assistLabel.Color);
     }
 
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void With_high_contrast_the_console_buttons_show_their_white_glyphs_at_three_to_one_on_the_face_around_them(int themeIndex)
+    {
+        var theme = ThemeDatas.Datas[themeIndex];
+        var failures = new List<string>();
+        var plainFailures = 0;
+        foreach (var path in new[] { theme.ResetImg, theme.ThemeImg, theme.RuleImg })
+        {
+            // Just above and just below the glyph, where the face's gradient is lightest and darkest.
+            double Worst(Sprite sprite) => new[] { 0.18f, 0.78f }
+                .Min(y => Contrast.Ratio(Color.White, Pixel(sprite, 0.5f, y)));
+            var plain = ResEx.ResPath2Sprite(path)!;
+            var shown = HighContrastSprites.Load(path, highContrast: true)!;
+            Assert.NotSame(plain, shown);
+            if (Worst(plain) < 3) plainFailures++;
+            if (Worst(shown) < 3) failures.Add($"{path}: {Worst(shown):0.00}");
+        }
+        Assert.Empty(failures);
+        // The plain faces are what the twins are for: the light themes' fall short somewhere.
+        if (themeIndex < 2) Assert.True(plainFailures > 0);
+    }
+
+    private static Color Pixel(Sprite sprite, float x, float y)
+    {
+        using var bitmap = SKBitmap.FromImage(sprite.Image);
+        var p = bitmap.GetPixel(sprite.Source.Left + (int)(sprite.Source.Width * x), sprite.Source.Top + (int)(sprite.Source.Height * y));
+        return Color.FromBytes(p.Red, p.Green, p.Blue);
+    }
+
     [Fact]
     public void A_picture_is_read_down_its_middle_and_a_missing_one_shows_what_is_behind()
     {

@@ -80,8 +80,7 @@ public sealed class ConsoleCtlr : Behaviour, IThemeListener, ISettingListener
 
     public void OnSettingChanged(string key, string value)
     {
-        if (key == SettingDescriptions.HighContrastKey && App.Instance is { } app && assistLabel is not null)
-            assistLabel.Color = HighContrastBarColors.Of(app.Theme, value == Flags.True).AssistLabel;
+        if (key == SettingDescriptions.HighContrastKey && App.Instance is { } app) SetTheme(app.Theme, false);
     }
 
     /// <summary>
@@ -121,13 +120,14 @@ public sealed class ConsoleCtlr : Behaviour, IThemeListener, ISettingListener
     public void SetTheme(ThemeTable theme, bool animate)
     {
         if (bgLineImage is not null) bgLineImage.ShowSprite(ResEx.ResPath2Sprite(theme.BgLineImg));
-        if (assistLabel is not null) assistLabel.Color = HighContrastBarColors.Of(theme, App.Instance?.Settings.IsOn(SettingDescriptions.HighContrastKey) == true).AssistLabel;
+        var highContrast = App.Instance?.Settings.IsOn(SettingDescriptions.HighContrastKey) == true;
+        if (assistLabel is not null) assistLabel.Color = HighContrastBarColors.Of(theme, highContrast).AssistLabel;
         assistCtlr?.SetTheme(ResEx.ResPath2Sprite(theme.SwitchImgOn), ResEx.ResPath2Sprite(theme.SwitchImgOff), false);
         foreach (var ctlr in operateCtlrs)
         {
             if (ctlr.description is not { } tool) continue;
             var icon = tool.Icon is null ? null : ResEx.ResPath2Sprite(tool.Icon(theme));
-            ctlr.SetTheme(ResEx.ResPath2Sprite(tool.SwitchOn(theme)), ResEx.ResPath2Sprite(tool.SwitchOff(theme)), icon, false);
+            ctlr.SetTheme(HighContrastSprites.Load(tool.SwitchOn(theme), highContrast), HighContrastSprites.Load(tool.SwitchOff(theme), highContrast), icon, false);
             if (tool.IconColor is not null && ctlr.operateImage is { } image) image.Color = ColorEx.String2Color(tool.IconColor(theme));
         }
     }
