@@ -56,7 +56,9 @@ public sealed class CueDrawer : Drawer
     {
         if (overlay is null) return;
         var error = shape.NoteNumberErrorColor;
-        for (var cell = 0; cell < 81 && shape.Cues; cell++)
+        // High contrast may lay the check's tint too thin to see alone: the shapes then always show.
+        var shapes = shape.Cues || shape.HighContrast;
+        for (var cell = 0; cell < 81 && shapes; cell++)
         {
             var rect = shape.TileRects[cell % 9, cell / 9];
             if (overlay.Clashes[cell])

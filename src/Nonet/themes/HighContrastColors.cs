@@ -59,16 +59,32 @@ public sealed record HighContrastColors(
 
         // The tints keep the theme's own error and border colours, whose hue marks them; where no
         // shade of the digits stands out enough on them (light digits on a dark theme) they are
-        // laid thinner.
-        var (check, pattern) = (RegionDrawer.CheckTintAlpha, RegionDrawer.PatternShadeAlpha);
-        while (true)
+        // laid thinner. The hint's shading goes first: it has no shape beside it, while the check's
+        // findings are also drawn as shapes under high contrast.
+        var error = ColorEx.String2Color(theme.NoteNumberErrorColor);
+        var ink = ColorEx.String2Color(theme.SelectionBorderColor);
+        HighContrastColors With(float check, float pattern, out bool passes)
         {
-            var tint = RegionDrawer.WithAlpha(ColorEx.String2Color(theme.NoteNumberErrorColor), check);
-            var shade = RegionDrawer.WithAlpha(ColorEx.String2Color(theme.SelectionBorderColor), pattern);
-            var colours = Lift(theme, CellBackgrounds(bases, tint, shade), thermometer, tint, shade, out var passes);
-            if (passes || (check <= TintStep && pattern <= TintStep)) return colours;
-            (check, pattern) = (MathF.Max(check - TintStep, TintStep), MathF.Max(pattern - TintStep, TintStep));
+            var tint = RegionDrawer.WithAlpha(error, check);
+            var shade = RegionDrawer.WithAlpha(ink, pattern);
+            return Lift(theme, CellBackgrounds(bases, tint, shade), thermometer, tint, shade, out passes);
         }
+        bool Passes(float check, float pattern)
+        {
+            With(check, pattern, out var passes);
+            return passes;
+        }
+        var pattern = Strongest(a => Passes(0f, a), RegionDrawer.PatternShadeAlpha);
+        var check = Strongest(a => Passes(a, pattern), RegionDrawer.CheckTintAlpha);
+        return With(check, pattern, out _);
+    }
+
+    /// <summary>The strongest alpha from <paramref name="start"/> down, a step at a time, at which everything still passes; none at worst.</summary>
+    private static float Strongest(Func<float, bool> passes, float start)
+    {
+        var alpha = start;
+        while (alpha > 0f && !passes(alpha)) alpha = MathF.Max(alpha - TintStep, 0f);
+        return alpha;
     }
 
     /// <summary>Every colour raised over <paramref name="cells"/>; <paramref name="passes"/> tells whether each reached its floor.</summary>
