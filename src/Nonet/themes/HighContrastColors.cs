@@ -69,14 +69,17 @@ public sealed record HighContrastColors(
             var shade = RegionDrawer.WithAlpha(ink, pattern);
             return Lift(theme, CellBackgrounds(bases, tint, shade), thermometer, tint, shade, out passes);
         }
+        // The last passing lift is the one of the strengths chosen: it need not be worked out again.
+        HighContrastColors? last = null;
         bool Passes(float check, float pattern)
         {
-            With(check, pattern, out var passes);
+            var colours = With(check, pattern, out var passes);
+            if (passes) last = colours;
             return passes;
         }
         var pattern = Strongest(a => Passes(0f, a), RegionDrawer.PatternShadeAlpha);
         var check = Strongest(a => Passes(a, pattern), RegionDrawer.CheckTintAlpha);
-        return With(check, pattern, out _);
+        return last is not null && last.CheckTint.A == check && last.PatternShade.A == pattern ? last : With(check, pattern, out _);
     }
 
     /// <summary>The strongest alpha from <paramref name="start"/> down, a step at a time, at which everything still passes; none at worst.</summary>
