@@ -76,6 +76,7 @@ public static class EditorLayout
         editor.verdictText = verdict;
         BuildDigits(root, bold, editor);
         BuildTools(root, bold, editor);
+        root.AddBehaviour(new MenuContrast());
     }
 
     private static (BoardShape Shape, BoardInputCtlr Input) BuildBoard(Runtime runtime, Font? font)

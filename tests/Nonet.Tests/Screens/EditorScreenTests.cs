@@ -176,6 +176,21 @@ public sealed class EditorScreenTests
     }
 
     [Fact]
+    public void With_high_contrast_the_board_and_the_inks_of_the_editor_are_lifted()
+    {
+        using var app = new AppHarness(db => db.Client.ConfigDao.Set(Nonet.Settings.SettingDescriptions.HighContrastKey, Nonet.Settings.Flags.True));
+        var editor = OpenEditor(app);
+        app.Host.Step();
+
+        Assert.True(editor.shape!.HighContrast);
+        foreach (var name in new[] { "Verdict", "Title" })
+        {
+            var ink = app.Find(EditorCtlr.ObjectName).FindDescendant(name)!.GetBehaviour<Platform.Ui.Text>()!.Color;
+            Assert.True(Nonet.Themes.Contrast.Ratio(ink, Layouts.MenuPalette.Sky) >= 7f, $"{name}: {Nonet.Themes.Contrast.Ratio(ink, Layouts.MenuPalette.Sky):0.0}");
+        }
+    }
+
+    [Fact]
     public void A_killer_cage_is_dragged_and_given_its_sum_and_a_bad_cage_is_refused_in_a_sentence()
     {
         using var app = new AppHarness(language: Language.En);

@@ -8,6 +8,7 @@ using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
 using Nonet.Screens.Game;
+using Nonet.Settings;
 using Nonet.Storage;
 using T = Nonet.Screens.Editor.EditorTexts;
 
@@ -77,7 +78,13 @@ public sealed class EditorCtlr : BaseBehaviour
 
     protected override void Start()
     {
-        if (App.Instance is { } app && shape is not null) shape.SetTheme(app.Theme, false);
+        if (App.Instance is { } app && shape is not null)
+        {
+            // The settings cannot change on this screen, so they are read once.
+            shape.HighContrast = app.Settings.IsOn(SettingDescriptions.HighContrastKey);
+            shape.LargeMarks = app.Settings.IsOn(SettingDescriptions.LargeMarksKey);
+            shape.SetTheme(app.Theme, false);
+        }
         if (input is not null)
         {
             input.onTapDelegate = OnTap;
@@ -418,7 +425,7 @@ public sealed class EditorCtlr : BaseBehaviour
         {
             var chosen = i == (int)Draft.Kind;
             kindImages[i].ShowSprite(chosen ? chosenSprite : otherSprite);
-            if (i < kindLabels.Length) kindLabels[i].Color = chosen ? chosenInk : otherInk;
+            if (i < kindLabels.Length) kindLabels[i].Color = chosen ? chosenInk : MenuContrast.Ink(otherInk, App.Instance?.Settings.IsOn(SettingDescriptions.HighContrastKey) == true);
             if (i < kindToggles.Length) kindToggles[i].SetIsOnWithoutNotify(chosen);
         }
         foreach (var node in killerOnly) node.Active = Draft.Kind == DraftKind.Killer;
