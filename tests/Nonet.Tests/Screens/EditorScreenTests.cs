@@ -258,6 +258,15 @@ public sealed class EditorScreenTests
         // The first arrow puts the selection on the centre, as in the game.
         Keys(app, Key.Up, Key.Digit7);
         Assert.Equal(7, editor.Draft.Givens[Cell(5, 5)]);
+        // K goes round the kinds; the board takes each one's rules.
+        Keys(app, Key.K);
+        Assert.Equal(DraftKind.Diagonal, editor.Draft.Kind);
+        Assert.NotNull(editor.shape!.Sudoku.GetRule<DiagonalRule>());
+        Settled(app, editor);
+        app.Snapshot("editor-diagonal");
+        Keys(app, Key.K, Key.K);
+        Assert.Equal(DraftKind.Classic, editor.Draft.Kind);
+        Assert.Single(editor.shape.Sudoku.rules);
         app.Escape();
         Assert.Equal("放弃这道题？", app.Find("MessagePanel").FindDescendant("Title")!.GetBehaviour<Platform.Ui.Text>()!.Content);
         app.Press("SecondaryButton");
