@@ -130,7 +130,7 @@ public sealed class EditorCtlr : BaseBehaviour
             T.Shown(T.Discard), SceneStacker.BackScene, T.Shown(T.KeepEditing), null);
     }
 
-    /// <summary>Bound to the kind buttons: 0 classic, 1 diagonal, 2 killer.</summary>
+    /// <summary>Bound to the kind buttons; a cage waiting for its sum is dropped.</summary>
     public void ChooseKind(DraftKind kind)
     {
         App.Instance?.AudioManager?.PlayTap();
