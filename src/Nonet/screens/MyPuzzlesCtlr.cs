@@ -8,9 +8,10 @@ using T = Nonet.Screens.MyPuzzlesTexts;
 namespace Nonet.Screens;
 
 /// <summary>
-/// The level select of "My puzzles": below the grid, the paste and new-puzzle buttons; a line that
+/// The level select of "My puzzles": below the grid, the paste, editor and new-puzzle buttons; a line that
 /// says how to bring puzzles in while there are none; a delete button on each tile, which asks
-/// first. G makes a new puzzle like the one the ring is on, Delete asks to delete it. On the other
+/// first. G makes a new puzzle like the one the ring is on, E opens the editor to type one in,
+/// Delete asks to delete it. On the other
 /// categories it hides itself and takes no key.
 /// </summary>
 public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
@@ -51,6 +52,9 @@ public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
             case Key.G:
                 OnNewClick();
                 return true;
+            case Key.E:
+                OnEditorClick();
+                return true;
             case Key.Delete when FocusedTile() is { } tile:
                 AskDelete(tile);
                 return true;
@@ -64,6 +68,13 @@ public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
     {
         App.Instance?.AudioManager?.PlayTap();
         inbox?.Paste();
+    }
+
+    /// <summary>Bound to the editor button: a puzzle typed in by hand.</summary>
+    public void OnEditorClick()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        SceneStacker.LoadScene(SceneNames.Editor);
     }
 
     /// <summary>Bound to the new-puzzle button: like the puzzle under the ring, else the last one played here, else the last in the list.</summary>

@@ -27,7 +27,7 @@ public static class MyPuzzlesTexts
     public static readonly (string Zh, string En) ImportTitle = ("导入结果", "Import");
     public static readonly (string Zh, string En) ImportSummary = ("新存 {0} 道，已有 {1} 道，无效 {2} 道。", "{0} stored, {1} already stored, {2} refused.");
     public static readonly (string Zh, string En) Unreadable = ("文件 {0} 读不出来。", "The file {0} cannot be read.");
-    public static readonly (string Zh, string En) Empty = ("还没有谜题：粘贴 (Ctrl+V) 或把文件拖进窗口即可导入。", "No puzzles yet: paste (Ctrl+V), or drop a file onto the window.");
+    public static readonly (string Zh, string En) Empty = ("还没有谜题：粘贴 (Ctrl+V)、把文件拖进窗口，或点“输入题目”自己输入一道。", "No puzzles yet: paste (Ctrl+V), drop a file onto the window, or type one in.");
     public static readonly (string Zh, string En) ExportTitle = ("导出", "Export");
     public static readonly (string Zh, string En) Copy = ("复制", "Copy");
     public static readonly (string Zh, string En) SaveFile = ("存为文件", "Save to a file");
