@@ -17,10 +17,10 @@ public static class MyPuzzleGrades
     }
 
     /// <summary>What a tile shows: "难度 3", "难度 5+" past the steps, nothing while unknown.</summary>
-    public static string Label(int tier) => tier switch
+    public static string Label(Texts.Language language, int tier) => tier switch
     {
-        >= 1 and <= 5 => Screens.MyPuzzlesTexts.Shown(Screens.MyPuzzlesTexts.Grade, tier),
-        BeyondSteps => Screens.MyPuzzlesTexts.Shown(Screens.MyPuzzlesTexts.Grade, "5+"),
+        >= 1 and <= 5 => Texts.Texts.Format(language, Texts.TextKey.OwnGrade, tier),
+        BeyondSteps => Texts.Texts.Format(language, Texts.TextKey.OwnGrade, "5+"),
         _ => "",
     };
 }

@@ -3,6 +3,7 @@ using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
+using Nonet.Texts;
 
 namespace Nonet.Layouts;
 
@@ -42,9 +43,9 @@ public static class MyPuzzlesLayout
             inbox = inbox,
             newPuzzle = maker,
         });
-        DialogsLayout.DialogButton(bar, "PasteButton", 100f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.Paste), accent, bold, 35f)
+        DialogsLayout.DialogButton(bar, "PasteButton", 100f, "Sprites/Dialogs/btn_secondary", TextKey.Paste, accent, bold, 35f)
             .Clicked += ctlr.OnPasteClick;
-        DialogsLayout.DialogButton(bar, "NewPuzzleButton", 580f, "Sprites/Dialogs/btn_primary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewPuzzle), Color.White, bold, 35f)
+        DialogsLayout.DialogButton(bar, "NewPuzzleButton", 580f, "Sprites/Dialogs/btn_primary", TextKey.NewPuzzle, Color.White, bold, 35f)
             .Clicked += ctlr.OnNewClick;
     }
 

@@ -3,6 +3,7 @@ using Nonet.Exchange;
 using Nonet.Platform.Input;
 using Nonet.Platform.Reactive;
 using Nonet.Platform.Scenes;
+using Nonet.Texts;
 using T = Nonet.Screens.MyPuzzlesTexts;
 
 namespace Nonet.Screens;
@@ -49,7 +50,7 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
         var text = Runtime.Clipboard.GetText();
         if (string.IsNullOrWhiteSpace(text))
         {
-            Say(T.Shown(T.PasteTitle), T.Shown(T.EmptyClipboard));
+            Say(T.Shown(TextKey.PasteTitle), T.Shown(TextKey.EmptyClipboard));
             return;
         }
         Offer(Preview(text), diagonal => Import(text, null, diagonal));
@@ -65,8 +66,8 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
     private void Offer(string preview, Action<bool> import)
     {
         MessagePanelCtlr? panel = null;
-        panel = MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(T.PasteTitle), preview,
-            T.Shown(T.Import), () => import(panel!.SwitchOn), T.Shown(T.Cancel), null, T.Shown(T.Diagonal));
+        panel = MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(TextKey.PasteTitle), preview,
+            T.Shown(TextKey.Import), () => import(panel!.SwitchOn), T.Shown(TextKey.Cancel), null, T.Shown(TextKey.DiagonalSwitch));
     }
 
     /// <summary>Reads each file whole before anything is stored; one that cannot be read is said so and the others go on.</summary>
@@ -83,7 +84,7 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
-                problems.Add(T.Shown(T.Unreadable, Path.GetFileName(path)));
+                problems.Add(T.Shown(TextKey.Unreadable, Path.GetFileName(path)));
                 continue;
             }
             inputs.Add(PuzzleImporter.Check(text, Path.GetFileName(path), diagonal));
@@ -101,7 +102,7 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
     private void Begin(Func<(List<CheckedInput> Inputs, List<string> Problems)> work)
     {
         if (job is not null) return;
-        var waiting = MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(T.ImportTitle), T.Shown(T.Checking), T.Shown(T.Cancel), Cancel);
+        var waiting = MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(TextKey.ImportTitle), T.Shown(TextKey.Checking), T.Shown(TextKey.Cancel), Cancel);
         job = ReactiveEx.StartOnTaskPool(work, Runtime.MainThread).Subscribe(result =>
         {
             job = null;
@@ -139,7 +140,7 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
         catch (SQLite.SQLiteException e)
         {
             // Nothing of this import was stored; the player's other puzzles are as they were.
-            Say(T.Shown(T.ImportTitle), e.Message);
+            Say(T.Shown(TextKey.ImportTitle), e.Message);
             return;
         }
         Report(new ImportReport(lines), problems);
@@ -148,15 +149,15 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
     private void Report(ImportReport report, List<string> problems)
     {
         LastReport = report;
-        var body = new StringBuilder(T.Shown(T.ImportSummary, report.Stored, report.Duplicates, report.Refused));
+        var body = new StringBuilder(T.Shown(TextKey.ImportSummary, report.Stored, report.Duplicates, report.Refused));
         foreach (var problem in problems) body.Append('\n').Append(problem);
         foreach (var line in report.Lines.Where(l => l.Kind != ImportKind.Stored).Take(ReportLines)) body.Append('\n').Append(line.Sentence);
         if (report.Stored > 0) MyPuzzleGrading.Ensure(Runtime);
         // Told once the player has read the report: a grid that shows the new puzzles is built again.
-        Say(T.Shown(T.ImportTitle), body.ToString(), report.Stored > 0 ? () => Imported?.Invoke(report) : null);
+        Say(T.Shown(TextKey.ImportTitle), body.ToString(), report.Stored > 0 ? () => Imported?.Invoke(report) : null);
     }
 
-    private void Say(string title, string body, Action? then = null) => MessagePanelCtlr.Open(panelParent ?? Node, title, body, T.Shown(T.Ok), then);
+    private void Say(string title, string body, Action? then = null) => MessagePanelCtlr.Open(panelParent ?? Node, title, body, T.Shown(TextKey.Ok), then);
 
     private static string Preview(string text)
     {

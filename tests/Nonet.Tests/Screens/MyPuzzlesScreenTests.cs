@@ -215,4 +215,36 @@ public sealed class MyPuzzlesScreenTests
         app.Host.Step();
         Assert.True(GameCtlr.Instance!.IsPlaying);
     }
+
+    [Fact]
+    public void The_labels_of_my_puzzles_follow_a_change_of_language_at_once()
+    {
+        static string Label(AppHarness app, string path) => app.Find(path.Split('/')[0]).Find(path[(path.IndexOf('/') + 1)..])!.GetBehaviour<Text>()!.Content;
+        static void Switch(AppHarness app, string code)
+        {
+            app.App.Settings.Set(ConfigTable.KeyLanguage, code);
+            app.Host.Step();
+        }
+
+        using (var empty = new AppHarness())
+        {
+            OpenMyPuzzles(empty);
+            Switch(empty, "en");
+            Assert.StartsWith("No puzzles yet", Label(empty, "MyPuzzles/EmptyText"));
+            Switch(empty, "zh");
+            Assert.StartsWith("还没有谜题", Label(empty, "MyPuzzles/EmptyText"));
+        }
+
+        using var app = new AppHarness(db => PuzzleImporter.Import(db.Client, OwnPuzzleLines.Lines(0)));
+        OpenMyPuzzles(app);
+        app.Host.RunUntil(() => Label(app, "Level1000000/Grade").Length > 0, 600, "The puzzle's grade");
+        var tier = app.Db.Client.MyPuzzleDao.TierOf(1_000_000);
+        Assert.Equal(("粘贴", "新题", "难度 " + tier), (Label(app, "PasteButton/Label"), Label(app, "NewPuzzleButton/Label"), Label(app, "Level1000000/Grade")));
+
+        Switch(app, "en");
+        Assert.Equal(("Paste", "New puzzle", "Grade " + tier), (Label(app, "PasteButton/Label"), Label(app, "NewPuzzleButton/Label"), Label(app, "Level1000000/Grade")));
+        app.Snapshot("my-puzzles-english");
+        Switch(app, "zh");
+        Assert.Equal("难度 " + tier, Label(app, "Level1000000/Grade"));
+    }
 }
