@@ -14,9 +14,6 @@ public sealed class MyPuzzleGrading : Behaviour
 {
     public const string ObjectName = "MyPuzzleGrading";
 
-    /// <summary>Stored for a puzzle that cannot be graded (a damaged row), so it is not tried again.</summary>
-    public const int Ungradable = -1;
-
     private IDisposable? job;
 
     /// <summary>The puzzle's id and its new grade, on the main thread.</summary>
@@ -54,11 +51,11 @@ public sealed class MyPuzzleGrading : Behaviour
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or IndexOutOfRangeException)
         {
-            Store(level.Id, Ungradable);
+            Store(level.Id, MyPuzzleGrades.Ungradable);
             Wake();
             return;
         }
-        job = ReactiveEx.StartOnTaskPool(() => Grade(puzzle), Runtime.MainThread).Subscribe(tier =>
+        job = ReactiveEx.StartOnTaskPool(() => MyPuzzleGrades.SafeTierOf(puzzle), Runtime.MainThread).Subscribe(tier =>
         {
             job = null;
             if (IsDestroyed) return;
@@ -71,18 +68,6 @@ public sealed class MyPuzzleGrading : Behaviour
     {
         job?.Dispose();
         job = null;
-    }
-
-    private static int Grade(Sudoku puzzle)
-    {
-        try
-        {
-            return MyPuzzleGrades.TierOf(puzzle);
-        }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException)
-        {
-            return Ungradable;
-        }
     }
 
     private void Store(int sudokuId, int tier)
