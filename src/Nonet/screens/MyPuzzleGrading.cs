@@ -2,6 +2,7 @@ using Nonet.Exchange;
 using Nonet.Model;
 using Nonet.Platform.Reactive;
 using Nonet.Platform.Scenes;
+using Nonet.Storage;
 
 namespace Nonet.Screens;
 
@@ -42,24 +43,23 @@ public sealed class MyPuzzleGrading : Behaviour
     public void Wake()
     {
         if (job is not null || IsDestroyed) return;
-        var dao = App.Instance?.DbClient?.MyPuzzleDao;
-        if (dao?.GetUngraded().FirstOrDefault() is not { } level) return;
-        Sudoku puzzle;
+        var app = App.Instance;
+        if (app?.Saves is not { } saves || app.DbClient?.MyPuzzleDao.GetUngraded().FirstOrDefault() is not { } level) return;
+        Sudoku? puzzle;
         try
         {
             puzzle = SudokuConvertUtil.ToSudoku(level);
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or IndexOutOfRangeException)
         {
-            Store(level.Id, MyPuzzleGrades.Ungradable);
-            Wake();
-            return;
+            puzzle = null;
         }
-        job = ReactiveEx.StartOnTaskPool(() => MyPuzzleGrades.SafeTierOf(puzzle), Runtime.MainThread).Subscribe(tier =>
+        var id = level.Id;
+        job = ReactiveEx.StartOnTaskPool(() => GradeAndStore(saves, id, puzzle), Runtime.MainThread).Subscribe(tier =>
         {
             job = null;
-            if (IsDestroyed) return;
-            Store(level.Id, tier);
+            if (IsDestroyed || tier is not { } stored) return;
+            Graded?.Invoke(id, stored);
             Wake();
         });
     }
@@ -70,9 +70,25 @@ public sealed class MyPuzzleGrading : Behaviour
         job = null;
     }
 
-    private void Store(int sudokuId, int tier)
+    /// <summary>
+    /// The grade, stored through the save writer so the frame never waits on the file (an import
+    /// may hold it a moment); null when it could not be stored, and grading rests until it is woken again.
+    /// </summary>
+    private static int? GradeAndStore(SaveQueue saves, int sudokuId, Sudoku? puzzle)
     {
-        App.Instance?.DbClient?.MyPuzzleDao.SetTier(sudokuId, tier);
-        Graded?.Invoke(sudokuId, tier);
+        var tier = puzzle is { } p ? MyPuzzleGrades.SafeTierOf(p) : MyPuzzleGrades.Ungradable;
+        try
+        {
+            saves.Run(db =>
+            {
+                db.MyPuzzleDao.SetTier(sudokuId, tier);
+                return tier;
+            }).GetAwaiter().GetResult();
+            return tier;
+        }
+        catch (Exception e) when (e is SQLite.SQLiteException or OperationCanceledException)
+        {
+            return null;
+        }
     }
 }

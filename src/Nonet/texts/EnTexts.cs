@@ -153,6 +153,7 @@ public static class EnTexts
         [TextKey.Generated] = "The new puzzle is level {0} of My puzzles.",
         [TextKey.Play] = "Play",
         [TextKey.OwnGrade] = "Grade {0}",
-        [TextKey.ImportProgress] = "Storing {0} / {1}",
+        [TextKey.Storing] = "Storing the puzzles…",
+        [TextKey.ImportCount] = "{0} / {1}",
     };
 }

@@ -173,6 +173,7 @@ public enum TextKey
     Generated,
     Play,
     OwnGrade,
-    // While an import stores: {0} of {1} puzzles done.
-    ImportProgress,
+    Storing,
+    // Under Checking or Storing while an import runs: {0} puzzles done of {1}.
+    ImportCount,
 }

@@ -153,6 +153,7 @@ public static class ZhTexts
         [TextKey.Generated] = "新题已存为我的谜题第 {0} 题。",
         [TextKey.Play] = "开始",
         [TextKey.OwnGrade] = "难度 {0}",
-        [TextKey.ImportProgress] = "正在存入 {0} / {1}",
+        [TextKey.Storing] = "正在存入谜题…",
+        [TextKey.ImportCount] = "{0} / {1}",
     };
 }

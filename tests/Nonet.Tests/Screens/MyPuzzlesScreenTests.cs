@@ -16,12 +16,12 @@ public sealed class MyPuzzlesScreenTests
 
     private static string Body(AppHarness app) => app.Find("Body").GetBehaviour<Text>()!.Content;
 
-    /// <summary>Presses import and waits while the puzzles are checked on a worker, until the report shows.</summary>
+    /// <summary>Presses import and waits while the puzzles are checked and stored off the main thread, until the report shows.</summary>
     private static void ImportAndWait(AppHarness app)
     {
         app.Press("PrimaryButton");
         app.Host.Step();
-        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime) is not null && !Body(app).StartsWith("正在检查", StringComparison.Ordinal), 600, "The import's report");
+        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == "导入结果", 600, "The import's report");
     }
 
     private static void OpenMyPuzzles(AppHarness app)
@@ -246,5 +246,64 @@ public sealed class MyPuzzlesScreenTests
         app.Snapshot("my-puzzles-english");
         Switch(app, "zh");
         Assert.Equal("难度 " + tier, Label(app, "Level1000000/Grade"));
+    }
+
+    /// <summary>Frames while a worker is held on purpose: unlike RunUntil, they do not wait for it.</summary>
+    private static void StepWhileHeld(AppHarness app, Func<bool> done, string what)
+    {
+        for (var i = 0; i < 60 && !done(); i++) app.Host.Step();
+        Assert.True(done(), what + " did not show within 60 frames.");
+    }
+
+    [Fact]
+    public void A_long_import_stores_off_the_frame_counting_in_the_players_language_and_a_cancel_stores_nothing()
+    {
+        var patience = TimeSpan.FromSeconds(10);
+        using var app = new AppHarness();
+        var inbox = app.Find("Logo").Parent!.GetBehaviour<PuzzleInboxCtlr>()!;
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holdAt = 40;
+        inbox.progressStep = p =>
+        {
+            if (p.Stage != ImportStage.Storing || p.Done != holdAt) return;
+            held.Set();
+            release.Wait(patience);
+        };
+        app.Runtime.Clipboard.SetText(OwnPuzzleLines.Lines([.. Enumerable.Range(0, 120)]));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        app.Press("PrimaryButton");
+
+        // The store stands still at 40 of 120 on the writer's thread, and the frames go on meanwhile.
+        Assert.True(held.Wait(patience), "The store never reached 40 puzzles.");
+        StepWhileHeld(app, () => Body(app) == "正在存入谜题…\n40 / 120", "The count of puzzles stored");
+        app.Snapshot("import-progress");
+        release.Set();
+        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == "导入结果", 600, "The import's report");
+        Assert.StartsWith("新存 120 道，已有 0 道，无效 0 道。", Body(app));
+        Assert.Equal(120, app.Db.Client.MyPuzzleDao.GetAll().Count);
+        app.Press("PrimaryButton");
+        app.Host.Step();
+
+        // In English, cancelled half-way: the transaction goes back whole.
+        app.App.Settings.Set(ConfigTable.KeyLanguage, "en");
+        held.Reset();
+        release.Reset();
+        holdAt = 10;
+        app.Runtime.Clipboard.SetText(OwnPuzzleLines.Lines([.. Enumerable.Range(120, 30)]));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        app.Press("PrimaryButton");
+        Assert.True(held.Wait(patience), "The second store never reached 10 puzzles.");
+        StepWhileHeld(app, () => Body(app) == "Storing the puzzles…\n10 / 30", "The count in English");
+        app.Snapshot("import-progress-english");
+        app.Press("PrimaryButton");
+        release.Set();
+        app.Host.RunUntil(() => !inbox.Busy, 600, "The cancelled import at its end");
+        app.Host.Step();
+
+        Assert.Null(MessagePanelCtlr.Showing(app.Runtime));
+        Assert.Equal(120, app.Db.Client.MyPuzzleDao.GetAll().Count);
     }
 }
