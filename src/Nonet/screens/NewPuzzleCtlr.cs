@@ -58,7 +58,10 @@ public sealed class NewPuzzleCtlr : Behaviour
     protected override void Update()
     {
         if (job is null || progress is null || progress.IsDestroyed) return;
-        var seconds = (int)(Runtime.Time.UnscaledSinceStart - started);
+        var elapsed = Runtime.Time.UnscaledSinceStart - started;
+        var seconds = (int)elapsed;
+        // The next second's count is due then, even in a window that sleeps while nothing changes.
+        Runtime.RequestFrameIn(seconds + 1 - elapsed);
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
         progress.SetBody(T.Shown(TextKey.Generating) + " " + seconds.ToString(CultureInfo.InvariantCulture) + " s");

@@ -270,6 +270,7 @@ public sealed class MyPuzzlesScreenTests
             held.Set();
             release.Wait(patience);
         };
+        app.App.Settings.SetFlag(ConfigTable.KeyReducedMotion, true);
         app.Runtime.Clipboard.SetText(OwnPuzzleLines.Lines([.. Enumerable.Range(0, 120)]));
         app.Host.Chord(Key.V, KeyModifiers.Ctrl);
         app.Host.Step();
@@ -278,6 +279,9 @@ public sealed class MyPuzzlesScreenTests
         // The store stands still at 40 of 120 on the writer's thread, and the frames go on meanwhile.
         Assert.True(held.Wait(patience), "The store never reached 40 puzzles.");
         StepWhileHeld(app, () => Body(app) == "正在存入谜题…\n40 / 120", "The count of puzzles stored");
+        // A window that sleeps while nothing changes (still stars, the count shown) still wakes to show the next count.
+        app.Host.Run(2);
+        Assert.InRange(app.Runtime.SecondsToNextFrame(), 0.01d, 0.1d);
         app.Snapshot("import-progress");
         release.Set();
         app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == "导入结果", 600, "The import's report");
