@@ -12,7 +12,8 @@ namespace Nonet.Screens;
 /// <summary>
 /// Where puzzles come into the game on the menus: Ctrl+V pastes the clipboard and a file dropped
 /// onto the window is read. Either opens the paste panel (with its diagonal switch) first; its
-/// import button stores the puzzles in "My puzzles" and says what became of each.
+/// import button stores the puzzles in "My puzzles", off the main thread while a panel counts
+/// them, and then says what became of each.
 /// </summary>
 public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
 {
@@ -21,11 +22,11 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
     private const int PreviewWidth = 36;
     private const int ReportLines = 8;
 
-    /// <summary>The node the panels open under (the screen's canvas). Set in the layout.</summary>
-    public Node? panelParent;
-
     // How often the panel's count is shown again while an import runs, in seconds.
     private const double ProgressInterval = 0.1;
+
+    /// <summary>The node the panels open under (the screen's canvas). Set in the layout.</summary>
+    public Node? panelParent;
 
     private IDisposable? job;
     private CancellationTokenSource? cancel;
