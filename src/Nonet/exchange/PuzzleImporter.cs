@@ -148,7 +148,10 @@ public static class PuzzleImporter
                 var (index, verdict, parsed) = fresh[n];
                 var (numbers, rules) = RecordTexts(verdict.Puzzle!.Value);
                 var level = db.MyPuzzleDao.Add(numbers, rules, verdict.Key, verdict.Tier);
+                // The level grid makes a missing progress row for each tile it shows, a commit each:
+                // made here in the one transaction, a grid of thousands of new puzzles opens without them.
                 if (parsed.Progress is { } position) db.StoreImportedProgress(level.Id, position);
+                else db.NoteDao.InitById(level.Id);
                 var grade = verdict.Tier == 0 ? "" : ", " + MyPuzzleGrades.Describe(verdict.Tier);
                 lines[index] = new ImportLine(ImportKind.Stored, parsed.Start, level, $"{parsed.Start}: stored as level {firstPosition + n} of My puzzles{grade}.");
                 progress?.Step();

@@ -26,17 +26,23 @@ public sealed class MyPuzzleGrading : Behaviour
     /// <summary>The runtime's grading, made on first use; it starts on the puzzles waiting for a grade.</summary>
     public static MyPuzzleGrading Ensure(Runtime runtime)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (runtime.FindAnywhere(ObjectName)?.GetBehaviour<MyPuzzleGrading>() is { IsDestroyed: false } live)
-        {
-            live.Wake();
-            return live;
-        }
-        var node = runtime.CreateNode(ObjectName);
-        node.SurvivesScreenSwitch = true;
-        var grading = node.AddBehaviour(new MyPuzzleGrading());
+        var grading = Of(runtime);
         grading.Wake();
         return grading;
+    }
+
+    /// <summary>
+    /// The runtime's grading, made on first use, without looking for work: what each tile asks, so
+    /// a grid of thousands of own puzzles neither walks the scene nor queries the file once a tile.
+    /// </summary>
+    public static MyPuzzleGrading Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var slot = runtime.Local<Slot>();
+        if (slot.Live is { IsDestroyed: false } live) return live;
+        var node = runtime.CreateNode(ObjectName);
+        node.SurvivesScreenSwitch = true;
+        return slot.Live = node.AddBehaviour(new MyPuzzleGrading());
     }
 
     /// <summary>Looks for puzzles without a grade, unless it is grading one already.</summary>
@@ -90,5 +96,10 @@ public sealed class MyPuzzleGrading : Behaviour
         {
             return null;
         }
+    }
+
+    private sealed class Slot
+    {
+        public MyPuzzleGrading? Live;
     }
 }

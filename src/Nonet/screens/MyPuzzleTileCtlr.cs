@@ -28,7 +28,7 @@ public sealed class MyPuzzleTileCtlr : Behaviour
         if (deleteNode is not null) deleteNode.Active = IsOwn;
         if (!IsOwn) return;
         Refresh();
-        grading = MyPuzzleGrading.Ensure(Runtime);
+        grading = MyPuzzleGrading.Of(Runtime);
         grading.Graded += OnGraded;
     }
 

@@ -104,6 +104,8 @@ public sealed class MyPuzzleDaoTests : IDisposable
         Assert.Equal("Line 2: this puzzle is the same as the one at line 2.", report.Lines[^1].Sentence);
         // Nothing of the cancelled store was kept, not even the ids it took.
         Assert.Equal(MyPuzzleDao.FirstId, Ids()[0]);
+        // Each comes with its empty progress row, so a grid of thousands writes nothing as it opens.
+        Assert.Equal(4, db.Connection.ExecuteScalar<int>("SELECT COUNT(*) FROM NoteTable WHERE SudokuId >= ?", MyPuzzleDao.FirstId));
     }
 
     [Fact]
