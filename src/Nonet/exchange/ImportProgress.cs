@@ -22,16 +22,13 @@ public sealed class ImportProgress
     /// <summary>The puzzles this stage has to do; 0 while they are being read.</summary>
     public int Total => Volatile.Read(ref total);
 
-    /// <summary>A new stage over <paramref name="count"/> puzzles, none of them done; adding to the total when files come one by one.</summary>
+    /// <summary>A new stage over <paramref name="count"/> puzzles, none of them done yet.</summary>
     internal void Begin(ImportStage next, int count)
     {
-        if (next != stage)
-        {
-            Volatile.Write(ref done, 0);
-            Volatile.Write(ref total, 0);
-            stage = next;
-        }
-        Interlocked.Add(ref total, count);
+        // The count first: a reader that sees the new stage never sees the old one's count under it.
+        Volatile.Write(ref done, 0);
+        Volatile.Write(ref total, count);
+        stage = next;
     }
 
     internal void Step()
