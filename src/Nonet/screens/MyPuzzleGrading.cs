@@ -7,13 +7,16 @@ using Nonet.Storage;
 namespace Nonet.Screens;
 
 /// <summary>
-/// Grades the own puzzles that have no grade yet, one at a time on a worker, and stores each grade
-/// on the main thread. It lives across screens, so an import's grades keep coming while the player
-/// moves on; the tiles hear <see cref="Graded"/>.
+/// Grades the own puzzles that have no grade yet, a batch at a time on workers, and stores the
+/// grades through the save writer. It lives across screens, so an import's grades keep coming
+/// while the player moves on; the tiles hear <see cref="Graded"/>.
 /// </summary>
 public sealed class MyPuzzleGrading : Behaviour
 {
     public const string ObjectName = "MyPuzzleGrading";
+
+    // Enough puzzles at a time to keep every core busy; few enough that the first grades show soon.
+    private const int BatchSize = 64;
 
     private IDisposable? job;
 
@@ -45,27 +48,17 @@ public sealed class MyPuzzleGrading : Behaviour
         return slot.Live = node.AddBehaviour(new MyPuzzleGrading());
     }
 
-    /// <summary>Looks for puzzles without a grade, unless it is grading one already.</summary>
+    /// <summary>Looks for puzzles without a grade, unless it is grading some already.</summary>
     public void Wake()
     {
         if (job is not null || IsDestroyed) return;
         var app = App.Instance;
-        if (app?.Saves is not { } saves || app.DbClient?.MyPuzzleDao.GetUngraded().FirstOrDefault() is not { } level) return;
-        Sudoku? puzzle;
-        try
-        {
-            puzzle = SudokuConvertUtil.ToSudoku(level);
-        }
-        catch (Exception e) when (e is InvalidDataException or FormatException or IndexOutOfRangeException)
-        {
-            puzzle = null;
-        }
-        var id = level.Id;
-        job = ReactiveEx.StartOnTaskPool(() => GradeAndStore(saves, id, puzzle), Runtime.MainThread).Subscribe(tier =>
+        if (app?.Saves is not { } saves || app.DbClient?.MyPuzzleDao.GetUngraded(BatchSize) is not { Count: > 0 } levels) return;
+        job = ReactiveEx.StartOnTaskPool(() => GradeAndStore(saves, levels), Runtime.MainThread).Subscribe(grades =>
         {
             job = null;
-            if (IsDestroyed || tier is not { } stored) return;
-            Graded?.Invoke(id, stored);
+            if (IsDestroyed || grades is null) return;
+            foreach (var (id, tier) in grades) Graded?.Invoke(id, tier);
             Wake();
         });
     }
@@ -77,24 +70,44 @@ public sealed class MyPuzzleGrading : Behaviour
     }
 
     /// <summary>
-    /// The grade, stored through the save writer so the frame never waits on the file (an import
-    /// may hold it a moment); null when it could not be stored, and grading rests until it is woken again.
+    /// The grades of a batch, worked out side by side with a core left for the frame, and stored in
+    /// one write through the save writer, so the frame never waits on the file (an import may hold it
+    /// a moment); null when they could not be stored, and grading rests until it is woken again.
     /// </summary>
-    private static int? GradeAndStore(SaveQueue saves, int sudokuId, Sudoku? puzzle)
+    private static (int Id, int Tier)[]? GradeAndStore(SaveQueue saves, List<SudokuTable> levels)
     {
-        var tier = puzzle is { } p ? MyPuzzleGrades.SafeTierOf(p) : MyPuzzleGrades.Ungradable;
+        var grades = new (int Id, int Tier)[levels.Count];
+        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        Parallel.For(0, levels.Count, cores, i => grades[i] = (levels[i].Id, TierOf(levels[i])));
         try
         {
             saves.Run(db =>
             {
-                db.MyPuzzleDao.SetTier(sudokuId, tier);
-                return tier;
+                db.RunInTransaction(() =>
+                {
+                    foreach (var (id, tier) in grades) db.MyPuzzleDao.SetTier(id, tier);
+                });
+                return grades.Length;
             }).GetAwaiter().GetResult();
-            return tier;
+            return grades;
         }
         catch (Exception e) when (e is SQLite.SQLiteException or OperationCanceledException)
         {
             return null;
+        }
+    }
+
+    private static int TierOf(SudokuTable level)
+    {
+        // A damaged row is stored as such, so it is not tried again.
+        if (SudokuTableCheck.Problem(level) is not null) return MyPuzzleGrades.Ungradable;
+        try
+        {
+            return MyPuzzleGrades.SafeTierOf(SudokuConvertUtil.ToSudoku(level));
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or IndexOutOfRangeException)
+        {
+            return MyPuzzleGrades.Ungradable;
         }
     }
 
