@@ -149,6 +149,8 @@ public static class DialogsLayout
         root.Area.Stretch();
         root.AddBehaviour(new Image { Color = new Color(0.04f, 0.06f, 0.12f, 0.55f) });
         root.AddBehaviour(new KeyModal());
+        // Every dialog is a white card whatever the theme: its inks follow high contrast as the menus' do.
+        root.AddBehaviour(new MenuContrast());
 
         var shadow = root.CreateChild("Shadow");
         shadow.Area.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, height + 80f), new Vector2(0f, 12f));
