@@ -3,6 +3,7 @@ using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
+using Nonet.Texts;
 
 namespace Nonet.Layouts;
 
@@ -44,11 +45,11 @@ public static class MyPuzzlesLayout
             inbox = inbox,
             newPuzzle = maker,
         });
-        Narrow(DialogsLayout.DialogButton(bar, "PasteButton", 0f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.Paste), accent, bold, 35f), 0)
+        Narrow(DialogsLayout.DialogButton(bar, "PasteButton", 0f, "Sprites/Dialogs/btn_secondary", TextKey.Paste, accent, bold, 35f), 0)
             .Clicked += ctlr.OnPasteClick;
-        Narrow(DialogsLayout.DialogButton(bar, "EditorButton", 0f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(Screens.Editor.EditorTexts.Open), accent, bold, 35f), 1)
+        Narrow(DialogsLayout.DialogButton(bar, "EditorButton", 0f, "Sprites/Dialogs/btn_secondary", TextKey.TypeIn, accent, bold, 35f), 1)
             .Clicked += ctlr.OnEditorClick;
-        Narrow(DialogsLayout.DialogButton(bar, "NewPuzzleButton", 0f, "Sprites/Dialogs/btn_primary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewPuzzle), Color.White, bold, 35f), 2)
+        Narrow(DialogsLayout.DialogButton(bar, "NewPuzzleButton", 0f, "Sprites/Dialogs/btn_primary", TextKey.NewPuzzle, Color.White, bold, 35f), 2)
             .Clicked += ctlr.OnNewClick;
     }
 

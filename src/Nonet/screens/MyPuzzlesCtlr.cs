@@ -3,6 +3,7 @@ using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Storage;
+using Nonet.Texts;
 using T = Nonet.Screens.MyPuzzlesTexts;
 
 namespace Nonet.Screens;
@@ -36,7 +37,7 @@ public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
         if (bar is not null) bar.Active = IsShown;
         if (emptyText is not null) emptyText.Node.Active = false;
         if (!IsShown) return;
-        if (emptyText is not null) emptyText.Content = T.Shown(T.Empty);
+        if (emptyText is not null) LocalText.Bind(emptyText, TextKey.NoOwnPuzzles);
         // The last row scrolls clear of the bar.
         if (contentTransform?.GetBehaviour<GridLayout>() is { } grid) grid.PaddingBottom = Math.Max(grid.PaddingBottom, BarRoom);
         ShowEmpty();
@@ -93,8 +94,8 @@ public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
     {
         ArgumentNullException.ThrowIfNull(tile);
         if (!tile.IsOwn || MessagePanelCtlr.Showing(Runtime) is not null) return;
-        MessagePanelCtlr.Open(Node, T.Shown(T.DeleteTitle), T.Shown(T.DeleteQuestion, tile.Position),
-            T.Shown(T.Delete), () => Delete(tile), T.Shown(T.Cancel), null);
+        MessagePanelCtlr.Open(Node, T.Shown(TextKey.DeleteTitle), T.Shown(TextKey.DeleteQuestion, tile.Position),
+            T.Shown(TextKey.Delete), () => Delete(tile), T.Shown(TextKey.Cancel), null);
     }
 
     private void Delete(MyPuzzleTileCtlr tile)
