@@ -191,9 +191,10 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
     private void Report(ImportReport report, List<string> problems)
     {
         LastReport = report;
-        var body = new StringBuilder(T.Shown(TextKey.ImportSummary, report.Stored, report.Duplicates, report.Refused));
+        var language = App.Instance?.Language ?? Language.Zh;
+        var body = new StringBuilder(ImportSentences.Summary(language, report));
         foreach (var problem in problems) body.Append('\n').Append(problem);
-        foreach (var line in report.Lines.Where(l => l.Kind != ImportKind.Stored).Take(ReportLines)) body.Append('\n').Append(line.Sentence);
+        foreach (var line in report.Lines.Where(l => l.Kind != ImportKind.Stored).Take(ReportLines)) body.Append('\n').Append(ImportSentences.Of(language, line));
         if (report.Stored > 0) MyPuzzleGrading.Ensure(Runtime);
         // Told once the player has read the report: a grid that shows the new puzzles is built again.
         Say(T.Shown(TextKey.ImportTitle), body.ToString(), report.Stored > 0 ? () => Imported?.Invoke(report) : null);

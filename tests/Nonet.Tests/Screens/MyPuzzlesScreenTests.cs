@@ -5,6 +5,7 @@ using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
 using Nonet.Tests.Storage;
+using Nonet.Texts;
 
 namespace Nonet.Tests.Screens;
 
@@ -22,6 +23,61 @@ public sealed class MyPuzzlesScreenTests
         app.Press("PrimaryButton");
         app.Host.Step();
         app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == "导入结果", 600, "The import's report");
+    }
+
+    public static TheoryData<Language, string[]> ReportSentences => new()
+    {
+        {
+            Language.Zh,
+            [
+                "新存 1 道，已有 1 道，无效 4 道。",
+                "第 2 行第 10 列：r2c1 的已知数 5 和 r1c1 的 5 冲突，它们在同一列（第 1 列）。",
+                "第 3 行第 5 列：“q”既不是数字，也不是空格子（0 . * _ x 或空格）。",
+                "第 4 行：这道题不止一个解。",
+                "第 5 行：这道题无解。",
+                "第 6 行：这道题和第 1 行的那道相同。",
+            ]
+        },
+        {
+            Language.En,
+            [
+                "1 puzzle stored, 1 already stored, 4 refused.",
+                "Line 2, column 10: the given 5 in r2c1 clashes with the 5 in r1c1, both in column 1.",
+                "Line 3, column 5: \"q\" is neither a digit nor a blank (0 . * _ x or a space).",
+                "Line 4: the puzzle has more than one solution.",
+                "Line 5: the puzzle has no solution.",
+                "Line 6: this puzzle is the same as the one at line 1.",
+            ]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReportSentences))]
+    public void The_report_of_a_paste_names_each_refused_line_in_the_games_language(Language language, string[] sentences)
+    {
+        using var app = new AppHarness(language: language);
+        var good = OwnPuzzleLines.Line(0);
+        var dots = new string('.', 81);
+        string[] lines =
+        [
+            good,
+            "5" + dots[..8] + "5" + dots[..71],
+            good[..4] + "q" + good[5..],
+            "1" + dots[..80],
+            // Row 1 leaves its last cell only the 9 that column 9 already holds.
+            "12345678." + "........9" + dots[..63],
+            good,
+        ];
+        app.Runtime.Clipboard.SetText(string.Join('\n', lines));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        app.Press("PrimaryButton");
+        app.Host.Step();
+        var title = MyPuzzlesTexts.In(language, TextKey.ImportTitle);
+        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == title, 600, "The import's report");
+
+        Assert.Equal(sentences, Body(app).Split('\n'));
+        app.Snapshot("import-report-" + LanguageCodes.Code(language));
     }
 
     private static void OpenMyPuzzles(AppHarness app)
@@ -52,7 +108,9 @@ public sealed class MyPuzzlesScreenTests
         ImportAndWait(app);
 
         Assert.StartsWith("新存 2 道，已有 0 道，无效 1 道。", Body(app));
-        Assert.Contains("Line 3", Body(app));
+        // A Chinese game says why in Chinese, naming the line.
+        Assert.Contains("第 3 行：一行谜题应有 81 格，这一行有 5 格。", Body(app));
+        Assert.DoesNotContain("Line", Body(app));
         app.Snapshot("import-result");
         app.Press("PrimaryButton");
         app.Host.Step();
