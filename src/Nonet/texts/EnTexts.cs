@@ -216,5 +216,10 @@ public static class EnTexts
         [TextKey.HouseDiagonalDown] = "the diagonal from r1c1",
         [TextKey.HouseDiagonalUp] = "the diagonal from r1c9",
         [TextKey.HouseCage] = "the cage at {0}",
+
+        [TextKey.KeysTypeIn] = "Type in a puzzle",
+        [TextKey.KeysNewLike] = "New puzzle like it",
+        [TextKey.KeysDelete] = "Delete the puzzle",
+        [TextKey.KeysPaste] = "Paste puzzles",
     };
 }

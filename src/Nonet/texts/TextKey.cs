@@ -242,4 +242,10 @@ public enum TextKey
     HouseDiagonalDown,
     HouseDiagonalUp,
     HouseCage,
+
+    // The keys overlay's lines that "My puzzles" adds to the level grid's.
+    KeysTypeIn,
+    KeysNewLike,
+    KeysDelete,
+    KeysPaste,
 }

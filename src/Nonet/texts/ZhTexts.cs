@@ -216,5 +216,10 @@ public static class ZhTexts
         [TextKey.HouseDiagonalDown] = "条对角线（从 r1c1 起）",
         [TextKey.HouseDiagonalUp] = "条对角线（从 r1c9 起）",
         [TextKey.HouseCage] = "个笼子（{0} 处）",
+
+        [TextKey.KeysTypeIn] = "输入一道题",
+        [TextKey.KeysNewLike] = "出一道同类新题",
+        [TextKey.KeysDelete] = "删除这道题",
+        [TextKey.KeysPaste] = "粘贴谜题",
     };
 }

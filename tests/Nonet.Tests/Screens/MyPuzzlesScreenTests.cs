@@ -1,4 +1,5 @@
 using Nonet.Exchange;
+using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
@@ -224,6 +225,38 @@ public sealed class MyPuzzlesScreenTests
         section = section[..section.IndexOf("\n\n", StringComparison.Ordinal)];
         var read = Assert.Single(PuzzleReader.Read(section)).Puzzle!;
         Assert.Equal(EasyBaseSudokus.Datas[0].numbers.Select(c => c is >= '1' and <= '9' ? c - '0' : 0), read.Puzzle.initNumbers);
+    }
+
+    [Fact]
+    public void F1_lists_the_keys_of_my_puzzles_after_the_grids_and_g_and_ctrl_v_do_what_their_buttons_do()
+    {
+        using var app = new AppHarness(db => PuzzleImporter.Import(db.Client, OwnPuzzleLines.Lines(0)));
+        OpenMyPuzzles(app);
+        app.Host.PressKey(Key.F1);
+        app.Host.Step();
+
+        var card = app.Find(PanelLayout.KeysPanelName).FindDescendant("Card")!;
+        string[] Column(string name) =>
+            [.. card.Children.Where(c => c.Name.StartsWith(name, StringComparison.Ordinal)).Select(c => c.GetBehaviour<Text>()!.Content)];
+        var grid = MenuKeys.Levels.Help().Count;
+        Assert.Equal(grid + 5, Column("What").Length);
+        Assert.Equal(["E", "G", "Delete", "Ctrl+V", "Esc"], Column("Keys")[grid..]);
+        Assert.Equal(["输入一道题", "出一道同类新题", "删除这道题", "粘贴谜题", ComfortTexts.Say(TextKey.Back)], Column("What")[grid..]);
+        app.Snapshot("keys-my-puzzles");
+        app.Escape();
+        Assert.Null(app.Runtime.FindAnywhere(PanelLayout.KeysPanelName));
+
+        app.Host.PressKey(Key.G);
+        app.Host.RunUntil(() => app.Find<NewPuzzleCtlr>("NewPuzzle").Made is not null, 1200, "The new puzzle made from its key");
+        Assert.Equal(1_000_001, app.Find<NewPuzzleCtlr>("NewPuzzle").Made!.Id);
+        app.Escape();
+        Assert.Null(MessagePanelCtlr.Showing(app.Runtime));
+
+        app.Runtime.Clipboard.SetText(OwnPuzzleLines.Lines(1));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        Assert.Equal(MyPuzzlesTexts.Shown(TextKey.PasteTitle), Panel(app).titleText!.Content);
+        Assert.Contains(OwnPuzzleLines.Line(1)[..20], Body(app));
     }
 
     [Fact]
