@@ -147,7 +147,12 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
         catch (SQLite.SQLiteException e)
         {
             // Nothing of this import was stored; the player's other puzzles are as they were.
-            return new Outcome(null, problems, e.Message);
+            return new Outcome(null, problems, T.Shown(e.Result switch
+            {
+                SQLite.SQLite3.Result.Busy or SQLite.SQLite3.Result.Locked => TextKey.ImportNotStoredLocked,
+                SQLite.SQLite3.Result.Full => TextKey.ImportNotStoredFull,
+                _ => TextKey.ImportNotStored,
+            }));
         }
     }
 

@@ -221,5 +221,9 @@ public static class EnTexts
         [TextKey.KeysNewLike] = "New puzzle like it",
         [TextKey.KeysDelete] = "Delete the puzzle",
         [TextKey.KeysPaste] = "Paste puzzles",
+
+        [TextKey.ImportNotStoredLocked] = "Nothing was stored: another program holds the save file. Try again later.",
+        [TextKey.ImportNotStoredFull] = "Nothing was stored: the disk is full.",
+        [TextKey.ImportNotStored] = "Nothing was stored: the save file cannot be written.",
     };
 }

@@ -248,4 +248,9 @@ public enum TextKey
     KeysNewLike,
     KeysDelete,
     KeysPaste,
+
+    // Why a paste or a drop stored nothing at all: the save file refused the write.
+    ImportNotStoredLocked,
+    ImportNotStoredFull,
+    ImportNotStored,
 }

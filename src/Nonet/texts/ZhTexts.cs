@@ -221,5 +221,9 @@ public static class ZhTexts
         [TextKey.KeysNewLike] = "出一道同类新题",
         [TextKey.KeysDelete] = "删除这道题",
         [TextKey.KeysPaste] = "粘贴谜题",
+
+        [TextKey.ImportNotStoredLocked] = "什么也没存：存档被别的程序占用，请稍后再试。",
+        [TextKey.ImportNotStoredFull] = "什么也没存：磁盘已满。",
+        [TextKey.ImportNotStored] = "什么也没存：存档无法写入。",
     };
 }
