@@ -174,7 +174,7 @@ public sealed class WindowHost : IDisposable
             Present(null, whole);
             presented = true;
         }
-        pacer.WaitForNextFrame(presented);
+        pacer.WaitForNextFrame(presented, hidden);
     }
 
     /// <summary>Presents the last rendered frame again and reads back what reached the window, as RGBA colours row by row.</summary>
