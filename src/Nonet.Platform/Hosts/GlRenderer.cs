@@ -13,6 +13,25 @@ internal static partial class GlRenderer
 {
     private const uint GlRendererName = 0x1F01;
 
+    /// <summary>How many threads Mesa's llvmpipe rasterises with unless the player says otherwise.</summary>
+    public const int SoftwareThreads = 2;
+
+    /// <summary>
+    /// Limits llvmpipe's rasteriser threads before the GL context is made (it reads the variable
+    /// once, then). By default it starts one per core and wakes them all for every present, so
+    /// each of the menu stars' twenty small presents a second cost more in waking threads than in
+    /// drawing; two keep a whole frame as fast here and halve that. A GPU driver never reads it;
+    /// a value already set in the environment is left as it is.
+    /// </summary>
+    public static void LimitSoftwareThreads()
+    {
+        if (OperatingSystem.IsLinux()) _ = setenv("LP_NUM_THREADS", SoftwareThreads.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+    }
+
+    // The process environment itself, where Mesa reads it: .NET's own copy is not passed on.
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+
     /// <summary>The GL_RENDERER string of the current context; empty when it cannot be asked (no libGL by that name).</summary>
     public static string Name()
     {

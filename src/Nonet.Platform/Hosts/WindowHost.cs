@@ -71,6 +71,7 @@ public sealed class WindowHost : IDisposable
         options ??= new WindowOptions();
         if (DisplayProblem() is { } problem) throw new DisplayUnavailableException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GlRenderer.LimitSoftwareThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         // The window holds its own connection now, so the probe's may go.
