@@ -99,6 +99,7 @@ public sealed class WindowHost : IDisposable
         Runtime = new Runtime(camera, new RuntimeOptions { ResourceRoot = options.ResourceRoot, Audio = backend });
         Runtime.Clipboard = new RaylibClipboard();
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
+        Runtime.WindowPlacementSource = () => new WindowPlacement(Raylib.GetWindowPosition(), metrics.PixelsPerCoordinate);
         pacer = new FramePacer(Runtime, ReadInput, PollEvents);
         SetIcon(options.IconPath);
     }
