@@ -61,4 +61,24 @@ public sealed class StarPaintTests
         }
         Assert.True(double.IsPositiveInfinity(app.Runtime.SecondsToNextFrame()), "A still menu asks for no frame.");
     }
+
+    [Fact]
+    public void Stars_hold_still_while_the_window_is_not_focused_and_pulse_again_when_it_is()
+    {
+        using var app = SettledMenu(reducedMotion: false);
+        var step = (float)(1d / StarCtlr.StepsPerSecond);
+        app.Host.SendWindowEvent(WindowEvent.FocusLost);
+        app.Host.Step();
+        for (var i = 0; i < 10; i++)
+        {
+            app.Host.Step(step);
+            Assert.False(app.Runtime.Invalidation.FrameChanged, $"Step {i} away from the window reported: " + string.Join(", ", app.Runtime.Invalidation.Frame.ToArray()));
+        }
+        Assert.True(double.IsPositiveInfinity(app.Runtime.SecondsToNextFrame()), "Stars held still ask for no frame.");
+
+        app.Host.SendWindowEvent(WindowEvent.FocusGained);
+        app.Host.Step(step);
+        app.Host.Step(step);
+        Assert.True(app.Runtime.Invalidation.FrameChanged, "The stars pulse again once the window has the focus.");
+    }
 }
