@@ -4,8 +4,8 @@ namespace Nonet.Platform.Hosts;
 
 /// <summary>
 /// What the window's OpenGL context runs on, asked once the context is current. A software
-/// renderer (Mesa's llvmpipe or softpipe) spends a core's worth of work on every pixel it draws,
-/// and its swap copies the back buffer to the window and keeps it: so a present there can draw
+/// renderer (Mesa's llvmpipe or softpipe) rasterises every pixel it is given on the CPU, and its
+/// swap copies the back buffer to the window and keeps it: so a present there can draw
 /// only the rectangles that changed over the last picture. A GPU driver may flip buffers and
 /// hand back one of unknown age, so it is always presented whole (which costs it nearly nothing).
 /// </summary>
@@ -20,8 +20,8 @@ internal static partial class GlRenderer
     /// Limits llvmpipe's rasteriser threads before the GL context is made (it reads the variable
     /// once, then). By default it starts one per core and wakes them all for every present, so
     /// each of the menu stars' twenty small presents a second cost more in waking threads than in
-    /// drawing; two keep a whole frame as fast here and halve that. A GPU driver never reads it;
-    /// a value already set in the environment is left as it is.
+    /// drawing. Two still share a whole frame's rasterising and cut the idle menu's cost by about
+    /// a third. A GPU driver never reads it; a value already set in the environment is left as it is.
     /// </summary>
     public static void LimitSoftwareThreads()
     {
