@@ -225,5 +225,6 @@ public static class EnTexts
         [TextKey.ImportNotStoredLocked] = "Nothing was stored: another program holds the save file. Try again later.",
         [TextKey.ImportNotStoredFull] = "Nothing was stored: the disk is full.",
         [TextKey.ImportNotStored] = "Nothing was stored: the save file cannot be written.",
+        [TextKey.ImportMore] = "… and {0} more.",
     };
 }

@@ -253,4 +253,7 @@ public enum TextKey
     ImportNotStoredLocked,
     ImportNotStoredFull,
     ImportNotStored,
+
+    // The report's last line when it cannot show every refused puzzle: {0} more not shown.
+    ImportMore,
 }

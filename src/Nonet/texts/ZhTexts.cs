@@ -225,5 +225,6 @@ public static class ZhTexts
         [TextKey.ImportNotStoredLocked] = "什么也没存：存档被别的程序占用，请稍后再试。",
         [TextKey.ImportNotStoredFull] = "什么也没存：磁盘已满。",
         [TextKey.ImportNotStored] = "什么也没存：存档无法写入。",
+        [TextKey.ImportMore] = "……另有 {0} 条。",
     };
 }

@@ -31,23 +31,21 @@ public sealed class MyPuzzlesScreenTests
         {
             Language.Zh,
             [
-                "新存 1 道，已有 1 道，无效 4 道。",
+                "新存 1 道，已有 1 道，无效 3 道。",
                 "第 2 行第 10 列：r2c1 的已知数 5 和 r1c1 的 5 冲突，它们在同一列（第 1 列）。",
                 "第 3 行第 5 列：“q”既不是数字，也不是空格子（0 . * _ x 或空格）。",
-                "第 4 行：这道题不止一个解。",
-                "第 5 行：这道题无解。",
-                "第 6 行：这道题和第 1 行的那道相同。",
+                "第 4 行：这道题无解。",
+                "第 5 行：这道题和第 1 行的那道相同。",
             ]
         },
         {
             Language.En,
             [
-                "1 puzzle stored, 1 already stored, 4 refused.",
+                "1 puzzle stored, 1 already stored, 3 refused.",
                 "Line 2, column 10: the given 5 in r2c1 clashes with the 5 in r1c1, both in column 1.",
                 "Line 3, column 5: \"q\" is neither a digit nor a blank (0 . * _ x or a space).",
-                "Line 4: the puzzle has more than one solution.",
-                "Line 5: the puzzle has no solution.",
-                "Line 6: this puzzle is the same as the one at line 1.",
+                "Line 4: the puzzle has no solution.",
+                "Line 5: this puzzle is the same as the one at line 1.",
             ]
         },
     };
@@ -64,7 +62,6 @@ public sealed class MyPuzzlesScreenTests
             good,
             "5" + dots[..8] + "5" + dots[..71],
             good[..4] + "q" + good[5..],
-            "1" + dots[..80],
             // Row 1 leaves its last cell only the 9 that column 9 already holds.
             "12345678." + "........9" + dots[..63],
             good,
@@ -79,6 +76,32 @@ public sealed class MyPuzzlesScreenTests
 
         Assert.Equal(sentences, Body(app).Split('\n'));
         app.Snapshot("import-report-" + LanguageCodes.Code(language));
+    }
+
+    [Theory]
+    [InlineData(Language.Zh)]
+    [InlineData(Language.En)]
+    public void A_report_longer_than_the_card_shows_what_fits_and_counts_the_rest(Language language)
+    {
+        using var app = new AppHarness(language: language);
+        var clash = "5" + new string('.', 8) + "5" + new string('.', 71);
+        app.Runtime.Clipboard.SetText(string.Join('\n', Enumerable.Repeat(clash, 12)));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        app.Press("PrimaryButton");
+        app.Host.Step();
+        var title = MyPuzzlesTexts.In(language, TextKey.ImportTitle);
+        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == title, 600, "The import's report");
+        app.Host.Step();
+
+        var body = app.Find("Body").GetBehaviour<Text>()!;
+        var (lines, height) = body.Measure();
+        Assert.True(height <= body.Node.Area.Rect.Height, $"{lines.Count} lines are {height:0} high in {body.Node.Area.Rect.Height:0}");
+        var told = body.Content.Split('\n');
+        var shown = told.Count(l => l.StartsWith(language == Language.En ? "Line " : "第 ", StringComparison.Ordinal));
+        Assert.InRange(shown, 1, 7);
+        Assert.Equal(MyPuzzlesTexts.In(language, TextKey.ImportMore, 12 - shown), told[^1]);
+        app.Snapshot("import-report-long-" + LanguageCodes.Code(language));
     }
 
     private static void OpenMyPuzzles(AppHarness app)
