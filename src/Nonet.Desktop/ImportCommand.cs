@@ -1,6 +1,7 @@
 using System.Text;
 using Nonet.Exchange;
 using Nonet.Storage;
+using Nonet.Texts;
 using SQLite;
 
 namespace Nonet.Desktop;
@@ -8,7 +9,10 @@ namespace Nonet.Desktop;
 /// <summary>
 /// `--import FILE`: the file's puzzles go into "My puzzles" without a window, graded, one line per
 /// puzzle on standard output (a stored one with its grade) and a summary last. Exit code 0 when at
-/// least one puzzle was stored, else 1.
+/// least one puzzle was stored, else 1. The lines are in the language the game would show them in:
+/// --lang for this run, else the one the save file keeps (a new file's comes from the locale), so a
+/// player who plays in Chinese reads the report as the paste panel would give it. The sentences
+/// about the command line itself and the save file stay English, as the program's other errors do.
 /// </summary>
 internal static class ImportCommand
 {
@@ -54,22 +58,31 @@ internal static class ImportCommand
                 return Program.Fail(problem);
             }
             ImportReport report;
+            var client = new DatabaseClient(database);
+            var language = options.Language ?? StoredLanguage(client);
             try
             {
                 var input = PuzzleImporter.Check(text, Path.GetFileName(options.ImportPath), options.Diagonal);
-                report = PuzzleImporter.Store(new DatabaseClient(database), MyPuzzleGrades.Graded([input], gradeBudget));
+                report = PuzzleImporter.Store(client, MyPuzzleGrades.Graded([input], gradeBudget));
             }
             catch (SQLiteException e)
             {
                 return Program.Fail($"The puzzles could not be stored in {path} ({e.Message}); nothing was stored.");
             }
-            foreach (var line in report.Lines) Console.WriteLine(line.Sentence);
-            Console.WriteLine(report.Summary);
+            foreach (var line in report.Lines) Console.WriteLine(ImportSentences.Of(language, line));
+            Console.WriteLine(ImportSentences.Summary(language, report));
             return report.Stored > 0 ? 0 : 1;
         }
         finally
         {
             database.Close();
         }
+    }
+
+    // A missing or unknown value plays in Chinese in the game, so it reports in Chinese here too.
+    private static Language StoredLanguage(DatabaseClient db)
+    {
+        LanguageCodes.TryParse(db.ConfigDao.Get(ConfigTable.KeyLanguage), out var language);
+        return language;
     }
 }

@@ -40,7 +40,7 @@ public sealed class Options
           --size WIDTHxHEIGHT  open the window at this size in pixels (default: 540x960, at least 360x640)
           --import FILE        put the puzzles of FILE into My puzzles, say what became of each, and exit
           --diagonal           with --import: the puzzles are diagonal sudoku
-          --lang en|zh         play in English or Chinese this time (default: as last chosen)
+          --lang en|zh         play, or report an import, in English or Chinese this time (default: as last chosen)
           --version            print the version and exit
           -h, --help           print this help and exit
         """;

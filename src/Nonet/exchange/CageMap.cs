@@ -34,7 +34,7 @@ internal static class CageMap
             if (c == NoCage) continue;
             if (!char.IsAsciiLetter(c))
             {
-                throw new ParseException(map.places[i], $"\"{c}\" is not a cage letter (a–z, A–Z) nor \".\" for a cell in no cage.");
+                throw new ParseException(new ImportFailure(FailureKind.CageLetter, map.places[i]) { Text = c.ToString() });
             }
             if (!cells.TryGetValue(c, out var list))
             {
@@ -43,11 +43,11 @@ internal static class CageMap
                 firstPlace[c] = map.places[i];
             }
             list.Add(GridOrder.ToCell(i));
-            if (list.Count > 9) throw new ParseException(map.places[i], $"cage \"{c}\" covers more than nine cells.");
+            if (list.Count > 9) throw new ParseException(new ImportFailure(FailureKind.CageTooLarge, map.places[i]) { Text = c.ToString() });
         }
         foreach (var (letter, (_, place)) in sums)
         {
-            if (!cells.ContainsKey(letter)) throw new ParseException(place, $"there is a sum for cage \"{letter}\" but no such cage in the map.");
+            if (!cells.ContainsKey(letter)) throw new ParseException(new ImportFailure(FailureKind.SumWithoutCage, place) { Text = letter.ToString() });
         }
         var cages = new CageRule.Cage[order.Count];
         for (var k = 0; k < order.Count; k++)
@@ -55,7 +55,7 @@ internal static class CageMap
             var letter = order[k];
             if (!sums.TryGetValue(letter, out var sum))
             {
-                throw new ParseException(firstPlace[letter], $"cage \"{letter}\" has no sum.");
+                throw new ParseException(new ImportFailure(FailureKind.CageWithoutSum, firstPlace[letter]) { Text = letter.ToString() });
             }
             cages[k] = new CageRule.Cage(sum.value, [.. cells[letter]]);
         }
@@ -127,10 +127,10 @@ internal static class CageMap
                 if (eq != 1 || !char.IsAsciiLetter(token[0])
                     || !int.TryParse(token.AsSpan(2), NumberStyles.None, CultureInfo.InvariantCulture, out var value))
                 {
-                    throw new ParseException(place, $"\"{token}\" is not a cage sum such as \"a=15\".");
+                    throw new ParseException(new ImportFailure(FailureKind.SumMalformed, place) { Text = token });
                 }
-                if (value is < 1 or > 45) throw new ParseException(place, $"cage \"{token[0]}\" has the sum {value}; a cage adds up to 1–45.");
-                if (!sums.TryAdd(token[0], (value, place))) throw new ParseException(place, $"cage \"{token[0]}\" has two sums.");
+                if (value is < 1 or > 45) throw new ParseException(new ImportFailure(FailureKind.SumOutOfRange, place) { Text = token[..1], Sum = value });
+                if (!sums.TryAdd(token[0], (value, place))) throw new ParseException(new ImportFailure(FailureKind.SumTwice, place) { Text = token[..1] });
             }
         }
         return sums;

@@ -45,12 +45,12 @@ internal static class CandidateFormat
             if (stray is { } place)
             {
                 var c = lines.First(l => l.Number == place.Line).Text[place.Column - 1];
-                throw new ParseException(place, $"\"{c}\" does not belong in a candidate grid, which holds digits, spaces and frame characters.");
+                throw new ParseException(new ImportFailure(FailureKind.CandidateGridCharacter, place) { Text = c.ToString() });
             }
             if (groups.Count != 81)
             {
                 var at = groups.Count > 81 ? groups[81].place : new SourcePlace(lines.Count > 0 ? lines[^1].Number : 1, 0);
-                throw new ParseException(at, $"a candidate grid has 81 cells; this one has {groups.Count}.");
+                throw new ParseException(new ImportFailure(FailureKind.CandidateGridLength, at) { Count = groups.Count });
             }
             var candidates = new int[81];
             var places = new SourcePlace[81];
@@ -65,8 +65,10 @@ internal static class CandidateFormat
                     var bit = digits[k] == '0' ? 0 : 1 << (digits[k] - '1');
                     if (bit == 0 || (mask & bit) != 0)
                     {
-                        throw new ParseException(groupPlace with { Column = groupPlace.Column + k },
-                            $"\"{digits}\" is not a set of candidates: each of 1–9 at most once.");
+                        throw new ParseException(new ImportFailure(FailureKind.CandidateGroup, groupPlace with { Column = groupPlace.Column + k })
+                        {
+                            Text = digits,
+                        });
                     }
                     mask |= bit;
                 }
@@ -85,7 +87,7 @@ internal static class CandidateFormat
         {
             if (text.Length != StringLength)
             {
-                throw new ParseException(new SourcePlace(line.Number, 0), $"a candidate string has {StringLength} characters; this one has {text.Length}.");
+                throw new ParseException(new ImportFailure(FailureKind.CandidateStringLength, new SourcePlace(line.Number, 0)) { Count = text.Length });
             }
             var candidates = new int[81];
             var places = new SourcePlace[81];
@@ -102,8 +104,11 @@ internal static class CandidateFormat
                     }
                     else if (c is not ('0' or '.'))
                     {
-                        throw new ParseException(new SourcePlace(line.Number, offset + i * 9 + k + 1),
-                            $"\"{c}\" stands where only {k + 1} or a blank (0 or .) may: a candidate string gives digit k at place k of each cell.");
+                        throw new ParseException(new ImportFailure(FailureKind.CandidateStringCharacter, new SourcePlace(line.Number, offset + i * 9 + k + 1))
+                        {
+                            Text = c.ToString(),
+                            Digit = k + 1,
+                        });
                     }
                 }
             }
@@ -118,7 +123,7 @@ internal static class CandidateFormat
         for (var cell = 0; cell < 81; cell++)
         {
             var mask = candidates[cell];
-            if (mask == 0) throw new ParseException(places[cell], $"{GridOrder.CellName(cell)} has no candidate left.");
+            if (mask == 0) throw new ParseException(new ImportFailure(FailureKind.NoCandidate, places[cell]) { Cell = cell });
             if ((mask & (mask - 1)) == 0)
             {
                 givens[cell] = System.Numerics.BitOperations.TrailingZeroCount(mask) + 1;

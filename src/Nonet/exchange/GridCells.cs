@@ -15,7 +15,7 @@ internal sealed class GridCells
         var text = FitTo81(line.Text.Length > skip ? line.Text[skip..] : "");
         if (text.Length != 81)
         {
-            throw new ParseException(new SourcePlace(line.Number, 0), $"a puzzle line has 81 cells; this one has {text.Length}.");
+            throw new ParseException(new ImportFailure(FailureKind.LineLength, new SourcePlace(line.Number, 0)) { Count = text.Length });
         }
         var grid = new GridCells();
         for (var i = 0; i < 81; i++)
@@ -60,7 +60,7 @@ internal sealed class GridCells
             }
             else if (!BlankCharacters.Contains(c, StringComparison.Ordinal))
             {
-                throw new ParseException(places[i], $"\"{c}\" is neither a digit nor a blank (0 . * _ x or a space).");
+                throw new ParseException(new ImportFailure(FailureKind.BadCharacter, places[i]) { Text = c.ToString() });
             }
         }
         return givens;

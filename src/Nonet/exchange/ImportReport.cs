@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Nonet.Exchange;
 
 /// <summary>What an import did, puzzle by puzzle in the order of the input.</summary>
@@ -10,8 +8,4 @@ public sealed record ImportReport(IReadOnlyList<ImportLine> Lines)
     public int Duplicates => Lines.Count(l => l.Kind == ImportKind.Duplicate);
 
     public int Refused => Lines.Count(l => l.Kind == ImportKind.Refused);
-
-    /// <summary>For example "3 puzzles stored, 1 already stored, 2 refused."</summary>
-    public string Summary => string.Create(CultureInfo.InvariantCulture,
-        $"{Stored} {(Stored == 1 ? "puzzle" : "puzzles")} stored, {Duplicates} already stored, {Refused} refused.");
 }

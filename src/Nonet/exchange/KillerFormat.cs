@@ -23,7 +23,7 @@ internal static class KillerFormat
                     sums.Add(line);
                     continue;
                 }
-                if (sums.Count > 0) throw new ParseException(new SourcePlace(line.Number, 0), "the cage sums come after the grids.");
+                if (sums.Count > 0) throw new ParseException(FailureKind.SumsBeforeGrids, new SourcePlace(line.Number, 0));
                 if (line.Text.TrimEnd().Length == 9)
                 {
                     rows.Add((line, [1, 2, 3, 4, 5, 6, 7, 8, 9]));
@@ -34,14 +34,14 @@ internal static class KillerFormat
                     }
                     continue;
                 }
-                if (rows.Count > 0) throw new ParseException(new SourcePlace(line.Number, 0), "a grid has nine rows of nine cells.");
+                if (rows.Count > 0) throw new ParseException(FailureKind.KillerRowLength, new SourcePlace(line.Number, 0));
                 grids.Add(GridCells.FromLine(line));
             }
             var end = new SourcePlace(sums.Count > 0 ? sums[0].Number : lines[^1].Number, 0);
-            if (rows.Count > 0) throw new ParseException(end, $"a grid has nine rows; the last one has only {rows.Count}.");
+            if (rows.Count > 0) throw new ParseException(new ImportFailure(FailureKind.KillerRowsShort, end) { Count = rows.Count });
             if (grids.Count is < 1 or > 2)
             {
-                throw new ParseException(end, $"a killer puzzle has a cage map, after a givens line when it has givens; this one has {grids.Count} grids.");
+                throw new ParseException(new ImportFailure(FailureKind.KillerGridCount, end) { Count = grids.Count });
             }
             var map = grids[^1];
             var givens = grids.Count == 2 ? grids[0].ReadGivens() : new int[81];

@@ -28,14 +28,6 @@ public static class MyPuzzleGrades
         _ => "",
     };
 
-    /// <summary>The grade in the command line's words: "grade 3", "grade 5+", or that it has none.</summary>
-    public static string Describe(int tier) => tier switch
-    {
-        >= 1 and <= 5 => "grade " + tier.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        BeyondSteps => "grade 5+",
-        _ => "no grade",
-    };
-
     /// <summary>
     /// The accepted puzzles of the inputs with their grades, worked out on every core; a puzzle
     /// whose turn comes after <paramref name="budget"/> is left at 0, for the game to grade later,

@@ -20,7 +20,7 @@ internal static class NineLinesFormat
             if (rows.Count != 9)
             {
                 var at = rows.Count > 9 ? rows[9].line.Number : (rows.Count > 0 ? rows[^1].line.Number : 1);
-                throw new ParseException(new SourcePlace(at, 0), $"a grid has nine rows; this one has {rows.Count}.");
+                throw new ParseException(new ImportFailure(FailureKind.GridRowCount, new SourcePlace(at, 0)) { Count = rows.Count });
             }
             var grid = GridCells.FromRows(rows);
             var puzzle = PuzzleBuilder.Build(grid.ReadGivens(), null, diagonal);
@@ -70,8 +70,10 @@ internal static class NineLinesFormat
         var keepSpaces = CellCount(line.Text, false) == 9;
         if (!keepSpaces && CellCount(line.Text, true) != 9)
         {
-            throw new ParseException(new SourcePlace(line.Number, 0),
-                $"a grid row has nine cells; this one has {CellCount(line.Text.TrimEnd(), false)}.");
+            throw new ParseException(new ImportFailure(FailureKind.GridRowLength, new SourcePlace(line.Number, 0))
+            {
+                Count = CellCount(line.Text.TrimEnd(), false),
+            });
         }
         var columns = new int[9];
         var n = 0;

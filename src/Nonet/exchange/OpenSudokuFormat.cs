@@ -35,7 +35,7 @@ internal static class OpenSudokuFormat
                     sawRoot = true;
                     if (reader.LocalName != "opensudoku")
                     {
-                        outcomes.Add(new ParseFailure(new SourcePlace(info.LineNumber, info.LinePosition), $"the XML's root is \"{reader.LocalName}\", not \"opensudoku\"."));
+                        outcomes.Add(new ImportFailure(FailureKind.XmlRoot, new SourcePlace(info.LineNumber, info.LinePosition)) { Text = reader.LocalName });
                         return outcomes;
                     }
                 }
@@ -43,30 +43,30 @@ internal static class OpenSudokuFormat
                 var place = new SourcePlace(info.LineNumber, info.LinePosition);
                 outcomes.Add(ReadGame(reader.GetAttribute("data"), place, diagonal));
             }
-            if (outcomes.Count == 0) outcomes.Add(new ParseFailure(new SourcePlace(1, 0), "the collection holds no \"game\" element."));
+            if (outcomes.Count == 0) outcomes.Add(new ImportFailure(FailureKind.XmlNoGame, new SourcePlace(1, 0)));
         }
         catch (XmlException) when (DocumentType(text) is { } place)
         {
-            outcomes.Add(new ParseFailure(place, "the XML has a document type declaration (<!DOCTYPE>), which we never read: it could name other files."));
+            outcomes.Add(new ImportFailure(FailureKind.XmlDocumentType, place));
         }
         catch (XmlException e)
         {
-            outcomes.Add(new ParseFailure(new SourcePlace(Math.Max(e.LineNumber, 1), e.LinePosition), $"the XML is malformed ({Reason(e)})."));
+            outcomes.Add(new ImportFailure(FailureKind.XmlMalformed, new SourcePlace(Math.Max(e.LineNumber, 1), e.LinePosition)) { Text = Reason(e) });
         }
         return outcomes;
     }
 
     private static ParseOutcome ReadGame(string? data, SourcePlace place, bool diagonal)
     {
-        if (data is null) return new ParseFailure(place, "a \"game\" element has no \"data\" attribute.");
+        if (data is null) return new ImportFailure(FailureKind.GameNoData, place);
         var digits = data.TrimStart().StartsWith("version:", StringComparison.Ordinal) ? SavedGameDigits(data) : data.Trim();
-        if (digits is null) return new ParseFailure(place, "the game's saved cells are not \"value|note|editable|\" for each of 81 cells.");
-        if (digits.Length != 81) return new ParseFailure(place, $"a game's data has 81 cells; this one has {digits.Length}.");
+        if (digits is null) return new ImportFailure(FailureKind.GameSavedCells, place);
+        if (digits.Length != 81) return new ImportFailure(FailureKind.GameDataLength, place) { Count = digits.Length };
         var givens = new int[81];
         for (var i = 0; i < 81; i++)
         {
             var c = digits[i];
-            if (c is < '0' or > '9') return new ParseFailure(place, $"\"{c}\" in the game's data is not a digit (0 for a blank).");
+            if (c is < '0' or > '9') return new ImportFailure(FailureKind.GameDataCharacter, place) { Text = c.ToString() };
             givens[GridOrder.ToCell(i)] = c - '0';
         }
         return new ParsedPuzzle(PuzzleBuilder.Build(givens, null, diagonal), null, place, PuzzleFormat.OpenSudoku, null);

@@ -61,7 +61,7 @@ public static class PositionText
             var header = lines.First(l => !l.IsBlank);
             if (header.Text != Header)
             {
-                throw new ParseException(new SourcePlace(header.Number, 1), $"this position text is not of the one version we read (\"{Header}\").");
+                throw new ParseException(new ImportFailure(FailureKind.PositionVersion, new SourcePlace(header.Number, 1)) { Text = Header });
             }
             foreach (var line in lines)
             {
@@ -70,16 +70,16 @@ public static class PositionText
                 var key = space < 0 ? line.Text : line.Text[..space];
                 if (key is not ("givens" or "entries" or "cages" or "sums" or "diagonal" or "marks"))
                 {
-                    throw new ParseException(new SourcePlace(line.Number, 1), $"\"{key}\" is not a line of a position text.");
+                    throw new ParseException(new ImportFailure(FailureKind.PositionKey, new SourcePlace(line.Number, 1)) { Text = key });
                 }
                 if (!values.TryAdd(key, line))
                 {
-                    throw new ParseException(new SourcePlace(line.Number, 1), $"the position has two \"{key}\" lines.");
+                    throw new ParseException(new ImportFailure(FailureKind.PositionKeyTwice, new SourcePlace(line.Number, 1)) { Text = key });
                 }
             }
             if (!values.TryGetValue("givens", out var givensLine))
             {
-                throw new ParseException(new SourcePlace(header.Number, 0), "a position text needs its \"givens\" line.");
+                throw new ParseException(FailureKind.PositionNoGivens, new SourcePlace(header.Number, 0));
             }
             var givensGrid = GridCells.FromLine(givensLine, "givens ".Length);
             var givens = givensGrid.ReadGivens();
@@ -130,7 +130,7 @@ public static class PositionText
         var groups = line.Text.Length > skip ? line.Text[skip..].Split(' ') : [];
         if (groups.Length != 81)
         {
-            throw new ParseException(new SourcePlace(line.Number, 0), $"the marks line has 81 groups; this one has {groups.Length}.");
+            throw new ParseException(new ImportFailure(FailureKind.MarksCount, new SourcePlace(line.Number, 0)) { Count = groups.Length });
         }
         var column = skip + 1;
         for (var i = 0; i < 81; i++)
@@ -150,11 +150,11 @@ public static class PositionText
                 }
                 if (c is < '1' or > '9' || hints[cell * 9 + c - '1'] != NoteEx.NoMark)
                 {
-                    throw new ParseException(place, $"\"{group}\" is not a marks group such as \"13/7\" or \"-\".");
+                    throw new ParseException(new ImportFailure(FailureKind.MarksGroup, place) { Text = group });
                 }
                 hints[cell * 9 + c - '1'] = mark;
             }
-            if (group.Length == 0) throw new ParseException(place, "an empty marks group: a cell without marks is \"-\".");
+            if (group.Length == 0) throw new ParseException(FailureKind.MarksEmptyGroup, place);
         }
     }
 }

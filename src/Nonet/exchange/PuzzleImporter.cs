@@ -74,23 +74,23 @@ public static class PuzzleImporter
                 var (parsed, failure) = outcomes[i];
                 if (parsed is null)
                 {
-                    lines.Add(new ImportLine(ImportKind.Refused, failure!.Place, null, failure.Message));
+                    lines.Add(new ImportLine(ImportKind.Refused, failure!.Place, null, failure));
                     continue;
                 }
                 var verdict = input.Verdicts[i]!;
                 if (!verdict.IsAccepted)
                 {
-                    lines.Add(new ImportLine(ImportKind.Refused, parsed.Start, null, verdict.Message!));
+                    lines.Add(new ImportLine(ImportKind.Refused, parsed.Start, null, verdict.Failure));
                     continue;
                 }
                 if (FindStored(db, verdict.Key) is { } stored)
                 {
-                    lines.Add(new ImportLine(ImportKind.Duplicate, parsed.Start, stored, $"{parsed.Start}: {AlreadyStored(db, stored, places)}"));
+                    lines.Add(new ImportLine(ImportKind.Duplicate, parsed.Start, stored, null) { Position = places.Of(stored.Id) });
                     continue;
                 }
                 if (keysInInput.TryGetValue(verdict.Key, out var first))
                 {
-                    lines.Add(new ImportLine(ImportKind.Duplicate, parsed.Start, null, $"{parsed.Start}: this puzzle is the same as the one at line {first.Line}."));
+                    lines.Add(new ImportLine(ImportKind.Duplicate, parsed.Start, null, null) { SameAsLine = first.Line });
                     continue;
                 }
                 keysInInput[verdict.Key] = parsed.Start;
@@ -121,21 +121,6 @@ public static class PuzzleImporter
         return db.MyPuzzleDao.FindByKey(key);
     }
 
-    /// <summary>"it is already stored as …", naming the level the player would open.</summary>
-    public static string AlreadyStored(DatabaseClient db, SudokuTable level) => AlreadyStored(db, level, new OwnPlaces(db));
-
-    private static string AlreadyStored(DatabaseClient db, SudokuTable level, OwnPlaces places)
-    {
-        ArgumentNullException.ThrowIfNull(db);
-        ArgumentNullException.ThrowIfNull(level);
-        if (!MyPuzzleDao.IsOwn(level.Id))
-            return $"this puzzle is already stored, as the built-in level {level.Name} (level {level.Id % 1000} of {CategoryName(db, level.CategoryId)}).";
-        return $"this puzzle is already stored, as level {places.Of(level.Id)} of My puzzles.";
-    }
-
-    private static string CategoryName(DatabaseClient db, int categoryId) =>
-        CategoryDatas.Datas.FirstOrDefault(c => c.Id == categoryId)?.Name ?? db.CategoryDao.GetById(categoryId).Name ?? "";
-
     private static void Store(DatabaseClient db, List<(int Index, PuzzleVerdict Verdict, ParsedPuzzle Parsed)> fresh, List<ImportLine> lines,
         int firstPosition, ImportProgress? progress, CancellationToken cancel)
     {
@@ -152,8 +137,7 @@ public static class PuzzleImporter
                 // made here in the one transaction, a grid of thousands of new puzzles opens without them.
                 if (parsed.Progress is { } position) db.StoreImportedProgress(level.Id, position);
                 else db.NoteDao.InitById(level.Id);
-                var grade = verdict.Tier == 0 ? "" : ", " + MyPuzzleGrades.Describe(verdict.Tier);
-                lines[index] = new ImportLine(ImportKind.Stored, parsed.Start, level, $"{parsed.Start}: stored as level {firstPosition + n} of My puzzles{grade}.");
+                lines[index] = new ImportLine(ImportKind.Stored, parsed.Start, level, null) { Position = firstPosition + n, Tier = verdict.Tier };
                 progress?.Step();
             }
         });

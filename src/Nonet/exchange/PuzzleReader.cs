@@ -4,8 +4,8 @@ namespace Nonet.Exchange;
 public static class PuzzleReader
 {
     /// <summary>
-    /// One outcome per puzzle, in the order of the input: the puzzle, or one sentence that names the
-    /// line (and column) where it is malformed. A text of no known form gives one failure.
+    /// One outcome per puzzle, in the order of the input: the puzzle, or why it is malformed, naming
+    /// the line (and column). A text of no known form gives one failure.
     /// </summary>
     /// <param name="fileName">The file's name when the text came from a file; its extension settles forms that look alike.</param>
     /// <param name="diagonal">Whether the puzzles are diagonal, which none of the other programs' forms says.</param>
@@ -25,11 +25,8 @@ public static class PuzzleReader
             PuzzleFormat.Ss => [NineLinesFormat.Read(lines, PuzzleFormat.Ss, diagonal)],
             PuzzleFormat.Line => [.. LineFormat.Read(lines, PuzzleFormat.Line, diagonal)],
             PuzzleFormat.Sdm => [.. LineFormat.Read(lines, PuzzleFormat.Sdm, diagonal)],
-            _ => [new ParseFailure(new SourcePlace(1, 0), Unknown(lines))],
+            _ => [new ImportFailure(lines.Exists(l => !l.IsBlank) ? FailureKind.UnknownForm : FailureKind.EmptyText, new SourcePlace(1, 0))],
         };
     }
 
-    private static string Unknown(List<TextLine> lines) => lines.Exists(l => !l.IsBlank)
-        ? "this text is in no puzzle form we read (81-character lines, nine lines of nine, .sdk, .ss, .sdm, .opensudoku, candidates or a killer cage map)."
-        : "there is no puzzle in an empty text.";
 }

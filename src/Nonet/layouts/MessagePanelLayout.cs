@@ -16,6 +16,10 @@ public static class MessagePanelLayout
 {
     private const float CardHeight = 1000f;
     private const float ButtonTop = 830f;
+    private const float BodyTop = 180f;
+
+    // Kept clear between a body without the switch row and the buttons.
+    private const float BodyGap = 30f;
     private static readonly Color ink = DialogsLayout.ink;
     private static readonly Color softInk = DialogsLayout.softInk;
     private static readonly Color accent = DialogsLayout.accent;
@@ -46,7 +50,7 @@ public static class MessagePanelLayout
         var card = DialogsLayout.Card(root, CardHeight);
 
         var title = UiKit.Label(UiKit.Child(card, "Title", 60f, 50f, 800f, 100f), bold, 60f, ink);
-        var body = Paragraph(UiKit.Child(card, "Body", 70f, 180f, 780f, 430f), 38f, 1.25f, softInk, TextAnchor.UpperLeft);
+        var body = Paragraph(UiKit.Child(card, "Body", 70f, BodyTop, 780f, 430f), 38f, 1.25f, softInk, TextAnchor.UpperLeft);
 
         var row = UiKit.Child(card, "SwitchRow", 70f, 640f, 780f, 110f);
         var switchLabel = UiKit.Label(UiKit.Child(row, "Label", 0f, 0f, 560f, 110f), bold, 44f, ink, TextAnchor.MiddleLeft);
@@ -69,6 +73,8 @@ public static class MessagePanelLayout
         panel.secondaryNode = secondary.Node;
         panel.primaryNode = primary.Node;
         panel.lonePlace = new Vector2(260f, ButtonTop);
+        panel.bodySize = body.Node.Area.SizeDelta;
+        panel.bodySizeAlone = new Vector2(body.Node.Area.SizeDelta.X, ButtonTop - BodyGap - BodyTop);
         panel.secondaryLabel = secondary.Node.Find("Label")?.GetBehaviour<Text>();
         panel.primaryLabel = primary.Node.Find("Label")?.GetBehaviour<Text>();
     }

@@ -32,6 +32,9 @@ public sealed class CategoryKeyboardCtlr : Behaviour, IKeyHandler
 
     private long openedFrame = -1;
 
+    /// <summary>The keys the shown category adds to the grid's, listed in the overlay after them; set by that category's controller.</summary>
+    internal IReadOnlyList<KeyHelp> screenKeys = [];
+
     public bool OnKey(in KeyPress press)
     {
         // A level is opening: the screen goes at the end of this frame, and the frame's later keys with it.
@@ -50,7 +53,7 @@ public sealed class CategoryKeyboardCtlr : Behaviour, IKeyHandler
     internal bool ShowKeys()
     {
         App.Instance?.AudioManager?.PlayTap();
-        PanelLayout.OpenKeys(Node, [.. MenuKeys.Levels.Help(), MenuKeys.Help("Esc", TextKey.Back)]);
+        PanelLayout.OpenKeys(Node, [.. MenuKeys.Levels.Help(), .. screenKeys, MenuKeys.Help("Esc", TextKey.Back)]);
         return true;
     }
 

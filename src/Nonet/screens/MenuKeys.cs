@@ -28,6 +28,12 @@ internal static class MenuKeys
     /// <summary>The arrows move the ring over the levels, Enter or Space opens the one under it.</summary>
     public static readonly KeyBindings<Func<CategoryKeyboardCtlr, bool>> Levels = BuildLevels();
 
+    /// <summary>
+    /// "My puzzles" adds to the grid's keys: E types a puzzle in, G makes one like the ring's, Delete
+    /// asks to delete the ring's puzzle, Ctrl+V pastes puzzles (as it does on every menu).
+    /// </summary>
+    public static readonly KeyBindings<Func<MyPuzzlesCtlr, bool>> MyPuzzles = BuildMyPuzzles();
+
     /// <summary>A line of the keys overlay; its text is put in the player's language when the overlay opens.</summary>
     public static KeyHelp Help(string keys, TextKey what) => new(keys, ComfortTexts.Token(what));
 
@@ -87,6 +93,12 @@ internal static class MenuKeys
         BindOverlay(table, static k => k.ShowKeys());
         return table;
     }
+
+    private static KeyBindings<Func<MyPuzzlesCtlr, bool>> BuildMyPuzzles() => new KeyBindings<Func<MyPuzzlesCtlr, bool>>()
+        .Bind(Key.E, static m => m.OpenEditor(), help: Help("E", TextKey.KeysTypeIn))
+        .Bind(Key.G, static m => m.MakeNew(), help: Help("G", TextKey.KeysNewLike))
+        .Bind(Key.Delete, static m => m.DeleteFocused(), help: Help(KeyNames.Of(Key.Delete), TextKey.KeysDelete))
+        .Bind(Key.V, static m => m.PasteFromKeys(), KeyModifiers.Ctrl, help: Help(KeyNames.Of(Key.V, KeyModifiers.Ctrl), TextKey.KeysPaste));
 
     /// <summary>Enter, the keypad's Enter and Space, all on one line of the overlay.</summary>
     public static void BindConfirm<T>(KeyBindings<Func<T, bool>> table, Func<T, bool> action, TextKey what)

@@ -25,6 +25,9 @@ public sealed class MessagePanelCtlr : Behaviour, IKeyHandler
 
     /// <summary>Where the first button stands, top-left in the card, when it is the only one.</summary>
     public Vector2 lonePlace;
+
+    /// <summary>The body's size above the switch row, and without the row, down to the buttons.</summary>
+    public Vector2 bodySize, bodySizeAlone;
     public Node? switchRow;
     public Text? switchLabel;
     public SwitchCtlr? switchCtlr;
@@ -67,6 +70,9 @@ public sealed class MessagePanelCtlr : Behaviour, IKeyHandler
         if (bodyText is not null) bodyText.Content = body;
     }
 
+    /// <summary>Whether the body, wrapped at its width, stays within its place on the card; asked before the panel is laid out.</summary>
+    public bool BodyFits => bodyText is null || bodyText.PreferredHeight(bodyText.Node.Area.SizeDelta.X) <= bodyText.Node.Area.SizeDelta.Y;
+
     public bool OnKey(in KeyPress press)
     {
         if (press.IsRepeat) return true;
@@ -92,6 +98,7 @@ public sealed class MessagePanelCtlr : Behaviour, IKeyHandler
         if (secondaryNode is not null) secondaryNode.Active = secondary is not null;
         if (secondary is null && primaryNode is not null) primaryNode.Area.Place(Vector2.Zero, primaryNode.Area.SizeDelta, lonePlace);
         if (switchRow is not null) switchRow.Active = switchText is not null;
+        if (bodyText is not null && bodySizeAlone != Vector2.Zero) bodyText.Node.Area.SizeDelta = switchText is null ? bodySizeAlone : bodySize;
         if (switchLabel is not null) switchLabel.Content = switchText ?? "";
         switchCtlr?.SetSwitch(false);
     }

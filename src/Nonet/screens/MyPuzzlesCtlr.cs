@@ -11,9 +11,8 @@ namespace Nonet.Screens;
 /// <summary>
 /// The level select of "My puzzles": below the grid, the paste, editor and new-puzzle buttons; a line that
 /// says how to bring puzzles in while there are none; a delete button on each tile, which asks
-/// first. G makes a new puzzle like the one the ring is on, E opens the editor to type one in,
-/// Delete asks to delete it. On the other
-/// categories it hides itself and takes no key.
+/// first. Its keys are <see cref="MenuKeys.MyPuzzles"/>, listed in the grid's keys overlay. On the
+/// other categories it hides itself and takes no key.
 /// </summary>
 public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
 {
@@ -37,6 +36,7 @@ public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
         if (bar is not null) bar.Active = IsShown;
         if (emptyText is not null) emptyText.Node.Active = false;
         if (!IsShown) return;
+        if (keyboard is not null) keyboard.screenKeys = MenuKeys.MyPuzzles.Help();
         if (emptyText is not null) LocalText.Bind(emptyText, TextKey.NoOwnPuzzles);
         // The last row scrolls clear of the bar.
         if (contentTransform?.GetBehaviour<GridLayout>() is { } grid) grid.PaddingBottom = Math.Max(grid.PaddingBottom, BarRoom);
@@ -45,23 +45,34 @@ public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
         MyPuzzleGrading.Ensure(Runtime);
     }
 
-    public bool OnKey(in KeyPress press)
+    public bool OnKey(in KeyPress press) => IsShown && MenuKeys.MyPuzzles.TryGet(press, out var action) && action(this);
+
+    internal bool OpenEditor()
     {
-        if (!IsShown || press.IsRepeat || press.Modifiers != KeyModifiers.None) return false;
-        switch (press.Key)
-        {
-            case Key.G:
-                OnNewClick();
-                return true;
-            case Key.E:
-                OnEditorClick();
-                return true;
-            case Key.Delete when FocusedTile() is { } tile:
-                AskDelete(tile);
-                return true;
-            default:
-                return false;
-        }
+        OnEditorClick();
+        return true;
+    }
+
+    internal bool MakeNew()
+    {
+        OnNewClick();
+        return true;
+    }
+
+    /// <summary>Without a ring on a tile there is nothing to delete, and the key goes on.</summary>
+    internal bool DeleteFocused()
+    {
+        if (FocusedTile() is not { } tile) return false;
+        AskDelete(tile);
+        return true;
+    }
+
+    // The menus' inbox pastes on Ctrl+V whichever of the two hears it first; a key makes no tap, as there.
+    internal bool PasteFromKeys()
+    {
+        if (inbox is null) return false;
+        inbox.Paste();
+        return true;
     }
 
     /// <summary>Bound to the paste button.</summary>

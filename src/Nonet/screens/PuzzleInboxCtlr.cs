@@ -147,7 +147,12 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
         catch (SQLite.SQLiteException e)
         {
             // Nothing of this import was stored; the player's other puzzles are as they were.
-            return new Outcome(null, problems, e.Message);
+            return new Outcome(null, problems, T.Shown(e.Result switch
+            {
+                SQLite.SQLite3.Result.Busy or SQLite.SQLite3.Result.Locked => TextKey.ImportNotStoredLocked,
+                SQLite.SQLite3.Result.Full => TextKey.ImportNotStoredFull,
+                _ => TextKey.ImportNotStored,
+            }));
         }
     }
 
@@ -191,15 +196,28 @@ public sealed class PuzzleInboxCtlr : Behaviour, IKeyHandler
     private void Report(ImportReport report, List<string> problems)
     {
         LastReport = report;
-        var body = new StringBuilder(T.Shown(TextKey.ImportSummary, report.Stored, report.Duplicates, report.Refused));
-        foreach (var problem in problems) body.Append('\n').Append(problem);
-        foreach (var line in report.Lines.Where(l => l.Kind != ImportKind.Stored).Take(ReportLines)) body.Append('\n').Append(line.Sentence);
+        var language = App.Instance?.Language ?? Language.Zh;
+        var head = new StringBuilder(ImportSentences.Summary(language, report));
+        foreach (var problem in problems) head.Append('\n').Append(problem);
+        var sentences = report.Lines.Where(l => l.Kind != ImportKind.Stored).Take(ReportLines).Select(l => ImportSentences.Of(language, l)).ToList();
+        var untold = report.Lines.Count(l => l.Kind != ImportKind.Stored);
         if (report.Stored > 0) MyPuzzleGrading.Ensure(Runtime);
         // Told once the player has read the report: a grid that shows the new puzzles is built again.
-        Say(T.Shown(TextKey.ImportTitle), body.ToString(), report.Stored > 0 ? () => Imported?.Invoke(report) : null);
+        var panel = Say(T.Shown(TextKey.ImportTitle), Body(head, sentences, untold), report.Stored > 0 ? () => Imported?.Invoke(report) : null);
+        // Long sentences wrap, more so in English: as many as the card holds, then how many more there are.
+        for (var shown = sentences.Count - 1; panel is not null && shown >= 0 && !panel.BodyFits; shown--)
+            panel.SetBody(Body(head, sentences.GetRange(0, shown), untold));
     }
 
-    private void Say(string title, string body, Action? then = null) => MessagePanelCtlr.Open(panelParent ?? Node, title, body, T.Shown(TextKey.Ok), then);
+    private static string Body(StringBuilder head, List<string> sentences, int lines)
+    {
+        var body = new StringBuilder().Append(head);
+        foreach (var sentence in sentences) body.Append('\n').Append(sentence);
+        if (lines > sentences.Count) body.Append('\n').Append(T.Shown(TextKey.ImportMore, lines - sentences.Count));
+        return body.ToString();
+    }
+
+    private MessagePanelCtlr? Say(string title, string body, Action? then = null) => MessagePanelCtlr.Open(panelParent ?? Node, title, body, T.Shown(TextKey.Ok), then);
 
     private static string Preview(string text)
     {

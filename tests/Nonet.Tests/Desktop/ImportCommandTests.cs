@@ -22,13 +22,13 @@ public sealed class ImportCommandTests : IDisposable
 
     private static readonly string sdm = Path.Combine(ExchangeFixtures.Directory, "collection.sdm");
 
-    // An import opens no window, so it runs where there is no display at all.
-    private static readonly Dictionary<string, string?> noDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+    // An import opens no window, so it runs where there is no display at all; a new save file speaks the locale's language.
+    private static Dictionary<string, string?> NoDisplay(string locale) => new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["LC_ALL"] = locale };
 
     [Fact]
     public void A_file_is_imported_puzzle_by_puzzle_with_a_summary_and_a_second_import_stores_nothing()
     {
-        var (exit, output, _) = Run(noDisplay, "--db", db, "--import", sdm);
+        var (exit, output, _) = Run(NoDisplay("en_GB.UTF-8"), "--db", db, "--import", sdm);
 
         var lines = output.TrimEnd('\n').Split('\n');
         var puzzles = File.ReadAllLines(sdm).Count(l => l.Trim().Length > 0);
@@ -37,7 +37,7 @@ public sealed class ImportCommandTests : IDisposable
         // Graded before it is stored: the line says so and the game has nothing left to grade.
         var tier = Tiers().Single();
         Assert.InRange(tier, 1, 6);
-        Assert.Equal($"Line 1: stored as level 1 of My puzzles, {Nonet.Exchange.MyPuzzleGrades.Describe(tier)}.", lines[0]);
+        Assert.Equal($"Line 1: stored as level 1 of My puzzles, grade {(tier == 6 ? "5+" : tier)}.", lines[0]);
         Assert.Equal(Nonet.Exchange.MyPuzzleGrades.TierOf(Nonet.Model.SudokuConvertUtil.ToSudoku(Own()[0])), tier);
         Assert.Equal($"1 puzzle stored, 0 already stored, {puzzles - 1} refused.", lines[^1]);
         Assert.Equal(0, exit);
@@ -51,6 +51,25 @@ public sealed class ImportCommandTests : IDisposable
         Assert.Contains("Line 1: this puzzle is already stored, as level 1 of My puzzles.", output);
         Assert.EndsWith($"0 puzzles stored, 1 already stored, {puzzles - 1} refused.\n", output);
         Assert.Single(Own());
+    }
+
+    [Fact]
+    public void The_lines_are_in_the_language_of_the_save_file_unless_lang_asks_for_another()
+    {
+        var (exit, output, _) = Run(NoDisplay("zh_CN.UTF-8"), "--db", db, "--import", sdm);
+
+        var lines = output.TrimEnd('\n').Split('\n');
+        var puzzles = File.ReadAllLines(sdm).Count(l => l.Trim().Length > 0);
+        Assert.Equal(0, exit);
+        Assert.All(lines[..^1], (line, i) => Assert.StartsWith($"第 {i + 1} 行", line));
+        Assert.StartsWith("第 1 行：已存为我的谜题第 1 题，难度 ", lines[0]);
+        Assert.Equal($"新存 1 道，已有 0 道，无效 {puzzles - 1} 道。", lines[^1]);
+
+        (exit, output, _) = Run(NoDisplay("zh_CN.UTF-8"), "--db", db, "--import", sdm, "--lang", "en");
+
+        Assert.Equal(1, exit);
+        Assert.StartsWith("Line 1: this puzzle is already stored, as level 1 of My puzzles.\n", output);
+        Assert.EndsWith($"0 puzzles stored, 1 already stored, {puzzles - 1} refused.\n", output);
     }
 
     [Fact]
@@ -69,7 +88,7 @@ public sealed class ImportCommandTests : IDisposable
 
         var bad = Path.Combine(folder, "bad.txt");
         File.WriteAllText(bad, string.Join('\n', File.ReadAllLines(sdm).Skip(1)));
-        (exit, var output, _) = Run(null, "--db", db, "--import", bad);
+        (exit, var output, _) = Run(null, "--db", db, "--import", bad, "--lang", "en");
         Assert.Equal(1, exit);
         Assert.StartsWith("0 puzzles stored", output.TrimEnd('\n').Split('\n')[^1]);
     }

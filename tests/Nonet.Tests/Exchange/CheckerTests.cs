@@ -27,7 +27,7 @@ public class CheckerTests
         var verdict = Check(text, diagonal);
 
         Assert.Equal(VerdictKind.Clash, verdict.Kind);
-        Assert.True(message == verdict.Message, $"{clash}: {verdict.Message}");
+        Assert.True(message == verdict.Failure.English(), $"{clash}: {verdict.Failure.English()}");
         Assert.Null(verdict.Puzzle);
     }
 
@@ -46,7 +46,7 @@ public class CheckerTests
         var verdict = Check(Valid);
 
         Assert.True(verdict.IsAccepted);
-        Assert.Null(verdict.Message);
+        Assert.Null(verdict.Failure);
         var solved = verdict.Puzzle!.Value;
         Assert.True(SudokuEx.IsCompleted(solved, new Nonet.Progress.Note { Numbers = solved.solutionNumbers }));
         Assert.Equal("278145693", string.Concat(Enumerable.Range(0, 9).Select(i => solved.solutionNumbers[GridOrder.ToCell(i)])));

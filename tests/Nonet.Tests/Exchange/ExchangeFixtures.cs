@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Nonet.Exchange;
+using Nonet.Texts;
 
 namespace Nonet.Tests.Exchange;
 
@@ -39,16 +40,19 @@ internal static class ExchangeFixtures
     /// </summary>
     public static (string verdict, string? message) Judge(ParseOutcome outcome)
     {
-        if (outcome.Failure is { } failure) return ("unreadable", failure.Message);
+        if (outcome.Failure is { } failure) return ("unreadable", failure.English());
         var verdict = PuzzleChecker.Check(outcome.Puzzle!);
         return verdict.Kind switch
         {
             VerdictKind.Unique => ("accepted", null),
-            VerdictKind.Clash => ("clash", verdict.Message),
-            VerdictKind.SeveralSolutions => ("several", verdict.Message),
-            _ => ("none", verdict.Message),
+            VerdictKind.Clash => ("clash", verdict.Failure.English()),
+            VerdictKind.SeveralSolutions => ("several", verdict.Failure.English()),
+            _ => ("none", verdict.Failure.English()),
         };
     }
+
+    /// <summary>The sentence an English game shows for the failure; "" for none.</summary>
+    public static string English(this ImportFailure? failure) => failure is null ? "" : ImportSentences.Of(Language.En, failure);
 
     public static string ExpectedVerdict(string caseName) => caseName switch
     {

@@ -73,7 +73,7 @@ public class PositionTextTests
         var failure = Assert.Single(PuzzleReader.Read(text)).Failure;
 
         Assert.NotNull(failure);
-        Assert.StartsWith(messageStart, failure.Message);
+        Assert.StartsWith(messageStart, failure.English());
     }
 
     [Fact]

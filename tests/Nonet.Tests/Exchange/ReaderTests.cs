@@ -40,7 +40,7 @@ public class ReaderTests
     {
         var outcome = Assert.Single(PuzzleReader.Read(text, fileName));
 
-        Assert.True(outcome.Puzzle is not null, $"{spelling}: {outcome.Failure?.Message}");
+        Assert.True(outcome.Puzzle is not null, $"{spelling}: {outcome.Failure.English()}");
         Assert.Equal(format, outcome.Puzzle.Format);
         Assert.Equal(Valid, PuzzleWriter.ToLine(outcome.Puzzle.Puzzle).TrimEnd('\n'));
     }
@@ -87,7 +87,7 @@ public class ReaderTests
             var outcome = Assert.Single(PuzzleReader.Read(xml));
 
             Assert.Null(outcome.Puzzle);
-            Assert.StartsWith("Line 2, column 1: the XML has a document type declaration", outcome.Failure!.Message);
+            Assert.StartsWith("Line 2, column 1: the XML has a document type declaration", outcome.Failure.English());
         }
         finally
         {
@@ -124,8 +124,8 @@ public class ReaderTests
         var failure = Assert.Single(PuzzleReader.Read(text)).Failure;
 
         Assert.True(failure is not null, fault);
-        Assert.StartsWith(messageStart, failure.Message);
-        Assert.EndsWith(".", failure.Message);
+        Assert.StartsWith(messageStart, failure.English());
+        Assert.EndsWith(".", failure.English());
     }
 
     [Fact]

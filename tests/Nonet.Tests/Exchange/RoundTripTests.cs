@@ -33,11 +33,11 @@ public class RoundTripTests
             if (Write(writer, sudoku) is not { } text) continue;
             carried++;
             var outcome = Assert.Single(PuzzleReader.Read(text, diagonal: Catalogue.IsDiagonal(sudoku)));
-            Assert.True(outcome.Puzzle is not null, $"{data.name}: {outcome.Failure?.Message}");
+            Assert.True(outcome.Puzzle is not null, $"{data.name}: {outcome.Failure.English()}");
 
             var verdict = PuzzleChecker.Check(outcome.Puzzle);
 
-            Assert.True(verdict.IsAccepted, $"{data.name}: {verdict.Message}");
+            Assert.True(verdict.IsAccepted, $"{data.name}: {verdict.Failure.English()}");
             Assert.Equal(PuzzleKey.Of(sudoku), verdict.Key);
             Assert.Equal(sudoku.rules.Select(r => r.GetType()), verdict.Puzzle!.Value.rules.Select(r => r.GetType()));
             Assert.Equal(sudoku.solutionNumbers, verdict.Puzzle.Value.solutionNumbers);

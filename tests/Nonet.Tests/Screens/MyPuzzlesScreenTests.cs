@@ -1,10 +1,12 @@
 using Nonet.Exchange;
+using Nonet.Layouts;
 using Nonet.Platform.Input;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
 using Nonet.Tests.Storage;
+using Nonet.Texts;
 
 namespace Nonet.Tests.Screens;
 
@@ -22,6 +24,84 @@ public sealed class MyPuzzlesScreenTests
         app.Press("PrimaryButton");
         app.Host.Step();
         app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == "导入结果", 600, "The import's report");
+    }
+
+    public static TheoryData<Language, string[]> ReportSentences => new()
+    {
+        {
+            Language.Zh,
+            [
+                "新存 1 道，已有 1 道，无效 3 道。",
+                "第 2 行第 10 列：r2c1 的已知数 5 和 r1c1 的 5 冲突，它们在同一列（第 1 列）。",
+                "第 3 行第 5 列：“q”既不是数字，也不是空格子（0 . * _ x 或空格）。",
+                "第 4 行：这道题无解。",
+                "第 5 行：这道题和第 1 行的那道相同。",
+            ]
+        },
+        {
+            Language.En,
+            [
+                "1 puzzle stored, 1 already stored, 3 refused.",
+                "Line 2, column 10: the given 5 in r2c1 clashes with the 5 in r1c1, both in column 1.",
+                "Line 3, column 5: \"q\" is neither a digit nor a blank (0 . * _ x or a space).",
+                "Line 4: the puzzle has no solution.",
+                "Line 5: this puzzle is the same as the one at line 1.",
+            ]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReportSentences))]
+    public void The_report_of_a_paste_names_each_refused_line_in_the_games_language(Language language, string[] sentences)
+    {
+        using var app = new AppHarness(language: language);
+        var good = OwnPuzzleLines.Line(0);
+        var dots = new string('.', 81);
+        string[] lines =
+        [
+            good,
+            "5" + dots[..8] + "5" + dots[..71],
+            good[..4] + "q" + good[5..],
+            // Row 1 leaves its last cell only the 9 that column 9 already holds.
+            "12345678." + "........9" + dots[..63],
+            good,
+        ];
+        app.Runtime.Clipboard.SetText(string.Join('\n', lines));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        app.Press("PrimaryButton");
+        app.Host.Step();
+        var title = MyPuzzlesTexts.In(language, TextKey.ImportTitle);
+        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == title, 600, "The import's report");
+
+        Assert.Equal(sentences, Body(app).Split('\n'));
+        app.Snapshot("import-report-" + LanguageCodes.Code(language));
+    }
+
+    [Theory]
+    [InlineData(Language.Zh)]
+    [InlineData(Language.En)]
+    public void A_report_longer_than_the_card_shows_what_fits_and_counts_the_rest(Language language)
+    {
+        using var app = new AppHarness(language: language);
+        var clash = "5" + new string('.', 8) + "5" + new string('.', 71);
+        app.Runtime.Clipboard.SetText(string.Join('\n', Enumerable.Repeat(clash, 12)));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        app.Press("PrimaryButton");
+        app.Host.Step();
+        var title = MyPuzzlesTexts.In(language, TextKey.ImportTitle);
+        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == title, 600, "The import's report");
+        app.Host.Step();
+
+        var body = app.Find("Body").GetBehaviour<Text>()!;
+        var (lines, height) = body.Measure();
+        Assert.True(height <= body.Node.Area.Rect.Height, $"{lines.Count} lines are {height:0} high in {body.Node.Area.Rect.Height:0}");
+        var told = body.Content.Split('\n');
+        var shown = told.Count(l => l.StartsWith(language == Language.En ? "Line " : "第 ", StringComparison.Ordinal));
+        Assert.InRange(shown, 1, 7);
+        Assert.Equal(MyPuzzlesTexts.In(language, TextKey.ImportMore, 12 - shown), told[^1]);
+        app.Snapshot("import-report-long-" + LanguageCodes.Code(language));
     }
 
     private static void OpenMyPuzzles(AppHarness app)
@@ -52,7 +132,9 @@ public sealed class MyPuzzlesScreenTests
         ImportAndWait(app);
 
         Assert.StartsWith("新存 2 道，已有 0 道，无效 1 道。", Body(app));
-        Assert.Contains("Line 3", Body(app));
+        // A Chinese game says why in Chinese, naming the line.
+        Assert.Contains("第 3 行：一行谜题应有 81 格，这一行有 5 格。", Body(app));
+        Assert.DoesNotContain("Line", Body(app));
         app.Snapshot("import-result");
         app.Press("PrimaryButton");
         app.Host.Step();
@@ -166,6 +248,38 @@ public sealed class MyPuzzlesScreenTests
         section = section[..section.IndexOf("\n\n", StringComparison.Ordinal)];
         var read = Assert.Single(PuzzleReader.Read(section)).Puzzle!;
         Assert.Equal(EasyBaseSudokus.Datas[0].numbers.Select(c => c is >= '1' and <= '9' ? c - '0' : 0), read.Puzzle.initNumbers);
+    }
+
+    [Fact]
+    public void F1_lists_the_keys_of_my_puzzles_after_the_grids_and_g_and_ctrl_v_do_what_their_buttons_do()
+    {
+        using var app = new AppHarness(db => PuzzleImporter.Import(db.Client, OwnPuzzleLines.Lines(0)));
+        OpenMyPuzzles(app);
+        app.Host.PressKey(Key.F1);
+        app.Host.Step();
+
+        var card = app.Find(PanelLayout.KeysPanelName).FindDescendant("Card")!;
+        string[] Column(string name) =>
+            [.. card.Children.Where(c => c.Name.StartsWith(name, StringComparison.Ordinal)).Select(c => c.GetBehaviour<Text>()!.Content)];
+        var grid = MenuKeys.Levels.Help().Count;
+        Assert.Equal(grid + 5, Column("What").Length);
+        Assert.Equal(["E", "G", "Delete", "Ctrl+V", "Esc"], Column("Keys")[grid..]);
+        Assert.Equal(["输入一道题", "出一道同类新题", "删除这道题", "粘贴谜题", ComfortTexts.Say(TextKey.Back)], Column("What")[grid..]);
+        app.Snapshot("keys-my-puzzles");
+        app.Escape();
+        Assert.Null(app.Runtime.FindAnywhere(PanelLayout.KeysPanelName));
+
+        app.Host.PressKey(Key.G);
+        app.Host.RunUntil(() => app.Find<NewPuzzleCtlr>("NewPuzzle").Made is not null, 1200, "The new puzzle made from its key");
+        Assert.Equal(1_000_001, app.Find<NewPuzzleCtlr>("NewPuzzle").Made!.Id);
+        app.Escape();
+        Assert.Null(MessagePanelCtlr.Showing(app.Runtime));
+
+        app.Runtime.Clipboard.SetText(OwnPuzzleLines.Lines(1));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        Assert.Equal(MyPuzzlesTexts.Shown(TextKey.PasteTitle), Panel(app).titleText!.Content);
+        Assert.Contains(OwnPuzzleLines.Line(1)[..20], Body(app));
     }
 
     [Fact]

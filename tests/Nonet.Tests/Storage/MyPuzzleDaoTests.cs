@@ -1,6 +1,7 @@
 using Nonet.Exchange;
 using Nonet.Storage;
 using Nonet.Tests.Screens;
+using Nonet.Texts;
 
 namespace Nonet.Tests.Storage;
 
@@ -67,16 +68,27 @@ public sealed class MyPuzzleDaoTests : IDisposable
         var report = PuzzleImporter.Import(db.Client, text);
 
         Assert.Equal([ImportKind.Duplicate, ImportKind.Duplicate, ImportKind.Stored, ImportKind.Duplicate], report.Lines.Select(l => l.Kind));
-        Assert.Equal("Line 1: this puzzle is already stored, as the built-in level 简单7 (level 7 of 数独-简单).", report.Lines[0].Sentence);
         Assert.Equal(1007, report.Lines[0].Level!.Id);
-        Assert.Equal("Line 2: this puzzle is already stored, as level 2 of My puzzles.", report.Lines[1].Sentence);
-        Assert.Equal("Line 3: stored as level 3 of My puzzles.", report.Lines[2].Sentence);
-        Assert.Equal("Line 4: this puzzle is the same as the one at line 3.", report.Lines[3].Sentence);
+        Assert.Equal(
+            [
+                "Line 1: this puzzle is already stored, as the built-in level Easy 7 (level 7 of Easy Sudoku).",
+                "Line 2: this puzzle is already stored, as level 2 of My puzzles.",
+                "Line 3: stored as level 3 of My puzzles.",
+                "Line 4: this puzzle is the same as the one at line 3.",
+            ], Sentences(Language.En, report));
+        Assert.Equal(
+            [
+                "第 1 行：这道题已经有了，是内置关卡 简单7（数独-简单第 7 关）。",
+                "第 2 行：这道题已经存过了，是我的谜题第 2 题。",
+                "第 3 行：已存为我的谜题第 3 题。",
+                "第 4 行：这道题和第 3 行的那道相同。",
+            ], Sentences(Language.Zh, report));
         Assert.Equal(3, Dao.GetAll().Count);
 
         // A killer, with its cages written in another order, is still the shipped one.
         var killer = PuzzleImporter.Import(db.Client, OwnPuzzleLines.Shipped(KillerSudokus.Datas[11]));
-        Assert.Contains("built-in level 杀手 12 (level 12 of 杀手数独)", Assert.Single(killer.Lines).Sentence);
+        Assert.Contains("内置关卡 杀手 12（杀手数独第 12 关）", Assert.Single(Sentences(Language.Zh, killer)));
+        Assert.Contains("built-in level Killer 12 (level 12 of Killer Sudoku)", Assert.Single(Sentences(Language.En, killer)));
     }
 
     [Fact]
@@ -101,7 +113,7 @@ public sealed class MyPuzzleDaoTests : IDisposable
         Assert.Equal((ImportStage.Storing, 4, 4), (storing.Stage, storing.Done, storing.Total));
         // Both inputs in one report: the second file's copy of line 2 is seen as a duplicate.
         Assert.Equal([ImportKind.Stored, ImportKind.Stored, ImportKind.Stored, ImportKind.Refused, ImportKind.Stored, ImportKind.Duplicate], report.Lines.Select(l => l.Kind));
-        Assert.Equal("Line 2: this puzzle is the same as the one at line 2.", report.Lines[^1].Sentence);
+        Assert.Equal("Line 2: this puzzle is the same as the one at line 2.", ImportSentences.Of(Language.En, report.Lines[^1]));
         // Nothing of the cancelled store was kept, not even the ids it took.
         Assert.Equal(MyPuzzleDao.FirstId, Ids()[0]);
         // Each comes with its empty progress row, so a grid of thousands writes nothing as it opens.
@@ -129,4 +141,6 @@ public sealed class MyPuzzleDaoTests : IDisposable
         Assert.Equal(note.Numbers, stored.Numbers);
         Assert.Equal(note.Hints, stored.Hints);
     }
+
+    private static string[] Sentences(Language language, ImportReport report) => [.. report.Lines.Select(l => ImportSentences.Of(language, l))];
 }

@@ -259,7 +259,7 @@ public sealed class EditorCtlr : BaseBehaviour
         LastSaved = line.Level;
         savedVersion = Draft.Version;
         if (line.Kind == ImportKind.Stored) MyPuzzleGrading.Ensure(Runtime);
-        Tell(line.Level is { } level ? Stored(db, level, line.Kind == ImportKind.Stored) : line.Sentence);
+        Tell(line.Level is { } level ? Stored(db, level, line.Kind == ImportKind.Stored) : Texts.ImportSentences.Of(T.Current, line));
     }
 
     /// <summary>The keys overlay, its lines in the player's language.</summary>
