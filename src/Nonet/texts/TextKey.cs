@@ -172,6 +172,12 @@ public enum TextKey
     Copied,
     Saved,
     NotSaved,
+
+    /// <summary>An export refused because the folder ({0}) may not be written by this user.</summary>
+    NotSavedDenied,
+
+    /// <summary>An export with no documents or home folder to go to.</summary>
+    NotSavedNoFolder,
     Generating,
     Generated,
     Play,

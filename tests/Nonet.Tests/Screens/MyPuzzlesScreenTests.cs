@@ -211,6 +211,38 @@ public sealed class MyPuzzlesScreenTests
     }
 
     [Fact]
+    public void An_export_that_cannot_be_written_says_so_in_the_games_language_and_names_the_folder()
+    {
+        using var app = new AppHarness();
+        app.OpenCategory(1);
+        app.Press("Level1001");
+        app.Host.RunUntil(() => GameCtlr.Instance is { IsPlaying: true }, 600, "The level in play");
+        var export = app.Find<ExportCtlr>("Export");
+        // A folder below a plain file can never be made.
+        var blocker = Path.Combine(app.Db.Folder, "blocker");
+        File.WriteAllText(blocker, "");
+        var target = Path.Combine(blocker, "Documents");
+        export.folder = () => target;
+
+        app.Host.PressKey(Key.E);
+        app.Host.Step();
+        app.Press("SecondaryButton");
+        app.Host.Step();
+        Assert.StartsWith("存不了：", Body(app), StringComparison.Ordinal);
+        Assert.Contains(target, Body(app).Replace("\n", "", StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.Null(export.LastSaved);
+        app.Press("PrimaryButton");
+        app.Host.Step();
+
+        export.folder = () => null;
+        app.Host.PressKey(Key.E);
+        app.Host.Step();
+        app.Press("SecondaryButton");
+        app.Host.Step();
+        Assert.Equal("存不了：找不到文档文件夹，也找不到主文件夹。", Body(app));
+    }
+
+    [Fact]
     public void Export_copies_the_position_or_saves_it_in_the_documents_folder_and_shows_the_path()
     {
         using var app = new AppHarness();

@@ -63,7 +63,7 @@ public sealed class ExportCtlr : Behaviour, IKeyHandler
         var target = folder();
         if (target is null)
         {
-            Say(T.Shown(TextKey.NotSaved, "HOME"));
+            Say(T.Shown(TextKey.NotSavedNoFolder));
             return;
         }
         try
@@ -71,9 +71,14 @@ public sealed class ExportCtlr : Behaviour, IKeyHandler
             LastSaved = PositionExport.Save(target, GameCtlr.Instance?.SudokuTable?.Name ?? "level", text, DateTime.Now);
             Say(T.Shown(TextKey.Saved, WrapPath(LastSaved)));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // The system's own message is in English whatever the game speaks, so the panel names the folder instead.
+        catch (UnauthorizedAccessException)
         {
-            Say(T.Shown(TextKey.NotSaved, e.Message));
+            Say(T.Shown(TextKey.NotSavedDenied, WrapPath(target)));
+        }
+        catch (IOException)
+        {
+            Say(T.Shown(TextKey.NotSaved, WrapPath(target)));
         }
     }
 
