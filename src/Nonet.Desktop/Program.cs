@@ -21,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartPhases.Mark("main");
         // Caught first, so that a signal at any moment ends the frame loop rather than the process.
         var signals = CatchStopSignals();
         try
@@ -64,6 +65,7 @@ public static class Program
             return Fail(problem);
         }
 
+        StartPhases.Mark("display probed");
         var path = options.DatabasePath ?? Options.DefaultDatabasePath();
         if (path is null)
             return Fail("Nonet cannot tell where your data folder is (neither XDG_DATA_HOME nor HOME is set to a full path); give a save file with --db PATH.");
@@ -94,6 +96,62 @@ public static class Program
 
     private static int Play(Options options, string path, SaveFileLock saveLock)
     {
+        // The window takes the main thread for a good part of the start, so the save file is
+        // opened, seeded and upgraded meanwhile on a worker; a save file that cannot be used then
+        // closes the window again before anything is drawn.
+        var preparing = Task.Run(() => OpenAndPrepare(path));
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(new WindowOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                FitToMonitor = !options.SizeGiven,
+                Warn = static sentence => Console.Error.WriteLine($"nonet: {sentence}"),
+                IconPath = AppRootLayout.IconPath,
+                PrefetchFolders = MainLayout.PictureFolders,
+            });
+        }
+        catch (DisplayUnavailableException e)
+        {
+            preparing.Result.Database?.Close();
+            saveLock.RemoveIfCreated();
+            return Fail(e.Message);
+        }
+        using (host)
+        {
+            var (database, problem) = preparing.Result;
+            StartPhases.Mark("save file ready");
+            if (database is null)
+            {
+                saveLock.RemoveIfCreated();
+                return Fail(problem!);
+            }
+            try
+            {
+                ScreenLayouts.Register(host.Runtime, new AppSetup(database)
+                {
+                    Environment = Environment.GetEnvironmentVariable,
+                    LanguageForRun = options.Language,
+                });
+                // Screen readers find the game on the accessibility bus; without one this costs nothing.
+                using var accessibility = AtSpiBridge.Start(AccessibilityPublisher.Attach(host.Runtime), line => Console.Error.WriteLine($"nonet: {line}"));
+                host.Runtime.StartScreen(SceneNames.Main);
+                StartPhases.Mark("menu built");
+                host.Run(() => !stopRequested);
+                return StoreBeforeExit(path);
+            }
+            finally
+            {
+                database.Close();
+            }
+        }
+    }
+
+    /// <summary>The save file opened, seeded and upgraded; or, when it cannot be, no connection and the reason.</summary>
+    private static (SQLiteConnection? Database, string? Problem) OpenAndPrepare(string path)
+    {
         SQLiteConnection database;
         try
         {
@@ -101,44 +159,14 @@ public static class Program
         }
         catch (DatabaseOpenException e)
         {
-            saveLock.RemoveIfCreated();
-            return Fail(e.Message);
+            return (null, e.Message);
         }
-        try
-        {
-            // Seeding and upgrading happen here, so a disk that refuses them is reported before any window opens.
-            if (Prepare(database, path) is { } problem)
-            {
-                saveLock.RemoveIfCreated();
-                return Fail(problem);
-            }
-            using var host = new WindowHost(new WindowOptions
-            {
-                Width = options.WindowWidth,
-                Height = options.WindowHeight,
-                FitToMonitor = !options.SizeGiven,
-                Warn = static sentence => Console.Error.WriteLine($"nonet: {sentence}"),
-                IconPath = AppRootLayout.IconPath,
-            });
-            ScreenLayouts.Register(host.Runtime, new AppSetup(database)
-            {
-                Environment = Environment.GetEnvironmentVariable,
-                LanguageForRun = options.Language,
-            });
-            // Screen readers find the game on the accessibility bus; without one this costs nothing.
-            using var accessibility = AtSpiBridge.Start(AccessibilityPublisher.Attach(host.Runtime), line => Console.Error.WriteLine($"nonet: {line}"));
-            host.Runtime.StartScreen(SceneNames.Main);
-            host.Run(() => !stopRequested);
-            return StoreBeforeExit(path);
-        }
-        catch (DisplayUnavailableException e)
-        {
-            return Fail(e.Message);
-        }
-        finally
+        if (Prepare(database, path) is { } problem)
         {
             database.Close();
+            return (null, problem);
         }
+        return (database, null);
     }
 
     /// <summary>

@@ -68,9 +68,12 @@ public sealed class WindowHost : IDisposable
     {
         options ??= new WindowOptions();
         if (DisplayProblem() is { } problem) throw new DisplayUnavailableException(problem);
+        var resources = new Resources.ResourceStore(options.ResourceRoot ?? Resources.ResourceStore.DefaultRoot);
+        if (options.PrefetchFolders.Count > 0) _ = resources.Prefetch(options.PrefetchFolders);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        StartPhases.Mark("window opened");
         // The window holds its own connection now, so the probe's may go.
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
@@ -92,11 +95,12 @@ public sealed class WindowHost : IDisposable
         {
             backend = new SilentAudioBackend();
         }
-        Runtime = new Runtime(camera, new RuntimeOptions { ResourceRoot = options.ResourceRoot, Audio = backend });
+        Runtime = new Runtime(camera, new RuntimeOptions { Resources = resources, Audio = backend });
         Runtime.Clipboard = new RaylibClipboard();
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
         pacer = new FramePacer(Runtime, ReadInput, PollEvents);
         SetIcon(options.IconPath);
+        StartPhases.Mark("window host ready");
     }
 
     public Runtime Runtime { get; }
@@ -160,12 +164,15 @@ public sealed class WindowHost : IDisposable
         wasFocused = focused;
         Runtime.PaintsFrames = !hidden;
         Runtime.Tick(delta);
+        if (!this.presented) StartPhases.Mark("first tick");
         var presented = false;
         if (!hidden && (Runtime.Painted.Painted || mustPresent))
         {
             Upload();
             Present(null);
             presented = true;
+            // Not before: the first frame waits for nothing it does not show.
+            audio?.Open();
         }
         pacer.WaitForNextFrame(presented);
     }
@@ -352,6 +359,7 @@ public sealed class WindowHost : IDisposable
         if (stats.On) stats.EndWork();
         // Presents, keeps the pace of 60 frames a second and polls the events.
         Raylib.EndDrawing();
+        if (!presented) StartPhases.Mark("first present");
         eventsRead = false;
         mustPresent = false;
         presented = true;

@@ -20,6 +20,12 @@ public sealed class WindowOptions
 
     public string? ResourceRoot { get; init; }
 
+    /// <summary>
+    /// Resource folders whose pictures the first screen shows: decoded on worker threads while
+    /// the window opens, which takes the main thread long enough to hide them.
+    /// </summary>
+    public IReadOnlyList<string> PrefetchFolders { get; init; } = [];
+
     /// <summary>The resource path of the window's icon, a PNG (raylib asks for RGBA pixels; the host converts).</summary>
     public string? IconPath { get; init; }
 
