@@ -115,6 +115,7 @@ public sealed class WindowHost : IDisposable
     private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
     private bool presented;
     private readonly FrameStats stats = new();
+    private readonly InputLatencyLog latency = new();
 
     /// <summary>
     /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
@@ -225,6 +226,7 @@ public sealed class WindowHost : IDisposable
         var count = 0;
         for (var code = Raylib.GetKeyPressed(); code != 0 && count < pressedKeys.Length; code = Raylib.GetKeyPressed()) pressedKeys[count++] = code;
         keys.Update(pressedKeys.AsSpan(0, count), isKeyDown, isKeyRepeated, input);
+        if (count > 0) latency.PressRead();
 
         // raylib scales the mouse by the content scale it saw when the window opened and keeps that
         // scale through resizes, when its own idea of the window size changes; so read the plain
@@ -236,6 +238,7 @@ public sealed class WindowHost : IDisposable
         // polled button state, so such a click (a scripted click, some touchpad taps) is not seen.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
+            latency.PressRead();
             input.QueuePointerPress(position);
             pointerHeld = true;
         }
@@ -360,6 +363,7 @@ public sealed class WindowHost : IDisposable
         // Presents, keeps the pace of 60 frames a second and polls the events.
         Raylib.EndDrawing();
         if (!presented) StartPhases.Mark("first present");
+        latency.Presented();
         eventsRead = false;
         mustPresent = false;
         presented = true;
