@@ -72,7 +72,9 @@ public sealed class WindowHost : IDisposable
         if (options.PrefetchFolders.Count > 0) _ = resources.Prefetch(options.PrefetchFolders);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        var socketsBefore = WindowEventWatch.Sockets();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var socketsAfter = WindowEventWatch.Sockets();
         StartPhases.Mark("window opened");
         // The window holds its own connection now, so the probe's may go.
         DisplayProbe.Release();
@@ -99,6 +101,7 @@ public sealed class WindowHost : IDisposable
         Runtime.Clipboard = new RaylibClipboard();
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
         pacer = new FramePacer(Runtime, ReadInput, PollEvents);
+        eventWatch = WindowEventWatch.Start(socketsBefore, socketsAfter, Runtime.MainThread.Wake);
         SetIcon(options.IconPath);
         StartPhases.Mark("window host ready");
     }
@@ -116,6 +119,7 @@ public sealed class WindowHost : IDisposable
     private bool presented;
     private readonly FrameStats stats = new();
     private readonly InputLatencyLog latency = new();
+    private readonly WindowEventWatch? eventWatch;
 
     /// <summary>
     /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
@@ -199,6 +203,7 @@ public sealed class WindowHost : IDisposable
     private void PollEvents()
     {
         Raylib.PollInputEvents();
+        eventWatch?.Polled();
         eventsRead = false;
     }
 
@@ -362,6 +367,7 @@ public sealed class WindowHost : IDisposable
         if (stats.On) stats.EndWork();
         // Presents, keeps the pace of 60 frames a second and polls the events.
         Raylib.EndDrawing();
+        eventWatch?.Polled();
         if (!presented) StartPhases.Mark("first present");
         latency.Presented();
         eventsRead = false;
@@ -425,6 +431,7 @@ public sealed class WindowHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        eventWatch?.Dispose();
         audio?.Dispose();
         Raylib.UnloadTexture(texture);
         Raylib.UnloadShader(shader);
