@@ -16,6 +16,9 @@ public sealed class AccessibilityHub
     /// <summary>The language of the names published from now on, as a POSIX locale.</summary>
     public string Locale { get; set; } = "";
 
+    /// <summary>Where the window's content is on the screen; the publisher keeps it, so that a reader can turn window coordinates into screen ones.</summary>
+    public PixelBox WindowOnScreen { get; set; }
+
     public bool IsListening => sink is not null;
 
     public AccessibleSnapshot Current => Volatile.Read(ref current);
@@ -27,8 +30,8 @@ public sealed class AccessibilityHub
     public bool Publish(AccessibleNode window)
     {
         var before = Current;
-        if (before.Window.SameAs(window) && before.Locale == Locale) return false;
-        var after = new AccessibleSnapshot(ApplicationName, window, Locale);
+        if (before.Window.SameAs(window) && before.Locale == Locale && before.WindowOnScreen == WindowOnScreen) return false;
+        var after = new AccessibleSnapshot(ApplicationName, window, Locale, WindowOnScreen);
         Volatile.Write(ref current, after);
         if (sink is { } target)
             foreach (var e in AccessibleDiff.Between(before, after)) target.Send(after, e);

@@ -16,6 +16,18 @@ public static class AccessibleDiff
         foreach (var entry in after.Entries)
         {
             var old = before.Find(entry.Id);
+            if (entry.Node.Role == AccessibleRole.Notification)
+            {
+                // A reader that does not know the announcement event still speaks a notification that shows.
+                if (old is null || old.Node.Name != entry.Node.Name || old.Node.Role != entry.Node.Role)
+                {
+                    // Readers keep names they were told; the new words must reach them before the notification shows again.
+                    if (old is not null) events.Add(new AccessibleEvent(AccessibleEventKind.NameChanged, entry.Id));
+                    events.Add(new AccessibleEvent(AccessibleEventKind.StateChanged, entry.Id, "showing", 1));
+                    events.Add(new AccessibleEvent(AccessibleEventKind.Announcement, entry.Id, entry.Node.Name));
+                }
+                continue;
+            }
             if (old is null || old.Node.Role != entry.Node.Role) continue;
             if (!SameChildren(old, entry, before, after))
                 events.Add(new AccessibleEvent(AccessibleEventKind.ChildrenChanged, entry.Id));

@@ -13,4 +13,7 @@ public enum AccessibleEventKind
 
     /// <summary>The node's children were replaced (a screen switch).</summary>
     ChildrenChanged,
+
+    /// <summary>A notification appeared or says something new: the reader speaks its name though the focus is elsewhere.</summary>
+    Announcement,
 }

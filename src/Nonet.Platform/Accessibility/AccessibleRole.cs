@@ -14,4 +14,5 @@ public enum AccessibleRole : uint
     TableCell = 56,
     ToggleButton = 62,
     Application = 75,
+    Notification = 101,
 }

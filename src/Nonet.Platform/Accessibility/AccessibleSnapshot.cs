@@ -10,10 +10,11 @@ public sealed class AccessibleSnapshot
     private readonly Dictionary<string, AccessibleEntry> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<AccessibleNode, string> ids = new(ReferenceEqualityComparer.Instance);
 
-    public AccessibleSnapshot(string applicationName, AccessibleNode window, string locale = "")
+    public AccessibleSnapshot(string applicationName, AccessibleNode window, string locale = "", PixelBox windowOnScreen = default)
     {
         ApplicationName = applicationName;
         Locale = locale;
+        WindowOnScreen = windowOnScreen;
         Window = window;
         Add(window, null, 0);
     }
@@ -27,6 +28,9 @@ public sealed class AccessibleSnapshot
     public string Locale { get; }
 
     public AccessibleNode Window { get; }
+
+    /// <summary>The window's content on the screen, in screen coordinates: where window coordinates start.</summary>
+    public PixelBox WindowOnScreen { get; }
 
     public string WindowId => IdOf(Window);
 

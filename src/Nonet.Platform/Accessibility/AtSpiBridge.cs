@@ -51,6 +51,7 @@ public sealed class AtSpiBridge : IDisposable
             await bus.ConnectAsync();
             var objects = new AtSpiObjects(hub, bus);
             bus.AddMethodHandler(objects);
+            bus.AddMethodHandler(new AtSpiCache(hub, objects));
             objects.Desktop = await EmbedAsync(bus);
             hub.Attach(objects);
             objects.AnnounceWindow();

@@ -12,6 +12,9 @@ internal static class AtSpiNames
     public const string Application = "org.a11y.atspi.Application";
     public const string Table = "org.a11y.atspi.Table";
     public const string TableCell = "org.a11y.atspi.TableCell";
+    public const string Component = "org.a11y.atspi.Component";
+    public const string Cache = "org.a11y.atspi.Cache";
+    public const string CachePath = "/org/a11y/atspi/cache";
     public const string Socket = "org.a11y.atspi.Socket";
     public const string Properties = "org.freedesktop.DBus.Properties";
     public const string ObjectEvents = "org.a11y.atspi.Event.Object";
@@ -33,6 +36,7 @@ internal static class AtSpiNames
         AccessibleRole.TableCell => "table cell",
         AccessibleRole.Label => "label",
         AccessibleRole.Panel => "panel",
+        AccessibleRole.Notification => "notification",
         _ => "unknown",
     };
 }

@@ -11,6 +11,9 @@ internal sealed class AtSpiObjects(AccessibilityHub hub, DBusConnection bus) : I
 {
     private const string ApplicationId = "root";
 
+    // Said after what the reader is saying now, not over it (the politeness of a live region).
+    private const int PoliteAnnouncement = 1;
+
     private readonly string busName = bus.UniqueName ?? "";
 
     public string Path => AtSpiNames.ObjectRoot;
@@ -59,6 +62,12 @@ internal sealed class AtSpiObjects(AccessibilityHub hub, DBusConnection bus) : I
                 break;
             case AtSpiNames.Table when subject.Node?.Role == AccessibleRole.Table:
                 AtSpiReplies.Table(context, subject, member, this);
+                break;
+            case AtSpiNames.Component when subject.Node is not null:
+                AtSpiGeometry.Component(context, subject, member, this);
+                break;
+            case AtSpiNames.TableCell when AtSpiCells.IsCell(subject):
+                AtSpiCells.TableCell(context, subject, member, this);
                 break;
             default:
                 context.ReplyUnknownMethodError();
@@ -127,6 +136,9 @@ internal sealed class AtSpiObjects(AccessibilityHub hub, DBusConnection bus) : I
                 break;
             case AccessibleEventKind.NameChanged:
                 Signal(entry.Id, AtSpiNames.ObjectEvents, "PropertyChange", "accessible-name", 0, entry.Node.Name);
+                break;
+            case AccessibleEventKind.Announcement:
+                Signal(entry.Id, AtSpiNames.ObjectEvents, "Announcement", "", PoliteAnnouncement, e.Detail);
                 break;
             case AccessibleEventKind.ChildrenChanged:
                 for (var i = 0; i < entry.Node.Children.Count; i++)

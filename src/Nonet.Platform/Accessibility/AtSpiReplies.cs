@@ -9,7 +9,7 @@ internal static class AtSpiReplies
 
     private static readonly string[] accessibleProperties = ["Name", "Description", "Parent", "ChildCount", "Locale", "AccessibleId", "HelpText"];
     private static readonly string[] applicationProperties = ["ToolkitName", "Version", "AtspiVersion", "Id"];
-    private static readonly string[] tableProperties = ["NRows", "NColumns"];
+    private static readonly string[] tableProperties = ["NRows", "NColumns", "Caption", "Summary", "NSelectedRows", "NSelectedColumns"];
 
     public static void Reply(MethodContext context, string? signature, BodyWriter body)
     {
@@ -99,7 +99,41 @@ internal static class AtSpiReplies
                 Reply(context, "i", (ref MessageWriter w) => w.WriteInt32(value));
                 break;
             case "GetRowExtentAt" or "GetColumnExtentAt":
-                Reply(context, "i", static (ref MessageWriter w) => w.WriteInt32(1));
+                // Every cell is one row high and one column wide; a place off the board has none.
+                var spanned = IndexAt(cells, reader.ReadInt32(), reader.ReadInt32()) < 0 ? 0 : 1;
+                Reply(context, "i", (ref MessageWriter w) => w.WriteInt32(spanned));
+                break;
+            case "GetRowColumnExtentsAtIndex":
+                var n = reader.ReadInt32();
+                var known = n >= 0 && n < cells.Count;
+                var placed = known ? cells[n] : null;
+                Reply(context, "biiiib", (ref MessageWriter w) =>
+                {
+                    w.WriteBool(known);
+                    w.WriteInt32(placed?.Row ?? -1);
+                    w.WriteInt32(placed?.Column ?? -1);
+                    w.WriteInt32(known ? 1 : 0);
+                    w.WriteInt32(known ? 1 : 0);
+                    w.WriteBool(placed?.States.HasFlag(AccessibleStates.Selected) ?? false);
+                });
+                break;
+            case "IsSelected":
+                var which = IndexAt(cells, reader.ReadInt32(), reader.ReadInt32());
+                var selected = which >= 0 && cells[which].States.HasFlag(AccessibleStates.Selected);
+                Reply(context, "b", (ref MessageWriter w) => w.WriteBool(selected));
+                break;
+            case "IsRowSelected" or "IsColumnSelected":
+                Reply(context, "b", static (ref MessageWriter w) => w.WriteBool(false));
+                break;
+            case "GetSelectedRows" or "GetSelectedColumns":
+                Reply(context, "ai", static (ref MessageWriter w) => w.WriteArray(Array.Empty<int>()));
+                break;
+            case "GetRowDescription" or "GetColumnDescription":
+                Reply(context, "s", static (ref MessageWriter w) => w.WriteString(""));
+                break;
+            case "GetRowHeader" or "GetColumnHeader":
+                var none = objects.Reference(null);
+                Reply(context, "(so)", (ref MessageWriter w) => WriteReference(ref w, none));
                 break;
             default:
                 context.ReplyUnknownMethodError();
@@ -112,6 +146,7 @@ internal static class AtSpiReplies
         AtSpiNames.Accessible => accessibleProperties,
         AtSpiNames.Application when subject.Node is null => applicationProperties,
         AtSpiNames.Table when subject.Role == AccessibleRole.Table => tableProperties,
+        AtSpiNames.TableCell when AtSpiCells.IsCell(subject) => AtSpiCells.Properties,
         _ => [],
     };
 
@@ -119,6 +154,11 @@ internal static class AtSpiReplies
 
     public static void WriteProperty(ref MessageWriter w, AtSpiSubject subject, string iface, string name, AtSpiObjects objects)
     {
+        if (iface == AtSpiNames.TableCell)
+        {
+            AtSpiCells.WriteProperty(ref w, subject, name, objects);
+            return;
+        }
         switch (name)
         {
             case "Name": w.WriteVariantString(subject.Name); break;
@@ -133,6 +173,8 @@ internal static class AtSpiReplies
             case "Id": w.WriteVariantInt32(objects.ApplicationBusId); break;
             case "NRows": w.WriteVariantInt32(Extent(subject.Node!.Children, static c => c.Row)); break;
             case "NColumns": w.WriteVariantInt32(Extent(subject.Node!.Children, static c => c.Column)); break;
+            case "NSelectedRows" or "NSelectedColumns": w.WriteVariantInt32(0); break;
+            case "Caption" or "Summary": WriteVariantReference(ref w, objects.Reference(null)); break;
             default: w.WriteVariantString(""); break;
         }
     }
@@ -143,25 +185,26 @@ internal static class AtSpiReplies
         WriteReference(ref w, reference);
     }
 
-    private static void WriteReference(ref MessageWriter w, (string Name, string Path) reference)
+    public static void WriteReference(ref MessageWriter w, (string Name, string Path) reference)
     {
         w.WriteStructureStart();
         w.WriteString(reference.Name);
         w.WriteObjectPath(reference.Path);
     }
 
-    private static (string Name, string Path) ParentOf(AtSpiSubject subject, AtSpiObjects objects) => subject.Entry switch
+    public static (string Name, string Path) ParentOf(AtSpiSubject subject, AtSpiObjects objects) => subject.Entry switch
     {
         null => objects.Desktop,
         { ParentId: null } => objects.ApplicationReference,
         { ParentId: { } parent } => objects.Reference(parent),
     };
 
-    private static string[] Interfaces(AtSpiSubject subject) => subject.Role switch
+    public static string[] Interfaces(AtSpiSubject subject) => subject.Role switch
     {
         AccessibleRole.Application => [AtSpiNames.Accessible, AtSpiNames.Application],
-        AccessibleRole.Table => [AtSpiNames.Accessible, AtSpiNames.Table],
-        _ => [AtSpiNames.Accessible],
+        AccessibleRole.Table => [AtSpiNames.Accessible, AtSpiNames.Component, AtSpiNames.Table],
+        _ when AtSpiCells.IsCell(subject) => [AtSpiNames.Accessible, AtSpiNames.Component, AtSpiNames.TableCell],
+        _ => [AtSpiNames.Accessible, AtSpiNames.Component],
     };
 
     private static int IndexAt(IReadOnlyList<AccessibleNode> cells, int row, int column)

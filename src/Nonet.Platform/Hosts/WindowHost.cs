@@ -100,6 +100,7 @@ public sealed class WindowHost : IDisposable
         Runtime = new Runtime(camera, new RuntimeOptions { Resources = resources, Audio = backend });
         Runtime.Clipboard = new RaylibClipboard();
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
+        Runtime.WindowPlacementSource = () => new WindowPlacement(Raylib.GetWindowPosition(), metrics.PixelsPerCoordinate);
         pacer = new FramePacer(Runtime, ReadInput, PollEvents);
         eventWatch = WindowEventWatch.Start(socketsBefore, socketsAfter, Runtime.MainThread.Wake);
         SetIcon(options.IconPath);

@@ -82,6 +82,14 @@ public sealed partial class Runtime
     /// <summary>The window's size in the desktop's logical pixels, as the host reports it.</summary>
     public Vector2 LogicalScreenSize { get; set; }
 
+    /// <summary>
+    /// Asks the host where its window is. Asking may cost a round trip to the window system, so
+    /// nothing asks each frame; a host without a window leaves it unset.
+    /// </summary>
+    public Func<WindowPlacement>? WindowPlacementSource { get; set; }
+
+    public WindowPlacement WindowPlacement => WindowPlacementSource?.Invoke() ?? WindowPlacement.Unknown;
+
     public IReadOnlyList<Node> Roots => roots;
     public string? CurrentScreen { get; private set; }
 

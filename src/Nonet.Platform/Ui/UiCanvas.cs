@@ -243,6 +243,16 @@ public sealed class UiCanvas : Behaviour
         return null;
     }
 
+    /// <summary>A laid-out UI node's rectangle in screen pixels, exactly as laid out; null when it is not on a canvas or not laid out.</summary>
+    public static Rect? ScreenRectOf(Node node)
+    {
+        var canvas = Of(node);
+        if (canvas is null || !node.Area.IsLaidOut) return null;
+        var bounds = node.Area.CanvasBounds;
+        var scale = canvas.ScaleFactor;
+        return new Rect(bounds.XMin * scale, bounds.YMin * scale, bounds.Width * scale, bounds.Height * scale);
+    }
+
     /// <summary>The centre of a laid-out UI node in screen pixels, where a test would tap it.</summary>
     public static Vector2? ScreenCenterOf(Node node)
     {

@@ -40,6 +40,11 @@ public sealed class AccessibilityPublisher : Behaviour
         lastBuilt = now;
         dirty = false;
         hub.Locale = GameTree.LocaleOf(Runtime);
-        hub.Publish(GameTree.Build(Runtime));
+        // Asked here, not each frame: where the window is may cost a round trip to the window system.
+        var placement = Runtime.WindowPlacement;
+        var scale = placement.PixelsPerCoordinate;
+        var size = Runtime.ScreenSize;
+        hub.WindowOnScreen = new PixelBox((int)placement.Origin.X, (int)placement.Origin.Y, (int)(size.X / scale.X), (int)(size.Y / scale.Y));
+        hub.Publish(GameTree.Build(Runtime, new ScreenBoxes(scale)));
     }
 }

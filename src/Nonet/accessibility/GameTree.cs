@@ -24,22 +24,27 @@ public static class GameTree
     public static string LocaleOf(Runtime runtime) =>
         (App.Of(runtime)?.Language ?? Language.Zh) == Language.En ? "en_US.UTF-8" : "zh_CN.UTF-8";
 
-    public static AccessibleNode Build(Runtime runtime)
+    public static AccessibleNode Build(Runtime runtime) => Build(runtime, ScreenBoxes.Pixels);
+
+    /// <param name="boxes">Turns the layout's pixels into the window coordinates the reader is told.</param>
+    public static AccessibleNode Build(Runtime runtime, ScreenBoxes boxes)
     {
         var language = App.Of(runtime)?.Language ?? Language.Zh;
         var texts = ReaderTexts.Of(language);
         var children = new List<AccessibleNode>();
-        if (Board(runtime, texts) is { } board) children.Add(board);
+        if (Board(runtime, texts, boxes) is { } board) children.Add(board);
         var names = new ControlNames(language, texts);
-        foreach (var root in runtime.Roots) Collect(root, children, names);
+        foreach (var root in runtime.Roots) Collect(root, children, names, boxes);
+        Announcements.Collect(runtime, language, texts, children);
         return new AccessibleNode("window", AccessibleRole.Frame, texts.Window, Shown | AccessibleStates.Active)
         {
             Children = children,
+            Bounds = boxes.Window(runtime),
         };
     }
 
     /// <summary>The board of the open game, or null before its puzzle is loaded and while the game is paused.</summary>
-    public static AccessibleNode? Board(Runtime runtime, ReaderTexts texts)
+    public static AccessibleNode? Board(Runtime runtime, ReaderTexts texts, ScreenBoxes boxes)
     {
         var game = GameCtlr.Of(runtime);
         if (game?.boardView is not { Note: { } note } view || view.Sudoku.initNumbers is null) return null;
@@ -58,9 +63,14 @@ public static class GameTree
             {
                 Row = read / 9,
                 Column = read % 9,
+                Bounds = boxes.Cell(view, cell),
             };
         }
-        return new AccessibleNode("board", AccessibleRole.Table, texts.Board, Shown) { Children = cells };
+        return new AccessibleNode("board", AccessibleRole.Table, texts.Board, Shown)
+        {
+            Children = cells,
+            Bounds = ScreenBoxes.Union(cells.Select(static c => c.Bounds)),
+        };
     }
 
     /// <summary>One selected cell holds the focus; of several, the first in reading order.</summary>
@@ -71,30 +81,33 @@ public static class GameTree
         return -1;
     }
 
-    private static void Collect(Node node, List<AccessibleNode> into, ControlNames names)
+    private static void Collect(Node node, List<AccessibleNode> into, ControlNames names, ScreenBoxes boxes)
     {
         if (!node.ActiveInHierarchy) return;
         if (node.GetBehaviour<LevelItemCtlr>() is { } level)
         {
-            into.Add(LevelItem(node, level, names));
+            into.Add(LevelItem(node, level, names) with { Bounds = boxes.Of(node) });
             return;
         }
         if (node.GetBehaviour<Clickable>() is { } control)
         {
-            into.Add(Control(node, control, names));
+            into.Add(Control(node, control, names) with { Bounds = boxes.Of(node) });
             return;
         }
         if (node.Name == "LevelGrid")
         {
             var items = new List<AccessibleNode>();
-            foreach (var child in node.Children) Collect(child, items, names);
-            into.Add(new AccessibleNode(node.Name, AccessibleRole.List, names.Texts.Levels, Shown) { Children = items });
+            foreach (var child in node.Children) Collect(child, items, names, boxes);
+            into.Add(new AccessibleNode(node.Name, AccessibleRole.List, names.Texts.Levels, Shown) { Children = items, Bounds = boxes.Of(node) });
             return;
         }
         // Texts outside the controls (titles, the time, a panel's message) are labels the reader can walk to.
         if (node.GetBehaviour<Text>() is { Content.Length: > 0 } text && !names.NamesAControl(node))
-            into.Add(new AccessibleNode(node.Parent is { } parent ? $"{parent.Name}_{node.Name}" : node.Name, AccessibleRole.Label, text.Content.Replace('\n', ' '), Shown));
-        foreach (var child in node.Children) Collect(child, into, names);
+        {
+            var key = node.Parent is { } parent ? $"{parent.Name}_{node.Name}" : node.Name;
+            into.Add(new AccessibleNode(key, AccessibleRole.Label, text.Content.Replace('\n', ' '), Shown) { Bounds = boxes.Of(node) });
+        }
+        foreach (var child in node.Children) Collect(child, into, names, boxes);
     }
 
     private static AccessibleNode Control(Node node, Clickable control, ControlNames names)

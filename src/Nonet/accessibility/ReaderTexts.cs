@@ -28,6 +28,9 @@ public sealed record ReaderTexts
     public required string Clash { get; init; }
     public required string Wrong { get; init; }
     public required string WrongMark { get; init; }
+
+    /// <summary>What a check found, said once: {0} clashing entries, {1} other wrong entries, {2} needed digits marked impossible.</summary>
+    public required string CheckFound { get; init; }
     public required string Solved { get; init; }
     public required string InProgress { get; init; }
 
@@ -53,6 +56,7 @@ public sealed record ReaderTexts
         Clash = "冲突",
         Wrong = "错误",
         WrongMark = "不该排除 {0}",
+        CheckFound = "检查结果：{0} 处冲突，{1} 处错误，{2} 个不该排除的标记",
         Solved = "已完成",
         InProgress = "进行中",
         IconControls = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -91,6 +95,7 @@ public sealed record ReaderTexts
         Clash = "clash",
         Wrong = "wrong",
         WrongMark = "{0} wrongly ruled out",
+        CheckFound = "Check: {0} clashing, {1} wrong, {2} marks wrongly ruled out",
         Solved = "solved",
         InProgress = "in progress",
         IconControls = new Dictionary<string, string>(StringComparer.Ordinal)

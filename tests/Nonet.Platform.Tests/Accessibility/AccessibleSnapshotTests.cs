@@ -33,6 +33,9 @@ public sealed class AccessibleSnapshotTests
         { "renamed", Window(Item("a", "empty", Focus)), Window(Item("a", "5", Focus)), ["NameChanged a"] },
         { "checked", Window(Item("a")), Window(Item("a", states: AccessibleStates.Checked)), ["StateChanged a checked 1"] },
         { "screen switch", Window(Item("a", states: Focus)), Window(Item("b")), ["ChildrenChanged window"] },
+        { "notification shows", Window(Item("a", states: Focus)), Window(Item("a", states: Focus), Said("hint")), ["ChildrenChanged window", "StateChanged n showing 1", "Announcement n hint"] },
+        { "notification says more", Window(Said("hint")), Window(Said("step")), ["NameChanged n", "StateChanged n showing 1", "Announcement n step"] },
+        { "notification stays", Window(Said("hint")), Window(Said("hint")), [] },
     };
 
     [Theory]
@@ -41,6 +44,28 @@ public sealed class AccessibleSnapshotTests
     {
         var events = AccessibleDiff.Between(new AccessibleSnapshot("Game", before), new AccessibleSnapshot("Game", after));
         Assert.True(expected.SequenceEqual(events.Select(Describe)), $"{what}: {string.Join("; ", events.Select(Describe))}");
+    }
+
+    [Fact]
+    public void A_box_holds_its_edges_start_but_not_its_far_ones_and_grows_to_whole_coordinates()
+    {
+        var box = PixelBox.Around(10.5f, 20.2f, 30f, 9.6f);
+        Assert.Equal(new PixelBox(10, 20, 31, 10), box);
+        Assert.True(box.Contains(10, 20));
+        Assert.False(box.Contains(41, 25));
+        Assert.False(box.Contains(15, 30));
+        Assert.False(default(PixelBox).Contains(0, 0));
+    }
+
+    [Fact]
+    public void The_hub_publishes_anew_when_only_the_window_moved()
+    {
+        var hub = new AccessibilityHub();
+        hub.Attach(new ListSink());
+        Assert.True(hub.Publish(Window(Item("a"))));
+        hub.WindowOnScreen = new PixelBox(100, 50, 400, 300);
+        Assert.True(hub.Publish(Window(Item("a"))));
+        Assert.Equal(new PixelBox(100, 50, 400, 300), hub.Current.WindowOnScreen);
     }
 
     [Fact]
@@ -61,8 +86,14 @@ public sealed class AccessibleSnapshotTests
         Assert.Equal(["ChildrenChanged window", "NameChanged window", "StateChanged a focused 1", "Focus a", "NameChanged a"], sink.Events.Select(Describe));
     }
 
-    private static string Describe(AccessibleEvent e) =>
-        e.Kind is AccessibleEventKind.StateChanged ? $"{e.Kind} {e.Id} {e.Detail} {e.Value}" : $"{e.Kind} {e.Id}";
+    private static AccessibleNode Said(string text) => new("n", AccessibleRole.Notification, text);
+
+    private static string Describe(AccessibleEvent e) => e.Kind switch
+    {
+        AccessibleEventKind.StateChanged => $"{e.Kind} {e.Id} {e.Detail} {e.Value}",
+        AccessibleEventKind.Announcement => $"{e.Kind} {e.Id} {e.Detail}",
+        _ => $"{e.Kind} {e.Id}",
+    };
 
     private sealed class ListSink : IAccessibleEventSink
     {

@@ -90,6 +90,93 @@ public sealed class GameTreeTests
         Assert.Equal(GridOrder.CellName(cell), lost.Node.Key);
     }
 
+    private static List<string> Said(RecordingSink sink) =>
+        [.. sink.Events.Where(e => e.Event.Kind == AccessibleEventKind.Announcement).Select(e => e.Event.Detail)];
+
+    [Fact]
+    public void Each_hint_rung_and_a_clean_check_are_said_once_in_the_game_language()
+    {
+        var (game, _, sink) = OpenListening(Easy, db => db.Client.ConfigDao.Set(Nonet.Storage.ConfigTable.KeyLanguage, "en"));
+        using var _ = game;
+        var strip = game.Find("Help").GetBehaviour<Nonet.Screens.Game.HintCtlr>()!;
+        game.Host.PressKey(Key.H);
+        Settle(game.Host);
+        var where = strip.chineseText!.Content;
+        game.Host.PressKey(Key.H);
+        Settle(game.Host);
+        Assert.Equal([where, strip.chineseText.Content], Said(sink));
+        Assert.NotEqual(where, strip.chineseText.Content);
+
+        sink.Events.Clear();
+        game.Host.PressKey(Key.Escape);
+        game.Host.PressKey(Key.C);
+        Settle(game.Host);
+        Settle(game.Host);
+        Assert.Equal(["No mistakes found."], Said(sink));
+    }
+
+    [Fact]
+    public void A_check_that_finds_mistakes_says_how_many_of_each()
+    {
+        var (game, _, sink) = OpenListening(Easy, db => CheckTests.StoreOneOfEach(db, Easy));
+        using var _ = game;
+        game.Host.PressKey(Key.C);
+        Settle(game.Host);
+        Assert.Equal(["检查结果：1 处冲突，1 处错误，1 个不该排除的标记"], Said(sink));
+    }
+
+    [Fact]
+    public void A_pause_and_a_win_are_said()
+    {
+        var (game, _, sink) = OpenListening(Easy, db => GameHarness.StoreAllButTheLast(db, Easy));
+        using var _ = game;
+        game.Press(PauseLayout.ButtonName);
+        Settle(game.Host);
+        Assert.Equal(["已暂停，按任意键或点击继续"], Said(sink));
+        game.Press(PauseLayout.ButtonName);
+        Settle(game.Host);
+
+        sink.Events.Clear();
+        var last = game.LastEmptyCell();
+        game.TapCell(last);
+        game.Key(game.Solution(last));
+        game.StepUntilShown("NextButton");
+        Settle(game.Host);
+        var won = Assert.Single(Said(sink));
+        Assert.StartsWith("恭喜通关，", won);
+        Assert.Contains("用时", won);
+    }
+
+    [Fact]
+    public void A_cells_box_is_its_tile_on_screen_and_the_board_holds_all_of_them()
+    {
+        var (game, hub, _) = OpenListening(Easy);
+        using var _ = game;
+        var cells = Enumerable.Range(0, 81).Select(c => (Cell: c, Box: Cell(hub, c).Bounds)).ToList();
+        foreach (var (cell, box) in cells)
+        {
+            var centre = game.CellScreen(cell);
+            Assert.True(Math.Abs(box.X + box.Width / 2f - centre.X) <= 1f && Math.Abs(box.Y + box.Height / 2f - centre.Y) <= 1f, $"{GridOrder.CellName(cell)}: {box} is not round {centre}");
+        }
+        var first = Cell(hub, GridOrder.ToCell(0)).Bounds;
+        var next = Cell(hub, GridOrder.ToCell(1)).Bounds;
+        var below = Cell(hub, GridOrder.ToCell(9)).Bounds;
+        Assert.True(first.Width > 20 && Math.Abs(first.Width - first.Height) <= 1, $"a tile is a square of some size: {first}");
+        Assert.True(next.X >= first.X + first.Width && next.Y == first.Y, $"r1c2 {next} lies right of r1c1 {first}");
+        Assert.True(below.Y >= first.Y + first.Height && below.X == first.X, $"r2c1 {below} lies under r1c1 {first}");
+
+        var board = Board(hub).Bounds;
+        Assert.All(cells, c => Assert.True(board.Contains(c.Box.X, c.Box.Y) && board.Contains(c.Box.X + c.Box.Width - 1, c.Box.Y + c.Box.Height - 1)));
+        var window = hub.Current.Window.Bounds;
+        Assert.Equal((0, 0, (int)game.Runtime.ScreenSize.X), (window.X, window.Y, window.Width));
+        var undo = hub.Current.Entries.Single(e => e.Node.Key == "UndoOperate").Node.Bounds;
+        Assert.True(!undo.IsEmpty && undo.Y > board.Y + board.Height / 2, $"the undo tool {undo} sits under the board {board}");
+
+        // A window drawn two pixels a coordinate is told in coordinates: half the pixels.
+        var halved = GameTree.Board(game.Runtime, ReaderTexts.Zh, new ScreenBoxes(new System.Numerics.Vector2(2f)))!.Children[0].Bounds;
+        Assert.True(Math.Abs(halved.Width * 2 - first.Width) <= 2 && Math.Abs(halved.X * 2 - first.X) <= 2, $"{halved} is half of {first}");
+    }
+
     [Fact]
     public void The_win_panel_can_be_read()
     {

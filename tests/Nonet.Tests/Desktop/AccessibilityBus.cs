@@ -70,6 +70,27 @@ internal sealed class AccessibilityBus : IDisposable
         return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(TreeLine.Parse).ToList();
     }
 
+    /// <summary>What the reader finds of the board's place: "key" to value, as the reader's geometry command prints them; empty when it failed.</summary>
+    public Dictionary<string, string> Geometry()
+    {
+        var (exit, output) = Run(Python, Environment, TimeSpan.FromSeconds(30), Reader, "geometry");
+        if (exit != 0) return [];
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('\t', 2)).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
+    }
+
+    /// <summary>The nodes the game's cache hands out in one reply: role number, interfaces and name.</summary>
+    public List<(int Role, string Interfaces, string Name)> Cache()
+    {
+        var (exit, output) = Run(Python, Environment, TimeSpan.FromSeconds(30), Reader, "cache");
+        if (exit != 0) return [];
+        return [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('\t', 3)).Where(p => p.Length == 3)
+            .Select(p => (int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), p[1], p[2]))];
+    }
+
+    /// <summary>Starts a reader that prints the game's announcements as they come.</summary>
+    public ReaderListener ListenForAnnouncements(TimeSpan patience) =>
+        new(Python, Environment, Reader, patience);
+
     /// <summary>Starts a reader that waits for the game's next focus event; <see cref="FocusListener.WaitReady"/> returns once it listens.</summary>
     public FocusListener ListenForFocus(TimeSpan patience) =>
         new(Python, Environment, Reader, patience);
