@@ -16,21 +16,20 @@ internal sealed partial class WindowEventWatch : IDisposable
     private const short PollIn = 0x001;
     private const short PollErr = 0x008;
     private const short PollHup = 0x010;
+    private const short PollInvalid = 0x020;
     // How often the watcher looks whether it should stop.
     private const int StopCheckMilliseconds = 250;
 
     private readonly int fd;
     private readonly Action wake;
     private readonly AutoResetEvent polled = new(false);
-    private readonly Thread thread;
     private volatile bool stopping;
 
     private WindowEventWatch(int fd, Action wake)
     {
         this.fd = fd;
         this.wake = wake;
-        thread = new Thread(Watch) { IsBackground = true, Name = "window events" };
-        thread.Start();
+        new Thread(Watch) { IsBackground = true, Name = "window events" }.Start();
     }
 
     /// <summary>The sockets the process holds now, as their descriptor numbers (empty where that cannot be read).</summary>
@@ -74,18 +73,21 @@ internal sealed partial class WindowEventWatch : IDisposable
             if (ready < 0 && Marshal.GetLastPInvokeError() != 4) return;
             if (ready <= 0) continue;
             // A connection gone is the window's end; the loop hears of it by its own poll.
-            if ((entry.Revents & (PollErr | PollHup)) != 0) return;
+            if ((entry.Revents & (PollErr | PollHup | PollInvalid)) != 0) return;
             polled.Reset();
             wake();
             while (!stopping && !polled.WaitOne(StopCheckMilliseconds)) { }
         }
     }
 
+    /// <summary>
+    /// Stops the watch without waiting for it: the window closes right after, and a wait for the
+    /// watcher's poll to time out would hold up the way out. The watcher ends at its next look.
+    /// </summary>
     public void Dispose()
     {
         stopping = true;
-        thread.Join();
-        polled.Dispose();
+        polled.Set();
     }
 
     [StructLayout(LayoutKind.Sequential)]
