@@ -2,7 +2,7 @@
 # How long a press takes to show in the real window under a virtual display: presses are sent
 # through the X test extension at known times, the game says when its poll read each one and when
 # the next frame was presented (NONET_INPUT_LATENCY=1), and this prints, per kind of press and
-# window size, the median and the largest time from sending to the wait's end (read) and to the
+# window size, the median, the 90th percentile and the largest time from sending to the wait's end (read) and to the
 # picture (presented), in milliseconds. The presses, at uneven gaps so they fall anywhere in the
 # game's sleep: arrow keys on the main menu (the focus ring moves), a mouse press on a category
 # button (its pressed look; let go off the button, so nothing opens) and arrow keys on the game
@@ -90,7 +90,7 @@ match() {
 }
 
 # The median and the largest of column $1 of standard input.
-column() { cut -d' ' -f"$1" | sort -g | awk '{ v[NR] = $1 } END { printf "median %5.1f ms, max %5.1f", v[int((NR + 1) / 2)], v[NR] }'; }
+column() { cut -d' ' -f"$1" | sort -g | awk '{ v[NR] = $1 } END { printf "median %5.1f ms, 90th %5.1f, max %5.1f", v[int((NR + 1) / 2)], v[int(NR * 0.9 + 0.5)], v[NR] }'; }
 
 summary() {
     local figures
