@@ -4,6 +4,7 @@ using Nonet.Accessibility;
 using Nonet.Layouts;
 using Nonet.Platform.Accessibility;
 using Nonet.Platform.Hosts;
+using Nonet.Platform.Resources;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
@@ -53,16 +54,22 @@ public static class Program
             return 0;
         }
         string? importText = null;
+        ResourceStore? resources = null;
         if (options.ImportPath is { } importPath)
         {
             // Read first: a file that cannot be read leaves the save file untouched.
             if (ImportCommand.ReadFile(importPath, out importText) is { } unreadable) return Fail(unreadable);
         }
-        // Before the save file is touched: without a display nothing should be created or changed.
-        // An import opens no window, so it needs none.
-        else if (WindowHost.DisplayProblem() is { } problem)
+        else
         {
-            return Fail(problem);
+            // The menu's pictures take longest of what the first frame waits for and need no
+            // display, so their decoding starts first, on workers, and runs on while the window opens.
+            resources = new ResourceStore(ResourceStore.DefaultRoot);
+            var decoding = resources.Prefetch(MainLayout.PictureFolders);
+            if (StartPhases.On) decoding.ContinueWith(_ => StartPhases.Mark("pictures decoded"), TaskScheduler.Default);
+            // Before the save file is touched: without a display nothing should be created or changed.
+            // An import opens no window, so it needs none.
+            if (WindowHost.DisplayProblem() is { } problem) return Fail(problem);
         }
 
         StartPhases.Mark("display probed");
@@ -90,11 +97,11 @@ public static class Program
 
         using (saveLock)
         {
-            return importText is null ? Play(options, path, saveLock) : ImportCommand.Run(options, importText, path, saveLock);
+            return resources is not null ? Play(options, path, saveLock, resources) : ImportCommand.Run(options, importText!, path, saveLock);
         }
     }
 
-    private static int Play(Options options, string path, SaveFileLock saveLock)
+    private static int Play(Options options, string path, SaveFileLock saveLock, ResourceStore resources)
     {
         // The window takes the main thread for a good part of the start, so the save file is
         // opened, seeded and upgraded meanwhile on a worker; a save file that cannot be used then
@@ -110,7 +117,7 @@ public static class Program
                 FitToMonitor = !options.SizeGiven,
                 Warn = static sentence => Console.Error.WriteLine($"nonet: {sentence}"),
                 IconPath = AppRootLayout.IconPath,
-                PrefetchFolders = MainLayout.PictureFolders,
+                Resources = resources,
             });
         }
         catch (DisplayUnavailableException e)
@@ -166,6 +173,7 @@ public static class Program
             database.Close();
             return (null, problem);
         }
+        StartPhases.Mark("save file prepared");
         return (database, null);
     }
 

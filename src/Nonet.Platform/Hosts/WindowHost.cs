@@ -68,8 +68,6 @@ public sealed class WindowHost : IDisposable
     {
         options ??= new WindowOptions();
         if (DisplayProblem() is { } problem) throw new DisplayUnavailableException(problem);
-        var resources = new Resources.ResourceStore(options.ResourceRoot ?? Resources.ResourceStore.DefaultRoot);
-        if (options.PrefetchFolders.Count > 0) _ = resources.Prefetch(options.PrefetchFolders);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         var socketsBefore = WindowEventWatch.Sockets();
@@ -97,7 +95,7 @@ public sealed class WindowHost : IDisposable
         {
             backend = new SilentAudioBackend();
         }
-        Runtime = new Runtime(camera, new RuntimeOptions { Resources = resources, Audio = backend });
+        Runtime = new Runtime(camera, new RuntimeOptions { Resources = options.Resources, ResourceRoot = options.ResourceRoot, Audio = backend });
         Runtime.Clipboard = new RaylibClipboard();
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
         Runtime.WindowPlacementSource = () => new WindowPlacement(Raylib.GetWindowPosition(), metrics.PixelsPerCoordinate);

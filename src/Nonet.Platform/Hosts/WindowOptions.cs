@@ -21,10 +21,11 @@ public sealed class WindowOptions
     public string? ResourceRoot { get; init; }
 
     /// <summary>
-    /// Resource folders whose pictures the first screen shows: decoded on worker threads while
-    /// the window opens, which takes the main thread long enough to hide them.
+    /// A resource store made before the window (perhaps decoding the first screen's pictures on
+    /// workers meanwhile, see <see cref="Resources.ResourceStore.Prefetch"/>); it wins over
+    /// <see cref="ResourceRoot"/>.
     /// </summary>
-    public IReadOnlyList<string> PrefetchFolders { get; init; } = [];
+    public Resources.ResourceStore? Resources { get; init; }
 
     /// <summary>The resource path of the window's icon, a PNG (raylib asks for RGBA pixels; the host converts).</summary>
     public string? IconPath { get; init; }
