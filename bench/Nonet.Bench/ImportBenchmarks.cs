@@ -10,7 +10,9 @@ namespace Nonet.Bench;
 /// <summary>
 /// A 10,000-puzzle .sdm collection, made from the 600 classic catalogue puzzles with their digits
 /// relabelled and every other round transposed, read and checked for uniqueness (the goal is under
-/// a second for the whole collection), and the same stored in a save file as an import does it.
+/// a second for the whole collection), and the same stored in a save file: as the command line does
+/// it, on one thread, and as the paste panel does it, checked on a worker and stored on the save
+/// writer's thread. Grading them all, as the command line also does, is measured apart.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -23,6 +25,8 @@ public class ImportBenchmarks
     private string folder = "";
     private string template = "";
     private SQLiteConnection? saveFile;
+    private SaveQueue? writer;
+    private IReadOnlyList<CheckedInput> checkedCollection = [];
 
     [GlobalSetup]
     public void Setup()
@@ -42,6 +46,7 @@ public class ImportBenchmarks
         collection = text.ToString();
         parsed = PuzzleReader.Read(collection, "collection.sdm");
         if (CountUnique(parsed) != Count) throw new InvalidOperationException("Not every made puzzle is unique.");
+        checkedCollection = PuzzleImporter.Check([parsed]);
         folder = Path.Combine(Path.GetTempPath(), "nonet-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         template = Path.Combine(folder, "template.db");
@@ -52,17 +57,19 @@ public class ImportBenchmarks
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(folder, recursive: true);
 
-    [IterationSetup(Target = nameof(ImportIntoSaveFile))]
+    [IterationSetup(Targets = [nameof(ImportIntoSaveFile), nameof(ImportThroughTheSaveWriter)])]
     public void OpenSeededCopy()
     {
         var path = Path.Combine(folder, Guid.NewGuid().ToString("N") + ".db");
         File.Copy(template, path);
         saveFile = DatabaseFile.Open(path);
+        writer = new SaveQueue(path);
     }
 
-    [IterationCleanup(Target = nameof(ImportIntoSaveFile))]
+    [IterationCleanup(Targets = [nameof(ImportIntoSaveFile), nameof(ImportThroughTheSaveWriter)])]
     public void DeleteCopy()
     {
+        writer!.Close(TimeSpan.FromSeconds(5));
         var path = saveFile!.DatabasePath;
         saveFile.Close();
         File.Delete(path);
@@ -71,6 +78,19 @@ public class ImportBenchmarks
     /// <summary>What --import does with the file: read, check, look for duplicates and store all 10,000 in one transaction.</summary>
     [Benchmark]
     public int ImportIntoSaveFile() => PuzzleImporter.Import(new DatabaseClient(saveFile!), collection, "collection.sdm").Stored;
+
+    /// <summary>What the paste panel does with the file: read and checked on this thread (its worker), stored on the save writer's thread, counted as it goes.</summary>
+    [Benchmark]
+    public int ImportThroughTheSaveWriter()
+    {
+        var progress = new ImportProgress();
+        var inputs = PuzzleImporter.Check([PuzzleReader.Read(collection, "collection.sdm")], progress);
+        return writer!.Run(db => PuzzleImporter.Store(db, inputs, progress)).GetAwaiter().GetResult().Stored;
+    }
+
+    /// <summary>The grades the command line works out, on every core, before it stores the collection.</summary>
+    [Benchmark]
+    public int GradeChecked() => MyPuzzleGrades.Graded(checkedCollection, TimeSpan.FromMinutes(1))[0].Verdicts.Count(static v => v!.Tier > 0);
 
     [Benchmark]
     public int Parse() => PuzzleReader.Read(collection, "collection.sdm").Count;

@@ -6,11 +6,19 @@ using SQLite;
 namespace Nonet.Desktop;
 
 /// <summary>
-/// `--import FILE`: the file's puzzles go into "My puzzles" without a window, one line per puzzle
-/// on standard output and a summary last. Exit code 0 when at least one puzzle was stored, else 1.
+/// `--import FILE`: the file's puzzles go into "My puzzles" without a window, graded, one line per
+/// puzzle on standard output (a stored one with its grade) and a summary last. Exit code 0 when at
+/// least one puzzle was stored, else 1.
 /// </summary>
 internal static class ImportCommand
 {
+    /// <summary>
+    /// Grading takes well under a millisecond for most classic puzzles and a few for a killer; a
+    /// file so big or so hard that it takes longer than this stores the rest ungraded, and the game
+    /// grades those when "My puzzles" is opened.
+    /// </summary>
+    private static readonly TimeSpan gradeBudget = TimeSpan.FromSeconds(20);
+
     /// <summary>Null when the file was read; else the sentence that says why not.</summary>
     public static string? ReadFile(string path, out string? text)
     {
@@ -48,7 +56,8 @@ internal static class ImportCommand
             ImportReport report;
             try
             {
-                report = PuzzleImporter.Import(new DatabaseClient(database), text, Path.GetFileName(options.ImportPath), options.Diagonal);
+                var input = PuzzleImporter.Check(text, Path.GetFileName(options.ImportPath), options.Diagonal);
+                report = PuzzleImporter.Store(new DatabaseClient(database), MyPuzzleGrades.Graded([input], gradeBudget));
             }
             catch (SQLiteException e)
             {

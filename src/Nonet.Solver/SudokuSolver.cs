@@ -12,6 +12,20 @@ public static class SudokuSolver
             : SearchEngine.ForThisThread.Run(givens, rules, limit, []);
     }
 
+    /// <summary>
+    /// The number of solutions counted no further than two, or −1 when the search gave up past
+    /// <paramref name="budget"/> nodes: for a check that must answer soon whatever the grid, such
+    /// as a half-drawn killer whose cages leave a vast space to search. A grid without cages is
+    /// always searched to the end, which the bitboard engine does in moments.
+    /// </summary>
+    public static int CountSolutionsWithin(ReadOnlySpan<int> givens, RuleSet rules, long budget)
+    {
+        ArgumentNullException.ThrowIfNull(rules);
+        return rules.Cages.Count == 0
+            ? BitboardEngine.ForThisThread.Run(givens, rules.Diagonals, 2, [])
+            : SearchEngine.ForThisThread.Run(givens, rules, 2, [], [], budget: budget);
+    }
+
     public static bool HasUniqueSolution(ReadOnlySpan<int> givens, RuleSet rules) => CountSolutions(givens, rules) == 1;
 
     /// <summary>A solution of the grid, or null when it has none; with several, the first the search meets.</summary>

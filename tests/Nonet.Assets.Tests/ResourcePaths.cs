@@ -62,5 +62,14 @@ internal static class ResourcePaths
         "Sprites/Rules/rule_0", "Sprites/Rules/rule_1", "Sprites/Rules/rule_2", "Sprites/Rules/rules_sheet",
     ];
 
-    public static IEnumerable<string> AllSprites() => ThemePaths().Concat(Titles).Concat(ScreenSprites).Concat(RuleSprites);
+    /// <summary>The console's round buttons on a deeper face, for high contrast, in each folder the themes take them from.</summary>
+    public static readonly string[] ContrastSprites =
+    [
+        "Sprites/Themes/BlueWhite/ic_reset_contrast", "Sprites/Themes/BlueWhite/ic_theme_contrast",
+        "Sprites/Themes/BlueWhite/ic_help_contrast", "Sprites/Themes/BlueWhite/ic_tips_contrast",
+        "Sprites/Themes/RedWhite/ic_reset_contrast", "Sprites/Themes/RedWhite/ic_theme_contrast",
+        "Sprites/Themes/RedWhite/ic_help_contrast", "Sprites/Themes/RedWhite/ic_tips_contrast",
+    ];
+
+    public static IEnumerable<string> AllSprites() => ThemePaths().Concat(Titles).Concat(ScreenSprites).Concat(RuleSprites).Concat(ContrastSprites);
 }

@@ -30,7 +30,7 @@ public partial class BoardShape
         shownTheme = theme;
         var contrast = highContrast ? HighContrastColors.For(theme) : null;
 
-        Join(boardColor, Parse(theme.BoardColor), v => boardColor = v);
+        Join(boardColor, contrast?.BoardColor ?? Parse(theme.BoardColor), v => boardColor = v);
         Join(boardPadding, theme.BoardPadding, v => boardPadding = v);
         Join(boardCornerRadius, theme.BoardCornerRadius, v => boardCornerRadius = v);
         Join(boxColor, Parse(theme.BoxColor), v => boxColor = v);
@@ -54,7 +54,7 @@ public partial class BoardShape
         Join(highlightColor, Parse(theme.HighlightColor), v => highlightColor = v);
         Join(highlightBorderColor, Parse(theme.HighlightBorderColor), v => highlightBorderColor = v);
         Join(highlightBorderThickness, theme.HighlightBorderThickness, v => highlightBorderThickness = v);
-        Join(cageColor, Parse(theme.CageColor), v => cageColor = v);
+        Join(cageColor, contrast?.CageColor ?? Parse(theme.CageColor), v => cageColor = v);
         Join(cageThickness, theme.CageThickness, v => cageThickness = v);
         Join(cageShrinkRatio, theme.CageShrinkRatio, v => cageShrinkRatio = v);
         Join(cageDashSize, theme.CageDashSize, v => cageDashSize = v);
@@ -64,14 +64,19 @@ public partial class BoardShape
         Join(cageFontSpacing, theme.CageFontSpacing, v => cageFontSpacing = v);
         Join(cageFontOffset, new Vector2(theme.CageFontOffsetX, theme.CageFontOffsetY), v => cageFontOffset = v);
         Join(cageFontRect, new Vector2(theme.CageFontRectX, theme.CageFontRectY), v => cageFontRect = v);
-        Join(diagonalColor, Parse(theme.DiagonalColor), v => diagonalColor = v);
+        Join(diagonalColor, contrast?.DiagonalColor ?? Parse(theme.DiagonalColor), v => diagonalColor = v);
         Join(diagonalThickness, theme.DiagonalThickness, v => diagonalThickness = v);
         Join(diagonalShrink, theme.DiagonalShrink, v => diagonalShrink = v);
         Join(diagonalDashSize, theme.DiagonalDashSize, v => diagonalDashSize = v);
         Join(diagonalDashSpacing, theme.DiagonalDashSpacing, v => diagonalDashSpacing = v);
-        Join(thermometerColor, Parse(theme.ThermometerColor), v => thermometerColor = v);
+        Join(thermometerColor, contrast?.ThermometerColor ?? Parse(theme.ThermometerColor), v => thermometerColor = v);
         Join(thermometerRadius, theme.ThermometerRadius, v => thermometerRadius = v);
         Join(thermometerThickness, theme.ThermometerThickness, v => thermometerThickness = v);
+
+        // Not theme values: they follow the setting at once, fade or not.
+        hintPlacedColor = contrast?.HintPlacedColor;
+        checkTint = contrast?.CheckTint;
+        patternShade = contrast?.PatternShade;
 
         if (sequence is null)
         {
@@ -124,6 +129,20 @@ public partial class BoardShape
             if (shownTheme is not null) SetTheme(shownTheme, false);
         }
     }
+
+    private Color? hintPlacedColor;
+
+    /// <summary>The digit a hint places, in the hint's ink (the selection border's colour) unless high contrast darkens or lightens it to a digit's floor.</summary>
+    internal Color HintPlacedColor => hintPlacedColor ?? SelectionBorderColor;
+
+    private Color? checkTint;
+    private Color? patternShade;
+
+    /// <summary>What the check lays over a wrong or clashing cell: the error colour, thinly.</summary>
+    internal Color CheckTint => checkTint ?? RegionDrawer.WithAlpha(NoteNumberErrorColor, RegionDrawer.CheckTintAlpha);
+
+    /// <summary>What a hint lays over the cells of its pattern: the selection border's colour, thinly.</summary>
+    internal Color PatternShade => patternShade ?? RegionDrawer.WithAlpha(SelectionBorderColor, RegionDrawer.PatternShadeAlpha);
 
     /// <summary>One cross-fade step's follow-up: the layout, then every registered drawer's derived data.</summary>
     internal void RefreshAndReinit()

@@ -16,6 +16,9 @@ public sealed class CueDrawer : Drawer
     private const float MarkRing = 0.15f;
     private const float CrossHalf = 0.11f;
 
+    // How strongly the check's disc covers a needed mark marked impossible when the shapes are off.
+    private const float WrongMarkDiscAlpha = 0.3f;
+
     // Built by the type initializer on first use, so the board job and the main thread share one.
     private static readonly CueDrawer sInstance = new();
 
@@ -38,7 +41,7 @@ public sealed class CueDrawer : Drawer
         {
             var center = shape.TileRects[cell % 9, cell / 9].Center;
             Ring(center, 0.4f, ink);
-            BoardText.Place(center, digit, shape.NumberSize * 0.8f, ink);
+            BoardText.Place(center, digit, shape.NumberSize * 0.8f, shape.HintPlacedColor);
         }
         foreach (var (cell, digit) in hint.Eliminations)
         {
@@ -53,7 +56,9 @@ public sealed class CueDrawer : Drawer
     {
         if (overlay is null) return;
         var error = shape.NoteNumberErrorColor;
-        for (var cell = 0; cell < 81 && shape.Cues; cell++)
+        // High contrast may lay the check's tint too thin to see alone: the shapes then always show.
+        var shapes = shape.Cues || shape.HighContrast;
+        for (var cell = 0; cell < 81 && shapes; cell++)
         {
             var rect = shape.TileRects[cell % 9, cell / 9];
             if (overlay.Clashes[cell])
@@ -70,8 +75,9 @@ public sealed class CueDrawer : Drawer
         foreach (var (cell, digit) in overlay.WrongMarks)
         {
             var at = MarkCenter(shape, cell, digit);
-            if (shape.Cues) Ring(at, MarkRing, error);
-            else Draw.Disc(at, MarkRing, RegionDrawer.WithAlpha(error, 0.3f));
+            // A disc over the mark would dim it below the digits' floor: high contrast rings it instead.
+            if (shape.Cues || shape.HighContrast) Ring(at, MarkRing, error);
+            else Draw.Disc(at, MarkRing, RegionDrawer.WithAlpha(error, WrongMarkDiscAlpha));
         }
     }
 

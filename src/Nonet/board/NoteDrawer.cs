@@ -74,8 +74,9 @@ public sealed class NoteDrawer : Drawer
                         : shape.HintPossibleColor;
                     var offset = large ? LargeOffset(count, place++, quarter) : new Vector2(spacing * (k % 3 - 1), spacing * (1 - k / 3));
                     BoardText.Place(center + offset, digit, size, color);
-                    // Struck through, so an impossible mark differs from a possible one in shape too.
-                    if (mark != NoteEx.PossibleMark && shape.Cues) Strike(center + offset, size / shape.HintSize, color);
+                    // Struck through, so an impossible mark differs from a possible one in shape too; high
+                    // contrast takes both marks so near black or white that their hues alone no longer tell.
+                    if (mark != NoteEx.PossibleMark && (shape.Cues || shape.HighContrast)) Strike(center + offset, size / shape.HintSize, color);
                 }
             }
         }

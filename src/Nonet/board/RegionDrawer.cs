@@ -11,6 +11,12 @@ public sealed class RegionDrawer : Drawer
 {
     private const float OutlineThickness = 0.07f;
 
+    /// <summary>How strongly the check's error colour tints a wrong or clashing cell, high contrast aside.</summary>
+    public const float CheckTintAlpha = 0.18f;
+
+    /// <summary>How strongly the hint's ink shades the cells of its pattern, high contrast aside.</summary>
+    public const float PatternShadeAlpha = 0.28f;
+
     // Built by the type initializer on first use, so the board job and the main thread share one.
     private static readonly RegionDrawer sInstance = new();
 
@@ -27,7 +33,7 @@ public sealed class RegionDrawer : Drawer
         Findings(shape, shape.CheckOverlay);
         if (shape.HintOverlay is not { } hint) return;
         Findings(shape, hint);
-        var shade = WithAlpha(shape.SelectionBorderColor, 0.28f);
+        var shade = shape.PatternShade;
         for (var cell = 0; cell < 81; cell++)
             if (hint.Pattern[cell]) Tile(shape, cell, shade);
         Outline(shape, hint.Region, shape.SelectionBorderColor);
@@ -36,12 +42,12 @@ public sealed class RegionDrawer : Drawer
     private static void Findings(BoardShape shape, BoardOverlay? overlay)
     {
         if (overlay is null) return;
-        var tint = WithAlpha(shape.NoteNumberErrorColor, 0.18f);
+        var tint = shape.CheckTint;
         for (var cell = 0; cell < 81; cell++)
             if (overlay.Clashes[cell] || overlay.Wrong[cell]) Tile(shape, cell, tint);
     }
 
-    internal static Color WithAlpha(Color color, float alpha) => new(color.R, color.G, color.B, alpha);
+    public static Color WithAlpha(Color color, float alpha) => new(color.R, color.G, color.B, alpha);
 
     private static void Tile(BoardShape shape, int cell, Color color) =>
         Draw.Rectangle(shape.TileRects[cell % 9, cell / 9], shape.TileCornerRadiies[cell % 9, cell / 9], color);

@@ -26,18 +26,9 @@ public static class PositionExport
         return text.ToString();
     }
 
-    /// <summary>
-    /// The folder exports are saved in: $XDG_DOCUMENTS_DIR when it is a full path, else the home
-    /// folder; null when neither is known.
-    /// </summary>
-    public static string? Folder(Func<string, string?>? environment = null)
-    {
-        environment ??= Environment.GetEnvironmentVariable;
-        var documents = environment("XDG_DOCUMENTS_DIR");
-        if (!string.IsNullOrEmpty(documents) && Path.IsPathRooted(documents)) return documents;
-        var home = environment("HOME");
-        return !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) ? home : null;
-    }
+    /// <summary>The folder exports are saved in: the documents folder, else the home folder; null when neither is known.</summary>
+    public static string? Folder(Func<string, string?>? environment = null, Func<string, string?>? readFile = null) =>
+        DocumentsFolder.Find(environment, readFile);
 
     /// <summary>
     /// Saves the text as a new file in <paramref name="folder"/>, named after the level and the

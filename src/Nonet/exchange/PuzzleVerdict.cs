@@ -10,4 +10,7 @@ namespace Nonet.Exchange;
 public sealed record PuzzleVerdict(VerdictKind Kind, string? Message, Sudoku? Puzzle, string Key)
 {
     public bool IsAccepted => Kind == VerdictKind.Unique;
+
+    /// <summary>Its grade when it was graded before storing (see <see cref="MyPuzzleGrades"/>); 0 when not, and the game grades it later.</summary>
+    public int Tier { get; init; }
 }

@@ -64,6 +64,7 @@ public static class CategoryLayout
         // Over the foot of the grid, in front of the tiles and the My puzzles bar: what was played on a level may still be waiting for the file.
         var banner = UiKit.Box(root, SaveBannerLayout.NodeName, new Vector2(0.5f, 1f), new Vector2(760f, 100f), new Vector2(0f, -70f));
         SaveBannerLayout.Build(root, banner, UiKit.BoldFont(runtime), 100f);
+        root.AddBehaviour(new MenuContrast());
     }
 
     /// <summary>One tile: its background, the level number on its face, a killer level's grade above it, and the time in the band below it.</summary>
@@ -92,5 +93,6 @@ public static class CategoryLayout
         ctlr.button = UiKit.Clickable(node, ctlr.OnClick);
         UiKit.FocusRing(node, TileCornerRadius, MenuPalette.Focus);
         MyPuzzlesLayout.AddTileParts(node, ctlr);
+        node.AddBehaviour(new MenuContrast());
     }
 }

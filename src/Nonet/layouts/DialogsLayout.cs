@@ -138,7 +138,7 @@ public static class DialogsLayout
         var panel = root.AddBehaviour(new WinPanelCtlr { messageText = message });
         DialogButton(card, "BackButton", 40f, "Sprites/Dialogs/btn_secondary", TextKey.WinBack, accent, bold, 1140f).Clicked += panel.OnBackClick;
         DialogButton(card, "NextButton", 480f, "Sprites/Dialogs/btn_primary", TextKey.WinNext, Color.White, bold, 1140f).Clicked += panel.OnNextClick;
-        DialogButton(card, "NewLikeButton", 260f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewLikeButton), accent, bold, 990f)
+        DialogButton(card, "NewLikeButton", 260f, "Sprites/Dialogs/btn_secondary", TextKey.NewLikeButton, accent, bold, 990f)
             .Clicked += panel.OnNewLikeClick;
     }
 
@@ -149,6 +149,8 @@ public static class DialogsLayout
         root.Area.Stretch();
         root.AddBehaviour(new Image { Color = new Color(0.04f, 0.06f, 0.12f, 0.55f) });
         root.AddBehaviour(new KeyModal());
+        // Every dialog is a white card whatever the theme: its inks follow high contrast as the menus' do.
+        root.AddBehaviour(new MenuContrast());
 
         var shadow = root.CreateChild("Shadow");
         shadow.Area.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, height + 80f), new Vector2(0f, 12f));
@@ -161,7 +163,7 @@ public static class DialogsLayout
         return card;
     }
 
-    private static Button DialogButton(Node card, string name, float x, string sprite, TextKey label, Color color, Font? font, float y = 990f)
+    internal static Button DialogButton(Node card, string name, float x, string sprite, TextKey label, Color color, Font? font, float y = 990f)
     {
         var button = DialogButton(card, name, x, sprite, "", color, font, y);
         LocalText.Bind(button.Node.Find("Label")!.GetBehaviour<Text>()!, label);

@@ -31,6 +31,9 @@ public static class MenuPalette
     public static readonly Color BlueDeep = ColorEx.String2Color("#3F6AB3FF");
     public static readonly Color CardLip = ColorEx.String2Color("#C9D6EAFF");
     public static readonly Color CardBottom = ColorEx.String2Color("#F6F9FDFF");
+
+    /// <summary>The band at the foot of a solved level's tile, under its time.</summary>
+    public static readonly Color CompletedBand = ColorEx.String2Color("#C6EDD4FF");
     public static readonly Color Gold = ColorEx.String2Color("#FFC545FF");
     public static readonly Color GoldLight = ColorEx.String2Color("#FFDC7AFF");
     public static readonly Color GoldDeep = ColorEx.String2Color("#F2A922FF");

@@ -3,19 +3,22 @@ using Nonet.Platform.Drawing;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
+using Nonet.Texts;
 
 namespace Nonet.Layouts;
 
 /// <summary>
 /// What the level select adds for "My puzzles": the bar at the foot with the paste and new-puzzle
 /// buttons, the line shown while the list is empty, and each tile's delete button. Built on every
-/// level select and shown only on "My puzzles". Widget names: "MyPuzzles", "PasteButton",
-/// "NewPuzzleButton", "EmptyText", and "DeleteButton" in each tile.
+/// level select and shown only on "My puzzles". Widget names: "MyPuzzles", x, "EmptyText", and "DeleteButton" in each tile.
 /// </summary>
 public static class MyPuzzlesLayout
 {
     private const float BarHeight = 190f;
     private const float DeleteSize = 58f;
+    private const float BarButtonWidth = 320f;
+    private const float BarButtonGap = 30f;
+    private const float BarSideMargin = (1080f - 3f * BarButtonWidth - 2f * BarButtonGap) / 2f;
     private static readonly Color barColor = new(1f, 1f, 1f, 0.82f);
     private static readonly Color accent = DialogsLayout.accent;
 
@@ -42,10 +45,26 @@ public static class MyPuzzlesLayout
             inbox = inbox,
             newPuzzle = maker,
         });
-        DialogsLayout.DialogButton(bar, "PasteButton", 100f, "Sprites/Dialogs/btn_secondary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.Paste), accent, bold, 35f)
+        Narrow(DialogsLayout.DialogButton(bar, "PasteButton", 0f, "Sprites/Dialogs/btn_secondary", TextKey.Paste, accent, bold, 35f), 0)
             .Clicked += ctlr.OnPasteClick;
-        DialogsLayout.DialogButton(bar, "NewPuzzleButton", 580f, "Sprites/Dialogs/btn_primary", MyPuzzlesTexts.Shown(MyPuzzlesTexts.NewPuzzle), Color.White, bold, 35f)
+        Narrow(DialogsLayout.DialogButton(bar, "EditorButton", 0f, "Sprites/Dialogs/btn_secondary", TextKey.TypeIn, accent, bold, 35f), 1)
+            .Clicked += ctlr.OnEditorClick;
+        Narrow(DialogsLayout.DialogButton(bar, "NewPuzzleButton", 0f, "Sprites/Dialogs/btn_primary", TextKey.NewPuzzle, Color.White, bold, 35f), 2)
             .Clicked += ctlr.OnNewClick;
+    }
+
+    /// <summary>A dialog button cut to a third of the bar, so paste, the editor and the new puzzle fit side by side.</summary>
+    private static Button Narrow(Button button, int slot)
+    {
+        var size = new Vector2(BarButtonWidth, 120f);
+        var node = button.Node;
+        node.Area.Place(Vector2.Zero, size, new Vector2(BarSideMargin + slot * (BarButtonWidth + BarButtonGap), node.Area.AnchoredPosition.Y));
+        if (node.Find("Label") is { } label)
+        {
+            label.Area.Place(Vector2.Zero, size with { Y = 112f });
+            if (label.GetBehaviour<Text>() is { } text) text.FontSize = 44f;
+        }
+        return button;
     }
 
     /// <summary>The maker of new puzzles "like this one", found by name ("NewPuzzle") by the buttons that start it.</summary>

@@ -13,5 +13,6 @@ public static class ScreenLayouts
         runtime.RegisterScreen(SceneNames.Main, rt => MainLayout.Build(rt, setup));
         runtime.RegisterScreen(SceneNames.Category, rt => CategoryLayout.Build(rt, setup));
         runtime.RegisterScreen(SceneNames.Game, rt => GameLayout.Build(rt, setup));
+        runtime.RegisterScreen(SceneNames.Editor, rt => EditorLayout.Build(rt, setup));
     }
 }

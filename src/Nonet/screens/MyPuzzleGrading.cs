@@ -2,20 +2,21 @@ using Nonet.Exchange;
 using Nonet.Model;
 using Nonet.Platform.Reactive;
 using Nonet.Platform.Scenes;
+using Nonet.Storage;
 
 namespace Nonet.Screens;
 
 /// <summary>
-/// Grades the own puzzles that have no grade yet, one at a time on a worker, and stores each grade
-/// on the main thread. It lives across screens, so an import's grades keep coming while the player
-/// moves on; the tiles hear <see cref="Graded"/>.
+/// Grades the own puzzles that have no grade yet, a batch at a time on workers, and stores the
+/// grades through the save writer. It lives across screens, so an import's grades keep coming
+/// while the player moves on; the tiles hear <see cref="Graded"/>.
 /// </summary>
 public sealed class MyPuzzleGrading : Behaviour
 {
     public const string ObjectName = "MyPuzzleGrading";
 
-    /// <summary>Stored for a puzzle that cannot be graded (a damaged row), so it is not tried again.</summary>
-    public const int Ungradable = -1;
+    // Enough puzzles at a time to keep every core busy; few enough that the first grades show soon.
+    private const int BatchSize = 64;
 
     private IDisposable? job;
 
@@ -28,41 +29,36 @@ public sealed class MyPuzzleGrading : Behaviour
     /// <summary>The runtime's grading, made on first use; it starts on the puzzles waiting for a grade.</summary>
     public static MyPuzzleGrading Ensure(Runtime runtime)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (runtime.FindAnywhere(ObjectName)?.GetBehaviour<MyPuzzleGrading>() is { IsDestroyed: false } live)
-        {
-            live.Wake();
-            return live;
-        }
-        var node = runtime.CreateNode(ObjectName);
-        node.SurvivesScreenSwitch = true;
-        var grading = node.AddBehaviour(new MyPuzzleGrading());
+        var grading = Of(runtime);
         grading.Wake();
         return grading;
     }
 
-    /// <summary>Looks for puzzles without a grade, unless it is grading one already.</summary>
+    /// <summary>
+    /// The runtime's grading, made on first use, without looking for work: what each tile asks, so
+    /// a grid of thousands of own puzzles neither walks the scene nor queries the file once a tile.
+    /// </summary>
+    public static MyPuzzleGrading Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var slot = runtime.Local<Slot>();
+        if (slot.Live is { IsDestroyed: false } live) return live;
+        var node = runtime.CreateNode(ObjectName);
+        node.SurvivesScreenSwitch = true;
+        return slot.Live = node.AddBehaviour(new MyPuzzleGrading());
+    }
+
+    /// <summary>Looks for puzzles without a grade, unless it is grading some already.</summary>
     public void Wake()
     {
         if (job is not null || IsDestroyed) return;
-        var dao = App.Instance?.DbClient?.MyPuzzleDao;
-        if (dao?.GetUngraded().FirstOrDefault() is not { } level) return;
-        Sudoku puzzle;
-        try
-        {
-            puzzle = SudokuConvertUtil.ToSudoku(level);
-        }
-        catch (Exception e) when (e is InvalidDataException or FormatException or IndexOutOfRangeException)
-        {
-            Store(level.Id, Ungradable);
-            Wake();
-            return;
-        }
-        job = ReactiveEx.StartOnTaskPool(() => Grade(puzzle), Runtime.MainThread).Subscribe(tier =>
+        var app = App.Instance;
+        if (app?.Saves is not { } saves || app.DbClient?.MyPuzzleDao.GetUngraded(BatchSize) is not { Count: > 0 } levels) return;
+        job = ReactiveEx.StartOnTaskPool(() => GradeAndStore(saves, levels), Runtime.MainThread).Subscribe(grades =>
         {
             job = null;
-            if (IsDestroyed) return;
-            Store(level.Id, tier);
+            if (IsDestroyed || grades is null) return;
+            foreach (var (id, tier) in grades) Graded?.Invoke(id, tier);
             Wake();
         });
     }
@@ -73,21 +69,50 @@ public sealed class MyPuzzleGrading : Behaviour
         job = null;
     }
 
-    private static int Grade(Sudoku puzzle)
+    /// <summary>
+    /// The grades of a batch, worked out side by side with a core left for the frame, and stored in
+    /// one write through the save writer, so the frame never waits on the file (an import may hold it
+    /// a moment); null when they could not be stored, and grading rests until it is woken again.
+    /// </summary>
+    private static (int Id, int Tier)[]? GradeAndStore(SaveQueue saves, List<SudokuTable> levels)
     {
+        var grades = new (int Id, int Tier)[levels.Count];
+        var cores = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        Parallel.For(0, levels.Count, cores, i => grades[i] = (levels[i].Id, TierOf(levels[i])));
         try
         {
-            return MyPuzzleGrades.TierOf(puzzle);
+            saves.Run(db =>
+            {
+                db.RunInTransaction(() =>
+                {
+                    foreach (var (id, tier) in grades) db.MyPuzzleDao.SetTier(id, tier);
+                });
+                return grades.Length;
+            }).GetAwaiter().GetResult();
+            return grades;
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException)
+        catch (Exception e) when (e is SQLite.SQLiteException or OperationCanceledException)
         {
-            return Ungradable;
+            return null;
         }
     }
 
-    private void Store(int sudokuId, int tier)
+    private static int TierOf(SudokuTable level)
     {
-        App.Instance?.DbClient?.MyPuzzleDao.SetTier(sudokuId, tier);
-        Graded?.Invoke(sudokuId, tier);
+        // A damaged row is stored as such, so it is not tried again.
+        if (SudokuTableCheck.Problem(level) is not null) return MyPuzzleGrades.Ungradable;
+        try
+        {
+            return MyPuzzleGrades.SafeTierOf(SudokuConvertUtil.ToSudoku(level));
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or IndexOutOfRangeException)
+        {
+            return MyPuzzleGrades.Ungradable;
+        }
+    }
+
+    private sealed class Slot
+    {
+        public MyPuzzleGrading? Live;
     }
 }

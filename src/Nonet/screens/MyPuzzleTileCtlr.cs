@@ -28,7 +28,7 @@ public sealed class MyPuzzleTileCtlr : Behaviour
         if (deleteNode is not null) deleteNode.Active = IsOwn;
         if (!IsOwn) return;
         Refresh();
-        grading = MyPuzzleGrading.Ensure(Runtime);
+        grading = MyPuzzleGrading.Of(Runtime);
         grading.Graded += OnGraded;
     }
 
@@ -43,7 +43,7 @@ public sealed class MyPuzzleTileCtlr : Behaviour
         if (!IsOwn || item is null) return;
         if (item.title is not null) item.title.Content = Position.ToString(CultureInfo.InvariantCulture);
         var tier = App.Instance?.DbClient?.MyPuzzleDao.TierOf(item.sudokuTable!.Id) ?? 0;
-        if (item.grade is not null) item.grade.Content = MyPuzzleGrades.Label(tier);
+        ShowGrade(tier);
     }
 
     /// <summary>Bound to the delete button.</summary>
@@ -55,7 +55,12 @@ public sealed class MyPuzzleTileCtlr : Behaviour
 
     private void OnGraded(int sudokuId, int tier)
     {
-        if (item?.sudokuTable?.Id == sudokuId && item.grade is not null) item.grade.Content = MyPuzzleGrades.Label(tier);
+        if (item?.sudokuTable?.Id == sudokuId) ShowGrade(tier);
+    }
+
+    private void ShowGrade(int tier)
+    {
+        if (item?.grade is { } grade) LocalText.Bind(grade, language => MyPuzzleGrades.Label(language, tier));
     }
 
     private int IndexIn(Node grid)

@@ -3,14 +3,16 @@ using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Storage;
+using Nonet.Texts;
 using T = Nonet.Screens.MyPuzzlesTexts;
 
 namespace Nonet.Screens;
 
 /// <summary>
-/// The level select of "My puzzles": below the grid, the paste and new-puzzle buttons; a line that
+/// The level select of "My puzzles": below the grid, the paste, editor and new-puzzle buttons; a line that
 /// says how to bring puzzles in while there are none; a delete button on each tile, which asks
-/// first. G makes a new puzzle like the one the ring is on, Delete asks to delete it. On the other
+/// first. G makes a new puzzle like the one the ring is on, E opens the editor to type one in,
+/// Delete asks to delete it. On the other
 /// categories it hides itself and takes no key.
 /// </summary>
 public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
@@ -35,7 +37,7 @@ public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
         if (bar is not null) bar.Active = IsShown;
         if (emptyText is not null) emptyText.Node.Active = false;
         if (!IsShown) return;
-        if (emptyText is not null) emptyText.Content = T.Shown(T.Empty);
+        if (emptyText is not null) LocalText.Bind(emptyText, TextKey.NoOwnPuzzles);
         // The last row scrolls clear of the bar.
         if (contentTransform?.GetBehaviour<GridLayout>() is { } grid) grid.PaddingBottom = Math.Max(grid.PaddingBottom, BarRoom);
         ShowEmpty();
@@ -51,6 +53,9 @@ public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
             case Key.G:
                 OnNewClick();
                 return true;
+            case Key.E:
+                OnEditorClick();
+                return true;
             case Key.Delete when FocusedTile() is { } tile:
                 AskDelete(tile);
                 return true;
@@ -64,6 +69,13 @@ public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
     {
         App.Instance?.AudioManager?.PlayTap();
         inbox?.Paste();
+    }
+
+    /// <summary>Bound to the editor button: a puzzle typed in by hand.</summary>
+    public void OnEditorClick()
+    {
+        App.Instance?.AudioManager?.PlayTap();
+        SceneStacker.LoadScene(SceneNames.Editor);
     }
 
     /// <summary>Bound to the new-puzzle button: like the puzzle under the ring, else the last one played here, else the last in the list.</summary>
@@ -82,8 +94,8 @@ public sealed class MyPuzzlesCtlr : Behaviour, IKeyHandler
     {
         ArgumentNullException.ThrowIfNull(tile);
         if (!tile.IsOwn || MessagePanelCtlr.Showing(Runtime) is not null) return;
-        MessagePanelCtlr.Open(Node, T.Shown(T.DeleteTitle), T.Shown(T.DeleteQuestion, tile.Position),
-            T.Shown(T.Delete), () => Delete(tile), T.Shown(T.Cancel), null);
+        MessagePanelCtlr.Open(Node, T.Shown(TextKey.DeleteTitle), T.Shown(TextKey.DeleteQuestion, tile.Position),
+            T.Shown(TextKey.Delete), () => Delete(tile), T.Shown(TextKey.Cancel), null);
     }
 
     private void Delete(MyPuzzleTileCtlr tile)

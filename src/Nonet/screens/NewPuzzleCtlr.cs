@@ -4,6 +4,7 @@ using Nonet.Platform.Reactive;
 using Nonet.Platform.Scenes;
 using Nonet.Solver;
 using Nonet.Storage;
+using Nonet.Texts;
 using T = Nonet.Screens.MyPuzzlesTexts;
 
 namespace Nonet.Screens;
@@ -49,7 +50,7 @@ public sealed class NewPuzzleCtlr : Behaviour
         var seed = (ulong)DateTime.UtcNow.Ticks ^ (ulong)Environment.TickCount64 << 20;
         started = Runtime.Time.UnscaledSinceStart;
         shownSeconds = -1;
-        progress = MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(T.NewLikeThis), T.Shown(T.Generating), T.Shown(T.Cancel), Cancel);
+        progress = MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(TextKey.NewLikeThis), T.Shown(TextKey.Generating), T.Shown(TextKey.Cancel), Cancel);
         job = ReactiveEx.StartOnTaskPool(() => PuzzleMaker.Make(like is null ? kind : PuzzleMaker.Graded(kind, like), new Rng(seed)), Runtime.MainThread)
             .Subscribe(Store);
     }
@@ -57,10 +58,13 @@ public sealed class NewPuzzleCtlr : Behaviour
     protected override void Update()
     {
         if (job is null || progress is null || progress.IsDestroyed) return;
-        var seconds = (int)(Runtime.Time.UnscaledSinceStart - started);
+        var elapsed = Runtime.Time.UnscaledSinceStart - started;
+        var seconds = (int)elapsed;
+        // The next second's count is due then, even in a window that sleeps while nothing changes.
+        Runtime.RequestFrameIn(seconds + 1 - elapsed);
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        progress.SetBody(T.Shown(T.Generating) + " " + seconds.ToString(CultureInfo.InvariantCulture) + " s");
+        progress.SetBody(T.Shown(TextKey.Generating) + " " + seconds.ToString(CultureInfo.InvariantCulture) + " s");
     }
 
     protected override void OnDestroy() => Cancel();
@@ -82,8 +86,8 @@ public sealed class NewPuzzleCtlr : Behaviour
         Made = PuzzleImporter.FindStored(db, made.Key) ?? db.MyPuzzleDao.Add(numbers, rules, made.Key, made.Tier);
         var position = db.MyPuzzleDao.GetAll().FindIndex(p => p.Id == Made.Id) + 1;
         var level = Made;
-        MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(T.NewLikeThis), T.Shown(T.Generated, position),
-            T.Shown(T.Play), () => Play(level), T.Shown(T.Ok), null);
+        MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(TextKey.NewLikeThis), T.Shown(TextKey.Generated, position),
+            T.Shown(TextKey.Play), () => Play(level), T.Shown(TextKey.Ok), null);
     }
 
     private static void Play(SudokuTable level)

@@ -6,4 +6,5 @@ public static class SceneNames
     public const string Main = "Main";
     public const string Category = "Category";
     public const string Game = "Game";
+    public const string Editor = "Editor";
 }

@@ -77,6 +77,8 @@ public sealed class SettingRowCtlr : Behaviour, ISettingListener
     public void OnSettingChanged(string key, string value)
     {
         if (key == setting?.Key) Show(value);
+        // The choices' ink follows high contrast, whichever row shows it.
+        else if (key == SettingDescriptions.HighContrastKey && setting is not null && App.Instance is { } app) Show(app.Settings.Get(setting.Key));
     }
 
     private void Show(string value)
@@ -91,7 +93,7 @@ public sealed class SettingRowCtlr : Behaviour, ISettingListener
         {
             var chosen = setting.Choices[i].Value == value;
             choices[i].Face.ShowSprite(chosen ? chosenFace : otherFace);
-            choices[i].Label.Color = chosen ? chosenInk : otherInk;
+            choices[i].Label.Color = chosen ? chosenInk : MenuContrast.Ink(otherInk, App.Instance?.Settings.IsOn(SettingDescriptions.HighContrastKey) == true);
         }
     }
 }

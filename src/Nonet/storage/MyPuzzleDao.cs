@@ -50,10 +50,10 @@ public class MyPuzzleDao
     public int TierOf(int sudokuId) =>
         dbManager.ExecuteScalar<int>("SELECT Tier FROM MyPuzzleTable WHERE SudokuId = ?", sudokuId);
 
-    /// <summary>The own puzzles not graded yet, oldest first.</summary>
-    public List<SudokuTable> GetUngraded() =>
+    /// <summary>The own puzzles not graded yet, oldest first, at most <paramref name="limit"/> of them.</summary>
+    public List<SudokuTable> GetUngraded(int limit = int.MaxValue) =>
         dbManager.Query<SudokuTable>(
-            "SELECT s.* FROM SudokuTable s JOIN MyPuzzleTable m ON m.SudokuId = s.Id WHERE m.Tier = 0 ORDER BY s.Id");
+            "SELECT s.* FROM SudokuTable s JOIN MyPuzzleTable m ON m.SudokuId = s.Id WHERE m.Tier = 0 ORDER BY s.Id LIMIT ?", limit);
 
     public void SetTier(int sudokuId, int tier) => WriteGuard.Run(dbManager, () =>
         dbManager.Execute("UPDATE MyPuzzleTable SET Tier = ? WHERE SudokuId = ?", tier, sudokuId));

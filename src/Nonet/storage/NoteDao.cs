@@ -38,7 +38,8 @@ public class NoteDao
     private NoteTable? GetById(int sudokuId) =>
         dbManager.Query<NoteTable>("SELECT * FROM NoteTable WHERE SudokuId = ?", sudokuId).FirstOrDefault();
 
-    private NoteTable InitById(int sudokuId)
+    /// <summary>Stores the empty progress row of a puzzle that has none yet.</summary>
+    public NoteTable InitById(int sudokuId)
     {
         var noteTable = new NoteTable { SudokuId = sudokuId, Time = 0, Completed = false };
         WriteGuard.Run(dbManager, () => dbManager.Insert(noteTable, typeof(NoteTable)));

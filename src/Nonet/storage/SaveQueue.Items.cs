@@ -38,7 +38,6 @@ public sealed partial class SaveQueue
     };
 
     private abstract class Item
-
     {
         public abstract void Write(DatabaseClient db);
     }
@@ -80,5 +79,37 @@ public sealed partial class SaveQueue
 
         // A fresh row each try: a failed insert must not leave an id behind for the next one.
         public override void Write(DatabaseClient db) => db.RecordDao.Add(Copy(Record));
+    }
+
+    private abstract class JobItem : Item
+    {
+        public abstract void Abandon();
+    }
+
+    /// <summary>Hands its result or error to its task and never throws, so the queue goes on past it whatever it met.</summary>
+    private sealed class JobItem<T>(Func<DatabaseClient, T> work) : JobItem
+    {
+        // Continuations leave the writer thread at once; it has the saves to get on with.
+        private readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task<T> Task => done.Task;
+
+        public override void Write(DatabaseClient db)
+        {
+            try
+            {
+                done.TrySetResult(work(db));
+            }
+            catch (OperationCanceledException)
+            {
+                done.TrySetCanceled();
+            }
+            catch (Exception e)
+            {
+                done.TrySetException(e);
+            }
+        }
+
+        public override void Abandon() => done.TrySetCanceled();
     }
 }

@@ -92,6 +92,19 @@ public sealed partial class SaveQueue : IDisposable
     public void DeleteCheckpoints(int sudokuId) => Enqueue(new CheckpointItem(sudokuId, null));
 
     /// <summary>
+    /// Runs <paramref name="work"/> on the writer thread with its connection, after the saves
+    /// queued before it: a long write (an import of many puzzles) that must neither hold up the
+    /// frame nor race the saves for the file. Its result or its error comes back in the task; unlike
+    /// a save it is not tried again. A queue that is closed, or closes first, cancels it.
+    /// </summary>
+    public Task<T> Run<T>(Func<DatabaseClient, T> work)
+    {
+        var job = new JobItem<T>(work);
+        if (!Enqueue(job)) job.Abandon();
+        return job.Task;
+    }
+
+    /// <summary>
     /// The level's checkpoint changes still waiting to be written, oldest first: a copy of each
     /// row to store, and null for each deletion of them all. Applied over the file's rows in this
     /// order they give the level's checkpoints as play left them.
@@ -178,23 +191,29 @@ public sealed partial class SaveQueue : IDisposable
         }
         // A write in flight finishes first; it waits for a lock at most LockWait.
         if (writer.Join(LockWait + TimeSpan.FromSeconds(5))) connection?.Close();
-        lock (gate) return items.Count;
+        lock (gate)
+        {
+            // Whoever waits for a job left behind hears that it will not run.
+            foreach (var job in items.OfType<JobItem>()) job.Abandon();
+            return items.Count;
+        }
     }
 
     public void Dispose() => Close(TimeSpan.FromSeconds(5));
 
-    private void Enqueue(Item item)
+    private bool Enqueue(Item item)
     {
         lock (gate)
         {
             // Past Close the program is ending and nothing more can be written.
-            if (closed) return;
+            if (closed) return false;
             var at = item is NoteItem note ? FindNote(note.Row.SudokuId) : -1;
             if (at < 0) items.Add(item);
             // The waiting save of the level takes the newer row in its place; a history it was
             // to write stays unless the newer one brings its own.
             else items[at] = ((NoteItem)item).After((NoteItem)items[at]);
             Monitor.PulseAll(gate);
+            return true;
         }
     }
 

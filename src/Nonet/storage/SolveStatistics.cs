@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Nonet.Storage;
 
 /// <summary>
-/// The statistics from the solve records: a line per category and one over all of them. A level
+/// The statistics from the solve records: a line per category ("My puzzles" after the built-in
+/// ones, counting the puzzles stored now) and one over all of them. A level
 /// counts as solved once it has a record; the times and the hints count every solve. The streak
 /// is the run of the latest solves, by finish time, that used no hint and no check.
 /// </summary>
@@ -21,6 +22,10 @@ public static class SolveStatistics
             total += levels.Count;
             lines.Add(Line(nameOf(category), levels.Count, records.Where(r => levels.Contains(r.SudokuId)).ToList()));
         }
+        var own = db.MyPuzzleDao.GetAll().Select(static s => s.Id).ToHashSet();
+        total += own.Count;
+        var ownCategory = new CategoryTable { Id = MyPuzzleDao.CategoryId, Name = MyPuzzleDao.CategoryName };
+        lines.Add(Line(nameOf(ownCategory), own.Count, records.Where(r => own.Contains(r.SudokuId)).ToList()));
         lines.Add(Line(overallName, total, records));
         return lines;
     }

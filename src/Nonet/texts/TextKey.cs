@@ -139,4 +139,44 @@ public enum TextKey
     HintSolved,
     HintNone,
     HintCheckClean,
+
+    // "My puzzles": the category, its buttons and panels, importing, exporting and new puzzles;
+    // {0} (and {1}) mark where a number or a path goes.
+    MyPuzzles,
+    Paste,
+    NewLikeThis,
+    // The win panel's button, where the whole phrase has no room.
+    NewLikeButton,
+    NewPuzzle,
+
+    /// <summary>The My puzzles bar's button that opens the editor.</summary>
+    TypeIn,
+    Delete,
+    Cancel,
+    Ok,
+    DeleteTitle,
+    DeleteQuestion,
+    PasteTitle,
+    DiagonalSwitch,
+    Import,
+    EmptyClipboard,
+    Checking,
+    ImportTitle,
+    ImportSummary,
+    Unreadable,
+    NoOwnPuzzles,
+    ExportTitle,
+    Copy,
+    SaveFile,
+    ExportBody,
+    Copied,
+    Saved,
+    NotSaved,
+    Generating,
+    Generated,
+    Play,
+    OwnGrade,
+    Storing,
+    // Under Checking or Storing while an import runs: {0} puzzles done of {1}.
+    ImportCount,
 }

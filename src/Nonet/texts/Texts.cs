@@ -19,7 +19,7 @@ public static class Texts
     public static string Category(Language language, int categoryId, string? storedName)
     {
         if (language == Language.Zh && storedName is not null) return storedName;
-        if (categoryId == Storage.MyPuzzleDao.CategoryId) return Screens.MyPuzzlesTexts.In(language, Screens.MyPuzzlesTexts.CategoryName);
+        if (categoryId == Storage.MyPuzzleDao.CategoryId) return Get(language, TextKey.MyPuzzles);
         return categoryId is >= 1 and <= 6 ? Get(language, TextKey.Category1 + (categoryId - 1)) : storedName ?? "";
     }
 
@@ -28,7 +28,7 @@ public static class Texts
     {
         if (language == Language.Zh && storedName is not null) return storedName;
         if (categoryId == Storage.MyPuzzleDao.CategoryId && Storage.MyPuzzleDao.IsOwn(levelId))
-            return Screens.MyPuzzlesTexts.In(language, Screens.MyPuzzlesTexts.CategoryName) + " " + (levelId - Storage.MyPuzzleDao.FirstId + 1).ToString(CultureInfo.InvariantCulture);
+            return Get(language, TextKey.MyPuzzles) + " " + (levelId - Storage.MyPuzzleDao.FirstId + 1).ToString(CultureInfo.InvariantCulture);
         if (categoryId is < 1 or > 6) return storedName ?? "";
         return Format(language, TextKey.Level1 + (categoryId - 1), levelId % 1000);
     }

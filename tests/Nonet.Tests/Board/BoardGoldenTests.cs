@@ -24,7 +24,13 @@ public class BoardGoldenTests
     [InlineData("classic", 0)]
     [InlineData("classic", 1)]
     [InlineData("classic", 2)]
+    [InlineData("killer", 0)]
+    [InlineData("killer", 1)]
     [InlineData("killer", 2)]
+    [InlineData("diagonal", 0)]
+    [InlineData("diagonal", 1)]
+    [InlineData("diagonal", 2)]
+    [InlineData("thermometer", 2)]
     public void The_high_contrast_board_looks_as_it_did(string sceneName, int theme) =>
         AssertLooksAsItDid(sceneName, theme, $"{sceneName}-contrast-theme{theme}", board => board.HighContrast = true);
 

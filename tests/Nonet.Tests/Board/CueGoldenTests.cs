@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nonet.Board;
 using Nonet.Model;
+using Nonet.Platform.Drawing;
 using Nonet.Progress;
 using Nonet.Themes;
 using SkiaSharp;
@@ -62,6 +63,52 @@ public sealed class CueGoldenTests
     {
         using var image = Render(Board(theme, cues: true, check: true), theme);
         GoldenImage.AssertMatches($"cues-theme{theme}", image);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void With_high_contrast_a_hint_over_the_check_looks_as_it_did(int theme)
+    {
+        var board = Board(theme, cues: true, check: true);
+        board.HighContrast = true;
+        var hint = new BoardOverlay();
+        // The fifth row as the region, three of its cells as the pattern (the wrong entry among them),
+        // a digit placed in r5c1 and a mark ruled out in r1c1.
+        for (var x = 0; x < 9; x++) hint.Region[36 + x] = true;
+        foreach (var cell in new[] { 38, 39, Wrong }) hint.Pattern[cell] = true;
+        hint.Placements.Add((36, solution[36]));
+        hint.Eliminations.Add((Possible, 5));
+        board.HintOverlay = hint;
+        board.Selection.Add(39);
+        using var image = Render(board, theme);
+        GoldenImage.AssertMatches($"cues-hint-contrast-theme{theme}", image);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void With_high_contrast_and_the_shapes_off_a_needed_mark_marked_impossible_keeps_the_digits_floor(int theme)
+    {
+        var board = Board(theme, cues: false, check: true);
+        board.HighContrast = true;
+        using var image = Render(board, theme);
+        using var target = new RenderTarget(540);
+        // Inside the mark's own square, clear of any ring around it: its ink and the tile beside it.
+        var at = CueDrawer.MarkCenter(board, WrongMarkCell, solution[WrongMarkCell]);
+        var (x0, y1) = target.ToPixel(board, at - new Vector2(0.09f, 0.09f));
+        var (x1, y0) = target.ToPixel(board, at + new Vector2(0.09f, 0.09f));
+        var luminances = new List<float>();
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var p = image.GetPixel(x, y);
+                luminances.Add(Contrast.Luminance(Color.FromBytes(p.Red, p.Green, p.Blue)));
+            }
+        }
+        var ratio = (luminances.Max() + 0.05f) / (luminances.Min() + 0.05f);
+        Assert.True(ratio >= HighContrastColors.TextFloor, $"the mark stands at {ratio:0.00}:1 in theme {theme}");
     }
 
     [Fact]

@@ -34,7 +34,11 @@ public sealed class ImportCommandTests : IDisposable
         var puzzles = File.ReadAllLines(sdm).Count(l => l.Trim().Length > 0);
         Assert.Equal(puzzles + 1, lines.Length);
         Assert.All(lines[..^1], (line, i) => Assert.StartsWith($"Line {i + 1}", line));
-        Assert.Equal("Line 1: stored as level 1 of My puzzles.", lines[0]);
+        // Graded before it is stored: the line says so and the game has nothing left to grade.
+        var tier = Tiers().Single();
+        Assert.InRange(tier, 1, 6);
+        Assert.Equal($"Line 1: stored as level 1 of My puzzles, {Nonet.Exchange.MyPuzzleGrades.Describe(tier)}.", lines[0]);
+        Assert.Equal(Nonet.Exchange.MyPuzzleGrades.TierOf(Nonet.Model.SudokuConvertUtil.ToSudoku(Own()[0])), tier);
         Assert.Equal($"1 puzzle stored, 0 already stored, {puzzles - 1} refused.", lines[^1]);
         Assert.Equal(0, exit);
         var stored = Own();
@@ -61,6 +65,7 @@ public sealed class ImportCommandTests : IDisposable
         var (exit, _, _) = Run(null, "--db", db, "--import", good, "--diagonal");
         Assert.Equal(0, exit);
         Assert.Equal("Diagonal", Assert.Single(Own()).Rules);
+        Assert.NotEqual(0, Assert.Single(Tiers()));
 
         var bad = Path.Combine(folder, "bad.txt");
         File.WriteAllText(bad, string.Join('\n', File.ReadAllLines(sdm).Skip(1)));
@@ -95,6 +100,12 @@ public sealed class ImportCommandTests : IDisposable
             DesktopProgramTests.AssertOneSentence(err, "in use");
         }
         Assert.Equal(bytes, File.ReadAllBytes(db));
+    }
+
+    private List<int> Tiers()
+    {
+        using var connection = new SQLiteConnection(db);
+        return connection.QueryScalars<int>("SELECT Tier FROM MyPuzzleTable ORDER BY SudokuId");
     }
 
     private List<SudokuTable> Own()

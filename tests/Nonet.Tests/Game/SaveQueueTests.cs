@@ -113,6 +113,33 @@ public sealed class SaveQueueTests
         Assert.Equal("ok", after.ExecuteScalar<string>("PRAGMA integrity_check"));
     }
 
+    [Fact]
+    public async Task A_job_runs_on_the_writer_after_the_saves_before_it_and_hands_back_its_result_or_error_and_a_close_cancels_it()
+    {
+        using var db = new SeededDatabase();
+        using var hold = new ManualResetEventSlim();
+        var queue = new SaveQueue(db.FilePath) { BeforeWrite = () => hold.Wait() };
+        queue.SaveNote(Row(1001, NoteWith(0, 4, time: 33)), history: null);
+        var seen = queue.Run(client => (Thread.CurrentThread.Name, client.NoteDao.GetOrInitById(1001).Time));
+        var failing = queue.Run<int>(_ => throw SQLiteException.New(SQLite3.Result.Constraint, "constraint failed"));
+        queue.AddRecord(new RecordTable { SudokuId = 1001, Seconds = 33 });
+        Assert.False(seen.IsCompleted);
+
+        hold.Set();
+        Assert.Equal(("Nonet save writer", 33), await seen.WaitAsync(patience));
+        await Assert.ThrowsAsync<SQLiteException>(() => failing.WaitAsync(patience));
+        // The failed job is not tried again, and the saves after it go on.
+        Assert.True(queue.Flush(patience));
+        Assert.Equal(SaveProblem.None, queue.Problem);
+        Assert.Single(db.Client.RecordDao.GetBySudokuId(1001));
+
+        queue.BeforeWrite = () => throw SQLiteException.New(SQLite3.Result.Full, "database or disk is full");
+        var stuck = queue.Run(_ => 1);
+        Assert.Equal(1, queue.Close(TimeSpan.FromMilliseconds(300)));
+        Assert.True(stuck.IsCanceled);
+        Assert.True(queue.Run(_ => 2).IsCanceled);
+    }
+
     private static bool DesktopPoll(Func<bool> done) => Desktop.DesktopProgram.Poll(done, patience);
 
     private static Note NoteWith(int cell, int digit, int time)

@@ -16,12 +16,12 @@ public sealed class MyPuzzlesScreenTests
 
     private static string Body(AppHarness app) => app.Find("Body").GetBehaviour<Text>()!.Content;
 
-    /// <summary>Presses import and waits while the puzzles are checked on a worker, until the report shows.</summary>
+    /// <summary>Presses import and waits while the puzzles are checked and stored off the main thread, until the report shows.</summary>
     private static void ImportAndWait(AppHarness app)
     {
         app.Press("PrimaryButton");
         app.Host.Step();
-        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime) is not null && !Body(app).StartsWith("正在检查", StringComparison.Ordinal), 600, "The import's report");
+        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == "导入结果", 600, "The import's report");
     }
 
     private static void OpenMyPuzzles(AppHarness app)
@@ -214,5 +214,100 @@ public sealed class MyPuzzlesScreenTests
         app.Press("PrimaryButton");
         app.Host.Step();
         Assert.True(GameCtlr.Instance!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_labels_of_my_puzzles_follow_a_change_of_language_at_once()
+    {
+        static string Label(AppHarness app, string path) => app.Find(path.Split('/')[0]).Find(path[(path.IndexOf('/') + 1)..])!.GetBehaviour<Text>()!.Content;
+        static void Switch(AppHarness app, string code)
+        {
+            app.App.Settings.Set(ConfigTable.KeyLanguage, code);
+            app.Host.Step();
+        }
+
+        using (var empty = new AppHarness())
+        {
+            OpenMyPuzzles(empty);
+            Switch(empty, "en");
+            Assert.StartsWith("No puzzles yet", Label(empty, "MyPuzzles/EmptyText"));
+            Switch(empty, "zh");
+            Assert.StartsWith("还没有谜题", Label(empty, "MyPuzzles/EmptyText"));
+        }
+
+        using var app = new AppHarness(db => PuzzleImporter.Import(db.Client, OwnPuzzleLines.Lines(0)));
+        OpenMyPuzzles(app);
+        app.Host.RunUntil(() => Label(app, "Level1000000/Grade").Length > 0, 600, "The puzzle's grade");
+        var tier = app.Db.Client.MyPuzzleDao.TierOf(1_000_000);
+        Assert.Equal(("粘贴", "新题", "难度 " + tier), (Label(app, "PasteButton/Label"), Label(app, "NewPuzzleButton/Label"), Label(app, "Level1000000/Grade")));
+
+        Switch(app, "en");
+        Assert.Equal(("Paste", "New puzzle", "Grade " + tier), (Label(app, "PasteButton/Label"), Label(app, "NewPuzzleButton/Label"), Label(app, "Level1000000/Grade")));
+        app.Snapshot("my-puzzles-english");
+        Switch(app, "zh");
+        Assert.Equal("难度 " + tier, Label(app, "Level1000000/Grade"));
+    }
+
+    /// <summary>Frames while a worker is held on purpose: unlike RunUntil, they do not wait for it.</summary>
+    private static void StepWhileHeld(AppHarness app, Func<bool> done, string what)
+    {
+        for (var i = 0; i < 60 && !done(); i++) app.Host.Step();
+        Assert.True(done(), what + " did not show within 60 frames.");
+    }
+
+    [Fact]
+    public void A_long_import_stores_off_the_frame_counting_in_the_players_language_and_a_cancel_stores_nothing()
+    {
+        var patience = TimeSpan.FromSeconds(10);
+        using var app = new AppHarness();
+        var inbox = app.Find("Logo").Parent!.GetBehaviour<PuzzleInboxCtlr>()!;
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holdAt = 40;
+        inbox.progressStep = p =>
+        {
+            if (p.Stage != ImportStage.Storing || p.Done != holdAt) return;
+            held.Set();
+            release.Wait(patience);
+        };
+        app.App.Settings.SetFlag(ConfigTable.KeyReducedMotion, true);
+        app.Runtime.Clipboard.SetText(OwnPuzzleLines.Lines([.. Enumerable.Range(0, 120)]));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        app.Press("PrimaryButton");
+
+        // The store stands still at 40 of 120 on the writer's thread, and the frames go on meanwhile.
+        Assert.True(held.Wait(patience), "The store never reached 40 puzzles.");
+        StepWhileHeld(app, () => Body(app) == "正在存入谜题…\n40 / 120", "The count of puzzles stored");
+        // A window that sleeps while nothing changes (still stars, the count shown) still wakes to show the next count.
+        app.Host.Run(2);
+        Assert.InRange(app.Runtime.SecondsToNextFrame(), 0.01d, 0.1d);
+        app.Snapshot("import-progress");
+        release.Set();
+        app.Host.RunUntil(() => MessagePanelCtlr.Showing(app.Runtime)?.titleText?.Content == "导入结果", 600, "The import's report");
+        Assert.StartsWith("新存 120 道，已有 0 道，无效 0 道。", Body(app));
+        Assert.Equal(120, app.Db.Client.MyPuzzleDao.GetAll().Count);
+        app.Press("PrimaryButton");
+        app.Host.Step();
+
+        // In English, cancelled half-way: the transaction goes back whole.
+        app.App.Settings.Set(ConfigTable.KeyLanguage, "en");
+        held.Reset();
+        release.Reset();
+        holdAt = 10;
+        app.Runtime.Clipboard.SetText(OwnPuzzleLines.Lines([.. Enumerable.Range(120, 30)]));
+        app.Host.Chord(Key.V, KeyModifiers.Ctrl);
+        app.Host.Step();
+        app.Press("PrimaryButton");
+        Assert.True(held.Wait(patience), "The second store never reached 10 puzzles.");
+        StepWhileHeld(app, () => Body(app) == "Storing the puzzles…\n10 / 30", "The count in English");
+        app.Snapshot("import-progress-english");
+        app.Press("PrimaryButton");
+        release.Set();
+        app.Host.RunUntil(() => !inbox.Busy, 600, "The cancelled import at its end");
+        app.Host.Step();
+
+        Assert.Null(MessagePanelCtlr.Showing(app.Runtime));
+        Assert.Equal(120, app.Db.Client.MyPuzzleDao.GetAll().Count);
     }
 }

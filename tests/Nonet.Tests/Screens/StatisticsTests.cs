@@ -12,10 +12,13 @@ public sealed class StatisticsTests
     /// <summary>
     /// Two simple levels (one solved twice), one killer level with a hint; by finish time the last
     /// two solves are clean, the one before them used a check. Added out of time order on purpose.
+    /// Two own puzzles, the first solved last of all, cleanly.
     /// </summary>
     private static void Records(SeededDatabase db)
     {
+        Nonet.Exchange.PuzzleImporter.Import(db.Client, Nonet.Tests.Storage.OwnPuzzleLines.Lines(0, 1));
         var records = db.Client.RecordDao;
+        records.Add(Solve(MyPuzzleDao.FirstId, 400, "2026-03-10T10:00:00.0000000Z"));
         records.Add(Solve(1001, 300, "2026-03-01T10:00:00.0000000Z"));
         records.Add(Solve(5002, 900, "2026-03-05T10:00:00.0000000Z", hints: 2));
         records.Add(Solve(1001, 200, "2026-03-09T10:00:00.0000000Z"));
@@ -29,7 +32,7 @@ public sealed class StatisticsTests
         using var db = new SeededDatabase();
         Records(db);
         var lines = SolveStatistics.Of(db.Client, static c => c.Name ?? "", "all");
-        Assert.Equal(CategoryDatas.Datas.Length + 1, lines.Count);
+        Assert.Equal(CategoryDatas.Datas.Length + 2, lines.Count);
         var simple = lines[0];
         Assert.Equal((3, db.Client.SudokuDao.GetAll(1).Count), (simple.Solved, simple.Total));
         Assert.Equal((100, 181), (simple.Best, simple.Average));       // (300 + 200 + 100 + 125) / 4 = 181.25
@@ -38,8 +41,11 @@ public sealed class StatisticsTests
         Assert.Equal((1, 900, 900, 2, 0), (killer.Solved, killer.Best, killer.Average, killer.Hints, killer.Streak));
         var hard = lines[2];
         Assert.Equal((0, null, null, 0, 0), (hard.Solved, hard.Best, hard.Average, hard.Hints, hard.Streak));
+        var own = lines[^2];
+        Assert.Equal((MyPuzzleDao.CategoryName, 1, 2, 400, 400, 0, 1), (own.Name, own.Solved, own.Total, own.Best, own.Average, own.Hints, own.Streak));
         var all = lines[^1];
-        Assert.Equal(("all", 4, 710, 100, 325, 2, 2), (all.Name, all.Solved, all.Total, all.Best, all.Average, all.Hints, all.Streak));
+        // (300 + 900 + 200 + 100 + 125 + 400) / 6 = 337.5
+        Assert.Equal(("all", 5, 712, 100, 338, 2, 3), (all.Name, all.Solved, all.Total, all.Best, all.Average, all.Hints, all.Streak));
     }
 
     [Theory]
@@ -74,10 +80,18 @@ public sealed class StatisticsTests
         var panel = app.Find(PanelLayout.StatisticsPanelName);
         string Cell(int row, int column) => panel.FindDescendant($"Row{row}Cell{column}")!.GetBehaviour<Text>()!.Content;
         Assert.Equal([CategoryDatas.Datas[0].Name!, "3/150", "01:40", "03:01", "0", "2"], Enumerable.Range(0, 6).Select(c => Cell(0, c)));
-        Assert.Equal(["全部", "4/710", "01:40", "05:25", "2", "2"], Enumerable.Range(0, 6).Select(c => Cell(6, c)));
+        Assert.Equal(["我的谜题", "1/2", "06:40", "06:40", "0", "1"], Enumerable.Range(0, 6).Select(c => Cell(6, c)));
+        Assert.Equal(["全部", "5/712", "01:40", "05:38", "2", "3"], Enumerable.Range(0, 6).Select(c => Cell(7, c)));
         Assert.Equal("--:--", Cell(2, 2));
+        app.Snapshot("statistics-my-puzzles");
         app.Press("CloseButton");
         Assert.Null(app.Runtime.FindAnywhere(PanelLayout.StatisticsPanelName));
         Assert.Equal(2, app.Taps);
+
+        app.App.Settings.Set(ConfigTable.KeyLanguage, "en");
+        app.Press("StatisticsButton");
+        panel = app.Find(PanelLayout.StatisticsPanelName);
+        Assert.Equal(("My puzzles", "All"), (Cell(6, 0), Cell(7, 0)));
+        app.Snapshot("statistics-my-puzzles-english");
     }
 }

@@ -80,6 +80,35 @@ public sealed class MyPuzzleDaoTests : IDisposable
     }
 
     [Fact]
+    public void Checking_and_storing_count_every_puzzle_and_a_cancel_half_way_through_the_store_stores_none()
+    {
+        var inputs = new[] { PuzzleReader.Read(OwnPuzzleLines.Lines(0, 1, 2) + "12345\n"), PuzzleReader.Read(OwnPuzzleLines.Lines(3, 1)) };
+        var checking = new ImportProgress();
+        var checkedInputs = PuzzleImporter.Check(inputs, checking);
+        Assert.Equal((ImportStage.Checking, 6, 6), (checking.Stage, checking.Done, checking.Total));
+
+        using var cancel = new CancellationTokenSource();
+        var halfWay = new ImportProgress(p =>
+        {
+            if (p.Stage == ImportStage.Storing && p.Done == 2) cancel.Cancel();
+        });
+        Assert.ThrowsAny<OperationCanceledException>(() => PuzzleImporter.Store(db.Client, checkedInputs, halfWay, cancel.Token));
+        Assert.Equal((2, 4), (halfWay.Done, halfWay.Total));
+        Assert.Empty(Dao.GetAll());
+
+        var storing = new ImportProgress();
+        var report = PuzzleImporter.Store(db.Client, checkedInputs, storing);
+        Assert.Equal((ImportStage.Storing, 4, 4), (storing.Stage, storing.Done, storing.Total));
+        // Both inputs in one report: the second file's copy of line 2 is seen as a duplicate.
+        Assert.Equal([ImportKind.Stored, ImportKind.Stored, ImportKind.Stored, ImportKind.Refused, ImportKind.Stored, ImportKind.Duplicate], report.Lines.Select(l => l.Kind));
+        Assert.Equal("Line 2: this puzzle is the same as the one at line 2.", report.Lines[^1].Sentence);
+        // Nothing of the cancelled store was kept, not even the ids it took.
+        Assert.Equal(MyPuzzleDao.FirstId, Ids()[0]);
+        // Each comes with its empty progress row, so a grid of thousands writes nothing as it opens.
+        Assert.Equal(4, db.Connection.ExecuteScalar<int>("SELECT COUNT(*) FROM NoteTable WHERE SudokuId >= ?", MyPuzzleDao.FirstId));
+    }
+
+    [Fact]
     public void A_position_brought_in_keeps_its_entries_and_marks_as_the_puzzle_s_progress()
     {
         var puzzle = Nonet.Model.SudokuConvertUtil.ToSudoku(new SudokuTable { Numbers = EasyBaseSudokus.Datas[9].numbers });

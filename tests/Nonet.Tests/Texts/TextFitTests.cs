@@ -1,6 +1,7 @@
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Screens;
+using Nonet.Screens.Editor;
 using Nonet.Screens.Game;
 using Nonet.Storage;
 using Nonet.Tests.Game;
@@ -165,6 +166,50 @@ public sealed class TextFitTests
         game.Host.Step();
         AssertFits(game.Runtime, $"win panel of {level}, the category done");
         game.Snapshot($"win-{level}-{language}");
+    }
+
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void The_editor_its_longest_lines_its_keys_and_its_discard_panel_fit(string language)
+    {
+        using var app = new AppHarness(db => PrepareLanguage(db, language), 1080, 1920);
+        app.OpenCategory(7);
+        app.Press("EditorButton");
+        app.Host.RunUntil(() => app.Runtime.FindAnywhere(Nonet.Screens.Editor.EditorCtlr.ObjectName) is not null, 60, "The editor open");
+        app.Host.Step();
+        app.Press("KillerButton");
+        app.Host.Step();
+        AssertFits(app.Runtime, "editor");
+        var lang = language == "en" ? Language.En : Language.Zh;
+        var verdict = app.Find("Verdict").GetBehaviour<Text>()!;
+        string[] lines =
+        [
+            EditorTexts.In(lang, EditorTexts.SumPrompt, 9, 45, 45, 45),
+            EditorTexts.Of(lang, new Nonet.Exchange.DraftClash(Nonet.Exchange.ClashHouse.Diagonal, 2, 8, 72, 9)),
+            EditorTexts.Of(lang, new Nonet.Exchange.DraftClash(Nonet.Exchange.ClashHouse.Cage, 0, 8, 72, 9)),
+            EditorTexts.Of(lang, new Nonet.Exchange.DraftClash(Nonet.Exchange.ClashHouse.CageSum, 0, 8, 72, 44, 45)),
+            EditorTexts.Of(lang, new Nonet.Exchange.CageRefusal(Nonet.Exchange.CageProblem.ImpossibleSum, -1, 9, 44)),
+            EditorTexts.Of(lang, (Nonet.Exchange.VerdictKind?)null),
+            EditorTexts.In(lang, EditorTexts.StoredBuiltIn, Nonet.Texts.Texts.Category(lang, 4, "普通数独-极难"), 150),
+            EditorTexts.In(lang, EditorTexts.StartKiller),
+            EditorTexts.In(lang, EditorTexts.NotSavedLocked),
+        ];
+        foreach (var line in lines)
+        {
+            verdict.Content = line;
+            app.Host.Step();
+            AssertFits(app.Runtime, $"editor line \"{line}\"");
+        }
+        app.Host.PressKey(Platform.Input.Key.F1);
+        app.Host.Step();
+        AssertFits(app.Runtime, "editor keys");
+        app.Snapshot("editor-keys-" + language);
+        app.Escape();
+        app.Host.PressKey(Platform.Input.Key.Right);
+        app.Host.PressKey(Platform.Input.Key.Digit3);
+        app.Escape();
+        AssertFits(app.Runtime, "editor discard panel");
     }
 
     [Fact]

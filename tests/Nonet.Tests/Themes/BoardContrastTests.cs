@@ -7,7 +7,7 @@ using Nonet.Themes;
 namespace Nonet.Tests.Themes;
 
 /// <summary>
-/// The contrast of every colour the board draws a digit, a mark or a cue in against every tile
+/// The contrast of every colour the board draws a digit, a mark, a cue or a line in against every
 /// colour under it, read off a themed board, in each built-in theme with and without high contrast.
 /// </summary>
 public class BoardContrastTests
@@ -22,10 +22,18 @@ public class BoardContrastTests
         ("cage sum", b => b.CageFontColor),
     ];
 
+    private static readonly (string Name, Func<BoardShape, Color> Of)[] placed = [("hint's placed digit", b => b.HintPlacedColor)];
+
     private static readonly (string Name, Func<BoardShape, Color> Of)[] cues =
     [
         ("wrong entry", b => b.NoteNumberErrorColor),
         ("selection border", b => b.SelectionBorderColor),
+    ];
+
+    private static readonly (string Name, Func<BoardShape, Color> Of)[] lines =
+    [
+        ("cage dashes", b => b.CageColor),
+        ("diagonal", b => b.DiagonalColor),
     ];
 
     /// <summary>Today's ratios, theme by theme, against tile / highlight / selection.</summary>
@@ -65,6 +73,24 @@ public class BoardContrastTests
         yield return ("selection", Contrast.Over(b.SelectionColor, tile));
     }
 
+    /// <summary>
+    /// Every colour a cell can show under its digit or marks, composed as the drawers lay them: the
+    /// three plain ones, each under the check's tint of a wrong entry, a hint's pattern shade, or
+    /// both, and a thermometer's bulb and tube.
+    /// </summary>
+    private static IEnumerable<(string Name, Color Background)> UnderDigits(BoardShape b)
+    {
+        var (tint, shade) = (b.CheckTint, b.PatternShade);
+        foreach (var (name, plain) in Backgrounds(b))
+        {
+            yield return (name, plain);
+            yield return (name + " + check tint", Contrast.Over(tint, plain));
+            yield return (name + " + hint shade", Contrast.Over(shade, plain));
+            yield return (name + " + check tint + hint shade", Contrast.Over(shade, Bytes(Contrast.Over(tint, plain))));
+        }
+        yield return ("thermometer", Contrast.Over(b.ThermometerColor, b.TileColor with { A = 1f }));
+    }
+
     private static BoardShape Board(int theme, bool highContrast)
     {
         var board = BoardFixtures.Themed(theme);
@@ -86,23 +112,45 @@ public class BoardContrastTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void With_high_contrast_every_digit_and_mark_reaches_seven_and_every_cue_four_and_a_half(int theme)
+    public void With_high_contrast_digits_marks_cues_and_lines_reach_their_floors_on_everything_under_them(int theme)
     {
         var board = Board(theme, highContrast: true);
         var failures = new List<string>();
-        foreach (var (floor, colours) in new[] { (HighContrastColors.TextFloor, texts), (HighContrastColors.CueFloor, cues) })
+        var tile = board.TileColor with { A = 1f };
+        foreach (var (floor, colours) in new[]
+        {
+            (HighContrastColors.TextFloor, texts), (HighContrastColors.TextFloor, placed), (HighContrastColors.CueFloor, cues), (HighContrastColors.LineFloor, lines),
+        })
         {
             foreach (var (name, of) in colours)
             {
-                foreach (var (under, background) in Backgrounds(board))
-                {
-                    // Measured on the bytes the drawing paints, not on the unrounded channels.
-                    var ratio = Contrast.Ratio(Bytes(of(board)), Bytes(background));
-                    if (ratio < floor) failures.Add($"{name} on {under}: {ratio:0.00} < {floor}");
-                }
+                // Lines are read against the cells they cross; a thermometer sits on none of them.
+                var unders = UnderDigits(board).Where(u => colours != lines || u.Name != "thermometer");
+                foreach (var (under, background) in unders) Check(name, of(board), under, background, floor);
             }
         }
+        // The frame showing between the tiles is the box lines.
+        Check("box lines", board.BoardColor, "tile", tile, HighContrastColors.LineFloor);
         Assert.Empty(failures);
+
+        void Check(string name, Color colour, string under, Color background, float floor)
+        {
+            // Measured on the bytes the drawing paints, not on the unrounded channels.
+            var ratio = Contrast.Ratio(Bytes(colour), Bytes(background));
+            if (ratio < floor) failures.Add($"{name} on {under}: {ratio:0.00} < {floor}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Without_high_contrast_a_check_tint_or_a_hint_shade_leaves_digits_short_of_the_floor_somewhere(int theme)
+    {
+        // The table of backgrounds must hold ones the plain themes fail on, or the test above proves nothing new.
+        var board = Board(theme, highContrast: false);
+        var tinted = UnderDigits(board).Where(u => u.Name.Contains('+', StringComparison.Ordinal)).Select(u => u.Background);
+        Assert.Contains(tinted, background => texts.Any(t => Contrast.Ratio(t.Of(board), background) < HighContrastColors.TextFloor));
     }
 
     [Fact]
@@ -133,8 +181,10 @@ public class BoardContrastTests
 
         board.HighContrast = false;
 
-        foreach (var (name, of) in texts.Concat(cues)) Assert.True(of(plain) == of(board), name);
+        foreach (var (name, of) in texts.Concat(placed).Concat(cues).Concat(lines)) Assert.True(of(plain) == of(board), name);
         Assert.Equal(plain.TileColor, board.TileColor);
+        Assert.Equal(plain.BoardColor, board.BoardColor);
+        Assert.Equal(plain.ThermometerColor, board.ThermometerColor);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ internal static class LevelSprites
             clip.AddRoundRect(face, Radius, Radius, SKPathDirection.Clockwise);
             c.ClipPath(clip);
         }
-        using (var band = Art.Fill(Hex.C("#C6EDD4")))
+        using (var band = Art.Fill(MenuPalette.CompletedBand.ToSk()))
         {
             c.DrawRect(new SKRect(0, 114, TileSize, TileSize), band);
         }

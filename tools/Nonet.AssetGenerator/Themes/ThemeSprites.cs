@@ -1,4 +1,5 @@
 using Nonet.AssetGenerator.Drawing;
+using Nonet.Themes;
 using SkiaSharp;
 
 namespace Nonet.AssetGenerator.Themes;
@@ -13,6 +14,11 @@ internal static class ThemeSprites
             var palette = FolderPalette.Of(folder);
             var (bitmap, use) = Draw(file, palette, fonts);
             set.Add(ThemeSpriteTable.PathOf(folder, file), bitmap, use);
+            if (Array.IndexOf(HighContrastSprites.RoundButtons, file) < 0) continue;
+            // The accent's lower half as the whole face: the white glyph keeps 3:1 from its top edge down.
+            var deep = palette with { AccentTop = palette.AccentBottom, AccentBottom = palette.AccentLip, AccentLip = palette.AccentLip.Darker(0.25f) };
+            var (twin, _) = Draw(file, deep, fonts);
+            set.Add(ThemeSpriteTable.PathOf(folder, file + HighContrastSprites.Suffix), twin, $"`{file}` on a deeper face, shown with high contrast");
         }
     }
 

@@ -4,6 +4,7 @@ using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
+using Nonet.Settings;
 using Nonet.Storage;
 using Nonet.Themes;
 
@@ -13,7 +14,7 @@ namespace Nonet.Screens.Game;
 /// The console of tool buttons and the assist switch below the board. Its tools are the ones
 /// <see cref="Tools.All"/> describes, in that order; the named ones below are looked up in them.
 /// </summary>
-public sealed class ConsoleCtlr : Behaviour, IThemeListener
+public sealed class ConsoleCtlr : Behaviour, IThemeListener, ISettingListener
 {
     private readonly List<OperateCtlr> operateCtlrs = [];
 
@@ -72,6 +73,14 @@ public sealed class ConsoleCtlr : Behaviour, IThemeListener
         if (App.Instance is not { } app) return;
         SetTheme(app.Theme, false);
         app.ThemeEvents.Subscribe(ThemeListenerOrder.Console, this);
+        app.Settings.Subscribe(this);
+    }
+
+    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.HighContrastKey && App.Instance is { } app) SetTheme(app.Theme, false);
     }
 
     /// <summary>
@@ -111,13 +120,14 @@ public sealed class ConsoleCtlr : Behaviour, IThemeListener
     public void SetTheme(ThemeTable theme, bool animate)
     {
         if (bgLineImage is not null) bgLineImage.ShowSprite(ResEx.ResPath2Sprite(theme.BgLineImg));
-        if (assistLabel is not null) assistLabel.Color = ColorEx.String2Color(theme.TitleColor);
+        var highContrast = App.Instance?.Settings.IsOn(SettingDescriptions.HighContrastKey) == true;
+        if (assistLabel is not null) assistLabel.Color = HighContrastBarColors.Of(theme, highContrast).AssistLabel;
         assistCtlr?.SetTheme(ResEx.ResPath2Sprite(theme.SwitchImgOn), ResEx.ResPath2Sprite(theme.SwitchImgOff), false);
         foreach (var ctlr in operateCtlrs)
         {
             if (ctlr.description is not { } tool) continue;
             var icon = tool.Icon is null ? null : ResEx.ResPath2Sprite(tool.Icon(theme));
-            ctlr.SetTheme(ResEx.ResPath2Sprite(tool.SwitchOn(theme)), ResEx.ResPath2Sprite(tool.SwitchOff(theme)), icon, false);
+            ctlr.SetTheme(HighContrastSprites.Load(tool.SwitchOn(theme), highContrast), HighContrastSprites.Load(tool.SwitchOff(theme), highContrast), icon, false);
             if (tool.IconColor is not null && ctlr.operateImage is { } image) image.Color = ColorEx.String2Color(tool.IconColor(theme));
         }
     }

@@ -2,6 +2,7 @@ using Nonet.Exchange;
 using Nonet.Model;
 using Nonet.Platform.Input;
 using Nonet.Platform.Scenes;
+using Nonet.Texts;
 using T = Nonet.Screens.MyPuzzlesTexts;
 
 namespace Nonet.Screens.Game;
@@ -32,8 +33,8 @@ public sealed class ExportCtlr : Behaviour, IKeyHandler
     {
         if (GameCtlr.Instance is not { IsPlaying: true } || MessagePanelCtlr.Showing(Runtime) is not null || Compose() is not { } text) return false;
         App.Instance?.AudioManager?.PlayTap();
-        MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(T.ExportTitle), T.Shown(T.ExportBody),
-            T.Shown(T.Copy), () => Copy(text), T.Shown(T.SaveFile), () => Save(text), escapeRunsSecondary: false);
+        MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(TextKey.ExportTitle), T.Shown(TextKey.ExportBody),
+            T.Shown(TextKey.Copy), () => Copy(text), T.Shown(TextKey.SaveFile), () => Save(text), escapeRunsSecondary: false);
         return true;
     }
 
@@ -54,7 +55,7 @@ public sealed class ExportCtlr : Behaviour, IKeyHandler
     private void Copy(string text)
     {
         Runtime.Clipboard.SetText(text);
-        Say(T.Shown(T.Copied));
+        Say(T.Shown(TextKey.Copied));
     }
 
     private void Save(string text)
@@ -62,17 +63,17 @@ public sealed class ExportCtlr : Behaviour, IKeyHandler
         var target = folder();
         if (target is null)
         {
-            Say(T.Shown(T.NotSaved, "HOME"));
+            Say(T.Shown(TextKey.NotSaved, "HOME"));
             return;
         }
         try
         {
             LastSaved = PositionExport.Save(target, GameCtlr.Instance?.SudokuTable?.Name ?? "level", text, DateTime.Now);
-            Say(T.Shown(T.Saved, WrapPath(LastSaved)));
+            Say(T.Shown(TextKey.Saved, WrapPath(LastSaved)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Say(T.Shown(T.NotSaved, e.Message));
+            Say(T.Shown(TextKey.NotSaved, e.Message));
         }
     }
 
@@ -103,5 +104,5 @@ public sealed class ExportCtlr : Behaviour, IKeyHandler
         return string.Join('\n', lines);
     }
 
-    private void Say(string body) => MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(T.ExportTitle), body, T.Shown(T.Ok), null);
+    private void Say(string body) => MessagePanelCtlr.Open(panelParent ?? Node, T.Shown(TextKey.ExportTitle), body, T.Shown(TextKey.Ok), null);
 }

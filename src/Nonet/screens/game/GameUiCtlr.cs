@@ -5,6 +5,7 @@ using Nonet.Operates;
 using Nonet.Platform.Scenes;
 using Nonet.Platform.Ui;
 using Nonet.Progress;
+using Nonet.Settings;
 using Nonet.Storage;
 using Nonet.Texts;
 using Nonet.Themes;
@@ -12,7 +13,7 @@ using Nonet.Themes;
 namespace Nonet.Screens.Game;
 
 /// <summary>The title bar (return button, level name, settings and pause buttons, timer) and the area the panels open in.</summary>
-public sealed class GameUiCtlr : Behaviour, IThemeListener
+public sealed class GameUiCtlr : Behaviour, IThemeListener, ISettingListener
 {
     /// <summary>The screen's UI root, where the rules and win panels are created. Set in the layout.</summary>
     public Node? rt;
@@ -34,6 +35,15 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
         if (App.Instance is not { } app) return;
         SetTheme(app.Theme, false);
         app.ThemeEvents.Subscribe(ThemeListenerOrder.TitleBar, this);
+        app.Settings.Subscribe(this);
+    }
+
+    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+
+    public void OnSettingChanged(string key, string value)
+    {
+        if (key == SettingDescriptions.HighContrastKey && App.Instance is { } app && titleText is not null)
+            titleText.Color = HighContrastBarColors.Of(app.Theme, value == Flags.True).Title;
     }
 
     /// <summary>The UI's start job: after one frame the level's name shows and the timer takes the stored time.</summary>
@@ -81,7 +91,7 @@ public sealed class GameUiCtlr : Behaviour, IThemeListener
         returnButtonCtlr?.SetTheme(theme, animate);
         if (settingsBgImage is not null) settingsBgImage.ShowSprite(ResEx.ResPath2Sprite(theme.BtnCircleBgImg));
         if (titleBgImage is not null) titleBgImage.ShowSprite(SlicedSprites.Pill(ResEx.ResPath2Sprite(theme.BtnBgImg)));
-        if (titleText is not null) titleText.Color = ColorEx.String2Color(theme.TitleColor);
+        if (titleText is not null) titleText.Color = HighContrastBarColors.Of(theme, App.Instance?.Settings.IsOn(SettingDescriptions.HighContrastKey) == true).Title;
         timerCtlr?.SetTheme(theme, false);
         pauseCtlr?.SetTheme(theme, false);
     }

@@ -133,7 +133,8 @@ public sealed class PieceCtlr : Behaviour
         if (countText is not null)
         {
             countText.Content = remaining is { } left && left > 0 ? IntText.Of(left) : "";
-            countText.Color = new Color(digit.R, digit.G, digit.B, digit.A * 0.7f);
+            // Lighter than the digit, but a count must be read too: high contrast shows it at full strength.
+            countText.Color = new Color(digit.R, digit.G, digit.B, digit.A * (highContrast ? 1f : 0.7f));
         }
         if (doneImage is not null)
         {

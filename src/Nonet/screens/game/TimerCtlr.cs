@@ -44,6 +44,7 @@ public sealed class TimerCtlr : Behaviour, ISettingListener
     public void OnSettingChanged(string key, string value)
     {
         if (key == SettingDescriptions.ShowTimerKey) SetShown(value == Flags.True);
+        if (key == SettingDescriptions.HighContrastKey && App.Instance is { } app) SetTheme(app.Theme, false);
     }
 
     // Only what it shows goes: its own node stays active, so it keeps counting.
@@ -88,7 +89,7 @@ public sealed class TimerCtlr : Behaviour, ISettingListener
     public void SetTheme(ThemeTable theme, bool animate)
     {
         if (timerBgImage is not null) timerBgImage.ShowSprite(ResEx.ResPath2Sprite(theme.BtnBgImg));
-        if (timeText is not null) timeText.Color = ColorEx.String2Color(theme.TimerColor);
+        if (timeText is not null) timeText.Color = HighContrastBarColors.Of(theme, App.Instance?.Settings.IsOn(SettingDescriptions.HighContrastKey) == true).Timer;
         if (timeImage is not null) timeImage.ShowSprite(ResEx.ResPath2Sprite(theme.TimerImg));
     }
 
