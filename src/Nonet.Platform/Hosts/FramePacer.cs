@@ -68,10 +68,18 @@ public sealed class FramePacer
 
     /// <summary>
     /// Waits after a tick until the next one is due. <paramref name="presented"/> says whether the
-    /// tick showed a frame (whose present has already paced it and polled the events).
+    /// tick showed a frame (whose present has already paced it and polled the events). A
+    /// <paramref name="hidden"/> window shows nothing, so what only moves on screen (the stars'
+    /// steps, a fade) asks for no tick: it sleeps the longest idle sleep, and input, queued work
+    /// or the window shown again still wake it at once.
     /// </summary>
-    public void WaitForNextFrame(bool presented)
+    public void WaitForNextFrame(bool presented, bool hidden = false)
     {
+        if (hidden && !runtime.MainThread.HasQueued)
+        {
+            WaitUntil(lastTick + MaxIdleSeconds);
+            return;
+        }
         var idle = runtime.SecondsToNextFrame();
         if (presented && idle <= 0d) return;
         var wait = Math.Min(Math.Max(idle, FrameSeconds), MaxIdleSeconds);

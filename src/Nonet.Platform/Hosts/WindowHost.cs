@@ -57,6 +57,8 @@ public sealed class WindowHost : IDisposable
     private bool wasFocused = true;
     private bool mustPresent = true;
     private byte[] upload = [];
+    // Whether a present may draw only what changed: the swap must keep the back buffer as it was.
+    private readonly bool presentsInPart;
     private bool disposed;
 
     // raylib's own queue of keys pressed between two polls holds 16.
@@ -69,6 +71,7 @@ public sealed class WindowHost : IDisposable
         options ??= new WindowOptions();
         if (DisplayProblem() is { } problem) throw new DisplayUnavailableException(problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GlRenderer.LimitSoftwareThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         var socketsBefore = WindowEventWatch.Sockets();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -83,6 +86,7 @@ public sealed class WindowHost : IDisposable
         metrics = new WindowMetrics(Raylib.GetWindowScaleDPI(), OperatingSystem.IsMacOS());
         FitWindow(options);
         shader = Raylib.LoadShaderFromMemory(null, SwapShader);
+        presentsInPart = GlRenderer.KeepsBackBuffer(GlRenderer.Name()) && Environment.GetEnvironmentVariable(WholePresentVariable) != "1";
         (surface, pixels, texture) = CreateTarget(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var camera = new Camera(surface.Canvas, surface.Canvas.DeviceClipBounds.Width, surface.Canvas.DeviceClipBounds.Height);
         IAudioBackend backend;
@@ -113,6 +117,9 @@ public sealed class WindowHost : IDisposable
     /// player waits for at start, measured by a script without a person at the screen.
     /// </summary>
     public const string FirstFrameVariable = "NONET_FIRST_FRAME_EXIT";
+
+    /// <summary>With this set to 1 every present draws the whole window, as on a GPU: to compare the two by measuring.</summary>
+    public const string WholePresentVariable = "NONET_WHOLE_PRESENT";
 
     private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
     private bool presented;
@@ -172,19 +179,23 @@ public sealed class WindowHost : IDisposable
         var presented = false;
         if (!hidden && (Runtime.Painted.Painted || mustPresent))
         {
+            var whole = mustPresent || Runtime.Painted.IsAll || !presentsInPart;
             Upload();
-            Present(null);
+            Present(null, whole);
             presented = true;
             // Not before: the first frame waits for nothing it does not show.
             audio?.Open();
         }
-        pacer.WaitForNextFrame(presented);
+        pacer.WaitForNextFrame(presented, hidden);
     }
 
     /// <summary>Presents the last rendered frame again and reads back what reached the window, as RGBA colours row by row.</summary>
     public (int Width, int Height, RlColor[] Pixels) ReadBack()
     {
         var result = (0, 0, Array.Empty<RlColor>());
+        // What was rendered since the last upload (a frame drawn with Runtime.Render) shows too.
+        mustPresent = true;
+        Upload();
         Present((width, height) =>
         {
             var pixels = new RlColor[width * height];
@@ -197,6 +208,20 @@ public sealed class WindowHost : IDisposable
             result = (width, height, pixels);
         });
         return result;
+    }
+
+    /// <summary>
+    /// Reads what the last presents left in the window, without presenting anything, as RGBA
+    /// colours row by row: what a player sees after presents that drew only their rectangles.
+    /// Meaningful where presents draw in part (a software GL, whose swap keeps the back buffer).
+    /// </summary>
+    public (int Width, int Height, RlColor[] Pixels) ReadShown()
+    {
+        var width = texture.Width;
+        var height = texture.Height;
+        var pixels = new RlColor[width * height];
+        GlRenderer.ReadLastPresent(width, height, pixels);
+        return (width, height, pixels);
     }
 
     private void PollEvents()
@@ -274,6 +299,7 @@ public sealed class WindowHost : IDisposable
     private unsafe void Upload()
     {
         var painted = Runtime.Painted;
+        surface.Flush();
         if (painted.IsAll || mustPresent)
         {
             Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
@@ -339,13 +365,14 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void Present(Action<int, int>? capture)
+    /// <summary>
+    /// Draws the texture to the window and presents it: <paramref name="whole"/>, or only inside
+    /// the rectangles the last tick painted, over the picture the back buffer still holds (see
+    /// <see cref="presentsInPart"/>). A software GL rasterises every pixel it is given on the CPU,
+    /// so a present of the stars' few rectangles costs a small part of a whole one.
+    /// </summary>
+    private void Present(Action<int, int>? capture, bool whole = true)
     {
-        surface.Flush();
-        unsafe
-        {
-            Raylib.UpdateTexture(texture, (void*)pixels.GetPixels());
-        }
         Raylib.BeginDrawing();
         // Drawn in framebuffer pixels, one texel to one pixel, whatever raylib believes the screen
         // size to be: on a HiDPI screen its scale matrix goes stale once the window is resized.
@@ -357,10 +384,27 @@ public sealed class WindowHost : IDisposable
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Raylib.ClearBackground(RlColor.Black);
         Raylib.BeginShaderMode(shader);
         var rect = new Rectangle(0f, 0f, width, height);
-        Raylib.DrawTexturePro(texture, rect, rect, Vector2.Zero, 0f, RlColor.White);
+        if (whole)
+        {
+            Raylib.ClearBackground(RlColor.Black);
+            Raylib.DrawTexturePro(texture, rect, rect, Vector2.Zero, 0f, RlColor.White);
+        }
+        else
+        {
+            // The same clear and quad as a whole present, cut by the scissor: each rectangle's pixels
+            // come out exactly as they would in a whole frame (the dark theme is see-through there).
+            Rlgl.EnableScissorTest();
+            foreach (var r in Runtime.Painted.Rects)
+            {
+                Rlgl.Scissor(r.Left, height - r.Bottom, r.Width, r.Height);
+                Raylib.ClearBackground(RlColor.Black);
+                Raylib.DrawTexturePro(texture, rect, rect, Vector2.Zero, 0f, RlColor.White);
+                Rlgl.DrawRenderBatchActive();
+            }
+            Rlgl.DisableScissorTest();
+        }
         Raylib.EndShaderMode();
         capture?.Invoke(width, height);
         if (stats.On) stats.EndWork();

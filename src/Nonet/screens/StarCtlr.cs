@@ -10,6 +10,8 @@ namespace Nonet.Screens;
 /// It pulses for as long as the menu shows, so it moves in steps of <see cref="StepsPerSecond"/>
 /// rather than every frame, and asks for a frame only when its next step is due: between steps
 /// the menu costs nothing. With reduced motion it holds still at its phase-0 scale and asks for none.
+/// While the window is not focused (another window in front, as a rule covering it) it holds
+/// where it is, and goes on from its phase of play time when the focus comes back.
 /// </summary>
 public sealed class StarCtlr : Behaviour, ISettingListener
 {
@@ -29,15 +31,27 @@ public sealed class StarCtlr : Behaviour, ISettingListener
     public float offset;
 
     private bool still;
+    private bool away;
 
     protected override void Start()
     {
+        Runtime.WindowChanged += OnWindowChanged;
         if (App.Instance is not { } app) return;
         still = app.Settings.IsOn(SettingDescriptions.ReducedMotionKey);
         app.Settings.Subscribe(this);
     }
 
-    protected override void OnDestroy() => App.Instance?.Settings.Unsubscribe(this);
+    protected override void OnDestroy()
+    {
+        Runtime.WindowChanged -= OnWindowChanged;
+        App.Instance?.Settings.Unsubscribe(this);
+    }
+
+    private void OnWindowChanged(WindowEvent e)
+    {
+        if (e == WindowEvent.FocusLost) away = true;
+        else if (e == WindowEvent.FocusGained) away = false;
+    }
 
     public void OnSettingChanged(string key, string value)
     {
@@ -46,7 +60,7 @@ public sealed class StarCtlr : Behaviour, ISettingListener
 
     protected override void Update()
     {
-        if (imageTransform is null || curve is null) return;
+        if (imageTransform is null || curve is null || away) return;
         var now = Runtime.Time.SinceStart;
         var step = Math.Floor(now * StepsPerSecond);
         var phase = still ? 0f : (float)((step / StepsPerSecond + offset) % cycle) / cycle;

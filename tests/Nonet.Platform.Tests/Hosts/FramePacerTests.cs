@@ -32,11 +32,11 @@ public class FramePacerTests
         }
 
         /// <summary>A tick at the clock's time, then the wait after it; returns how long the wait took.</summary>
-        public double TickAndWait()
+        public double TickAndWait(bool hidden = false)
         {
             Host.Step(Pacer.BeginTick());
             var start = Clock;
-            Pacer.WaitForNextFrame(presented: false);
+            Pacer.WaitForNextFrame(presented: false, hidden);
             return Clock - start;
         }
     }
@@ -78,6 +78,24 @@ public class FramePacerTests
         // Work queued during a tick is run by the next one without a wait.
         host.Runtime.MainThread.Post(() => host.Runtime.MainThread.Post(() => { }));
         Assert.Equal(0d, loop.TickAndWait(), 3);
+    }
+
+    [Fact]
+    public void A_hidden_window_sleeps_through_animations_but_wakes_for_input_and_work()
+    {
+        var loop = new Loop();
+        using var host = loop.Host;
+        host.Runtime.CreateNode("Stars").AddBehaviour(new Probe { OnUpdate = p => p.Runtime.RequestFrameIn(0.05) });
+        host.Runtime.Tweens.Float(0f, 1f, 10f, _ => { }, host.Runtime.CreateNode("Fading"));
+        loop.TickAndWait();
+        Assert.Equal(FramePacer.FrameSeconds, loop.TickAndWait(), 3);
+        Assert.Equal(FramePacer.MaxIdleSeconds, loop.TickAndWait(hidden: true), 3);
+
+        // Shown again (the window system's event is input) or handed work, it ticks at once.
+        loop.InputAtPoll = loop.Polls + 2;
+        Assert.Equal(2 * FramePacer.PollSeconds, loop.TickAndWait(hidden: true), 3);
+        host.Runtime.MainThread.Post(() => host.Runtime.MainThread.Post(() => { }));
+        Assert.Equal(0d, loop.TickAndWait(hidden: true), 3);
     }
 
     [Fact]

@@ -36,6 +36,19 @@ public sealed class InvalidationTests
         }
     }
 
+    [Fact]
+    public void The_timers_second_reports_only_the_times_text()
+    {
+        using var game = Settled();
+        var text = game.Find("Time").GetBehaviour<Nonet.Platform.Ui.Text>()!;
+        var before = BoundsOf(text);
+        game.Host.Step(1f);
+        Assert.Equal([BoundsOf(text)], Frame(game));
+        Assert.Equal(before, BoundsOf(text));
+        game.Host.Step();
+        Assert.Empty(Frame(game));
+    }
+
     public static TheoryData<string> BoardChanges => new()
     {
         "a cell selected", "a digit entered", "a mark set", "a colour mark", "the assist switched", "the highlight widened", "a theme applied",
