@@ -8,7 +8,8 @@ namespace Nonet.Bench;
 
 /// <summary>
 /// The real game on the headless host at 1080 × 1920 over a new save file in a temporary folder,
-/// started on the main menu; <see cref="Frame"/> is one tick drawn and uploaded, as a player waits for it.
+/// started on the main menu; <see cref="Frame"/> is one tick drawn and uploaded, as a player waits for it,
+/// and <see cref="WholeFrame"/> the same with everything on screen drawn again.
 /// </summary>
 internal sealed class BenchGame : IDisposable
 {
@@ -37,6 +38,13 @@ internal sealed class BenchGame : IDisposable
     {
         Host.Step();
         upload.Upload();
+    }
+
+    /// <summary>One tick with the whole screen painted and uploaded, as after a screen switch or in a theme cross-fade; <see cref="Frame"/> paints only what changed.</summary>
+    public void WholeFrame()
+    {
+        Host.Runtime.Invalidation.AddAll();
+        Frame();
     }
 
     public void Dispose()

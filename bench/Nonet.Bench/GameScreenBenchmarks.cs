@@ -52,6 +52,10 @@ public class GameScreenBenchmarks
     [Benchmark(Baseline = true)]
     public void FrameMidPlay() => game.Frame();
 
+    /// <summary>The same screen drawn whole, as in a theme cross-fade: what a frame costs when everything changed.</summary>
+    [Benchmark]
+    public void WholeFrameMidPlay() => game.WholeFrame();
+
     /// <summary>The same frame laid out but not painted, as the end-to-end tests step it.</summary>
     [Benchmark]
     public void FrameMidPlayLayoutOnly()

@@ -23,6 +23,10 @@ public class MainMenuBenchmarks
     [GlobalCleanup]
     public void Cleanup() => game.Dispose();
 
+    /// <summary>A frame of the idle menu: only what the stars' pulse changed is drawn.</summary>
     [Benchmark]
     public void Frame() => game.Frame();
+
+    [Benchmark]
+    public void WholeFrame() => game.WholeFrame();
 }

@@ -4,6 +4,7 @@ using Nonet.Accessibility;
 using Nonet.Layouts;
 using Nonet.Platform.Accessibility;
 using Nonet.Platform.Hosts;
+using Nonet.Platform.Resources;
 using Nonet.Screens;
 using Nonet.Screens.Game;
 using Nonet.Storage;
@@ -21,6 +22,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartPhases.Mark("main");
         // Caught first, so that a signal at any moment ends the frame loop rather than the process.
         var signals = CatchStopSignals();
         try
@@ -52,18 +54,25 @@ public static class Program
             return 0;
         }
         string? importText = null;
+        ResourceStore? resources = null;
         if (options.ImportPath is { } importPath)
         {
             // Read first: a file that cannot be read leaves the save file untouched.
             if (ImportCommand.ReadFile(importPath, out importText) is { } unreadable) return Fail(unreadable);
         }
-        // Before the save file is touched: without a display nothing should be created or changed.
-        // An import opens no window, so it needs none.
-        else if (WindowHost.DisplayProblem() is { } problem)
+        else
         {
-            return Fail(problem);
+            // The menu's pictures take longest of what the first frame waits for and need no
+            // display, so their decoding starts first, on workers, and runs on while the window opens.
+            resources = new ResourceStore(ResourceStore.DefaultRoot);
+            var decoding = resources.Prefetch(MainLayout.PictureFolders);
+            if (StartPhases.On) decoding.ContinueWith(_ => StartPhases.Mark("pictures decoded"), TaskScheduler.Default);
+            // Before the save file is touched: without a display nothing should be created or changed.
+            // An import opens no window, so it needs none.
+            if (WindowHost.DisplayProblem() is { } problem) return Fail(problem);
         }
 
+        StartPhases.Mark("display probed");
         var path = options.DatabasePath ?? Options.DefaultDatabasePath();
         if (path is null)
             return Fail("Nonet cannot tell where your data folder is (neither XDG_DATA_HOME nor HOME is set to a full path); give a save file with --db PATH.");
@@ -88,11 +97,67 @@ public static class Program
 
         using (saveLock)
         {
-            return importText is null ? Play(options, path, saveLock) : ImportCommand.Run(options, importText, path, saveLock);
+            return resources is not null ? Play(options, path, saveLock, resources) : ImportCommand.Run(options, importText!, path, saveLock);
         }
     }
 
-    private static int Play(Options options, string path, SaveFileLock saveLock)
+    private static int Play(Options options, string path, SaveFileLock saveLock, ResourceStore resources)
+    {
+        // The window takes the main thread for a good part of the start, so the save file is
+        // opened, seeded and upgraded meanwhile on a worker; a save file that cannot be used then
+        // closes the window again before anything is drawn.
+        var preparing = Task.Run(() => OpenAndPrepare(path));
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(new WindowOptions
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                FitToMonitor = !options.SizeGiven,
+                Warn = static sentence => Console.Error.WriteLine($"nonet: {sentence}"),
+                IconPath = AppRootLayout.IconPath,
+                Resources = resources,
+            });
+        }
+        catch (DisplayUnavailableException e)
+        {
+            preparing.Result.Database?.Close();
+            saveLock.RemoveIfCreated();
+            return Fail(e.Message);
+        }
+        using (host)
+        {
+            var (database, problem) = preparing.Result;
+            StartPhases.Mark("save file ready");
+            if (database is null)
+            {
+                saveLock.RemoveIfCreated();
+                return Fail(problem!);
+            }
+            try
+            {
+                ScreenLayouts.Register(host.Runtime, new AppSetup(database)
+                {
+                    Environment = Environment.GetEnvironmentVariable,
+                    LanguageForRun = options.Language,
+                });
+                // Screen readers find the game on the accessibility bus; without one this costs nothing.
+                using var accessibility = AtSpiBridge.Start(AccessibilityPublisher.Attach(host.Runtime), line => Console.Error.WriteLine($"nonet: {line}"));
+                host.Runtime.StartScreen(SceneNames.Main);
+                StartPhases.Mark("menu built");
+                host.Run(() => !stopRequested);
+                return StoreBeforeExit(path);
+            }
+            finally
+            {
+                database.Close();
+            }
+        }
+    }
+
+    /// <summary>The save file opened, seeded and upgraded; or, when it cannot be, no connection and the reason.</summary>
+    private static (SQLiteConnection? Database, string? Problem) OpenAndPrepare(string path)
     {
         SQLiteConnection database;
         try
@@ -101,44 +166,15 @@ public static class Program
         }
         catch (DatabaseOpenException e)
         {
-            saveLock.RemoveIfCreated();
-            return Fail(e.Message);
+            return (null, e.Message);
         }
-        try
-        {
-            // Seeding and upgrading happen here, so a disk that refuses them is reported before any window opens.
-            if (Prepare(database, path) is { } problem)
-            {
-                saveLock.RemoveIfCreated();
-                return Fail(problem);
-            }
-            using var host = new WindowHost(new WindowOptions
-            {
-                Width = options.WindowWidth,
-                Height = options.WindowHeight,
-                FitToMonitor = !options.SizeGiven,
-                Warn = static sentence => Console.Error.WriteLine($"nonet: {sentence}"),
-                IconPath = AppRootLayout.IconPath,
-            });
-            ScreenLayouts.Register(host.Runtime, new AppSetup(database)
-            {
-                Environment = Environment.GetEnvironmentVariable,
-                LanguageForRun = options.Language,
-            });
-            // Screen readers find the game on the accessibility bus; without one this costs nothing.
-            using var accessibility = AtSpiBridge.Start(AccessibilityPublisher.Attach(host.Runtime), line => Console.Error.WriteLine($"nonet: {line}"));
-            host.Runtime.StartScreen(SceneNames.Main);
-            host.Run(() => !stopRequested);
-            return StoreBeforeExit(path);
-        }
-        catch (DisplayUnavailableException e)
-        {
-            return Fail(e.Message);
-        }
-        finally
+        if (Prepare(database, path) is { } problem)
         {
             database.Close();
+            return (null, problem);
         }
+        StartPhases.Mark("save file prepared");
+        return (database, null);
     }
 
     /// <summary>

@@ -14,15 +14,36 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<string, Voices?> sounds = new(StringComparer.Ordinal);
     private readonly List<Stream> streams = [];
 
+    private readonly Action<string>? warn;
+    private bool opened;
+
     /// <param name="warn">Told, in one sentence, when there is no sound device.</param>
     public RaylibAudioBackend(Action<string>? warn = null)
     {
-        QuietStandardError.Run(Raylib.InitAudioDevice);
-        IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) (warn ?? Console.Error.WriteLine)("No sound device could be opened; the game plays without sound.");
+        this.warn = warn;
     }
 
-    public bool IsAvailable { get; }
+    /// <summary>
+    /// Opens the sound device. The host does it once the first frame is on screen, since a sound
+    /// server can take a noticeable part of the start to answer; music asked for before then
+    /// starts here, and a sound played before then is not heard.
+    /// </summary>
+    public void Open()
+    {
+        if (opened) return;
+        opened = true;
+        QuietStandardError.Run(Raylib.InitAudioDevice);
+        IsAvailable = Raylib.IsAudioDeviceReady();
+        if (!IsAvailable)
+        {
+            (warn ?? Console.Error.WriteLine)("No sound device could be opened; the game plays without sound.");
+            streams.Clear();
+            return;
+        }
+        streams.RemoveAll(stream => !stream.Start());
+    }
+
+    public bool IsAvailable { get; private set; }
 
     public bool IsStreaming => streams.Count > 0;
 
@@ -39,25 +60,21 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public object StartMusic(AudioClip clip, bool loop, float volume)
     {
-        var stream = new Stream();
-        if (!IsAvailable) return stream;
-        var music = Raylib.LoadMusicStream(clip.FilePath);
-        if (!Raylib.IsMusicValid(music)) return stream;
-        music.Looping = loop;
-        Raylib.SetMusicVolume(music, volume);
-        Raylib.PlayMusicStream(music);
-        stream.Music = music;
+        var stream = new Stream(clip.FilePath, loop, volume);
+        if (opened && !IsAvailable) return stream;
         streams.Add(stream);
+        if (opened && !stream.Start()) streams.Remove(stream);
         return stream;
     }
 
     public void StopMusic(object token)
     {
-        if (token is not Stream { Music: { } music } stream) return;
+        if (token is not Stream stream) return;
+        streams.Remove(stream);
+        if (stream.Music is not { } music) return;
         Raylib.StopMusicStream(music);
         Raylib.UnloadMusicStream(music);
         stream.Music = null;
-        streams.Remove(stream);
     }
 
     public void Update()
@@ -74,9 +91,21 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (IsAvailable) Raylib.CloseAudioDevice();
     }
 
-    private sealed class Stream
+    private sealed class Stream(string file, bool loop, float volume)
     {
         public Music? Music;
+
+        /// <summary>Loads and plays the music on the open device; false when the file cannot be streamed.</summary>
+        public bool Start()
+        {
+            var music = Raylib.LoadMusicStream(file);
+            if (!Raylib.IsMusicValid(music)) return false;
+            music.Looping = loop;
+            Raylib.SetMusicVolume(music, volume);
+            Raylib.PlayMusicStream(music);
+            Music = music;
+            return true;
+        }
     }
 
     /// <summary>A clip with a few aliases so that quick repeats play over each other instead of restarting.</summary>

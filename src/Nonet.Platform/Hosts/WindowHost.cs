@@ -73,7 +73,10 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         GlRenderer.LimitSoftwareThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        var socketsBefore = WindowEventWatch.Sockets();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var socketsAfter = WindowEventWatch.Sockets();
+        StartPhases.Mark("window opened");
         // The window holds its own connection now, so the probe's may go.
         DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
@@ -96,12 +99,14 @@ public sealed class WindowHost : IDisposable
         {
             backend = new SilentAudioBackend();
         }
-        Runtime = new Runtime(camera, new RuntimeOptions { ResourceRoot = options.ResourceRoot, Audio = backend });
+        Runtime = new Runtime(camera, new RuntimeOptions { Resources = options.Resources, ResourceRoot = options.ResourceRoot, Audio = backend });
         Runtime.Clipboard = new RaylibClipboard();
         Runtime.LogicalScreenSize = metrics.LogicalSize(Runtime.ScreenSize);
         Runtime.WindowPlacementSource = () => new WindowPlacement(Raylib.GetWindowPosition(), metrics.PixelsPerCoordinate);
         pacer = new FramePacer(Runtime, ReadInput, PollEvents);
+        eventWatch = WindowEventWatch.Start(socketsBefore, socketsAfter, Runtime.MainThread.Wake);
         SetIcon(options.IconPath);
+        StartPhases.Mark("window host ready");
     }
 
     public Runtime Runtime { get; }
@@ -119,6 +124,8 @@ public sealed class WindowHost : IDisposable
     private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
     private bool presented;
     private readonly FrameStats stats = new();
+    private readonly InputLatencyLog latency = new();
+    private readonly WindowEventWatch? eventWatch;
 
     /// <summary>
     /// Null when a window can be opened here, else the reason in one sentence. raylib crashes the
@@ -168,6 +175,7 @@ public sealed class WindowHost : IDisposable
         wasFocused = focused;
         Runtime.PaintsFrames = !hidden;
         Runtime.Tick(delta);
+        if (!this.presented) StartPhases.Mark("first tick");
         var presented = false;
         if (!hidden && (Runtime.Painted.Painted || mustPresent))
         {
@@ -175,6 +183,8 @@ public sealed class WindowHost : IDisposable
             Upload();
             Present(null, whole);
             presented = true;
+            // Not before: the first frame waits for nothing it does not show.
+            audio?.Open();
         }
         pacer.WaitForNextFrame(presented, hidden);
     }
@@ -217,6 +227,7 @@ public sealed class WindowHost : IDisposable
     private void PollEvents()
     {
         Raylib.PollInputEvents();
+        eventWatch?.Polled();
         eventsRead = false;
     }
 
@@ -244,6 +255,7 @@ public sealed class WindowHost : IDisposable
         var count = 0;
         for (var code = Raylib.GetKeyPressed(); code != 0 && count < pressedKeys.Length; code = Raylib.GetKeyPressed()) pressedKeys[count++] = code;
         keys.Update(pressedKeys.AsSpan(0, count), isKeyDown, isKeyRepeated, input);
+        if (count > 0) latency.PressRead();
 
         // raylib scales the mouse by the content scale it saw when the window opened and keeps that
         // scale through resizes, when its own idea of the window size changes; so read the plain
@@ -255,6 +267,7 @@ public sealed class WindowHost : IDisposable
         // polled button state, so such a click (a scripted click, some touchpad taps) is not seen.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
+            latency.PressRead();
             input.QueuePointerPress(position);
             pointerHeld = true;
         }
@@ -397,6 +410,9 @@ public sealed class WindowHost : IDisposable
         if (stats.On) stats.EndWork();
         // Presents, keeps the pace of 60 frames a second and polls the events.
         Raylib.EndDrawing();
+        eventWatch?.Polled();
+        if (!presented) StartPhases.Mark("first present");
+        latency.Presented();
         eventsRead = false;
         mustPresent = false;
         presented = true;
@@ -458,6 +474,7 @@ public sealed class WindowHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        eventWatch?.Dispose();
         audio?.Dispose();
         Raylib.UnloadTexture(texture);
         Raylib.UnloadShader(shader);

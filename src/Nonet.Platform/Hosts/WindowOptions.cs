@@ -20,6 +20,13 @@ public sealed class WindowOptions
 
     public string? ResourceRoot { get; init; }
 
+    /// <summary>
+    /// A resource store made before the window (perhaps decoding the first screen's pictures on
+    /// workers meanwhile, see <see cref="Resources.ResourceStore.Prefetch"/>); it wins over
+    /// <see cref="ResourceRoot"/>.
+    /// </summary>
+    public Resources.ResourceStore? Resources { get; init; }
+
     /// <summary>The resource path of the window's icon, a PNG (raylib asks for RGBA pixels; the host converts).</summary>
     public string? IconPath { get; init; }
 

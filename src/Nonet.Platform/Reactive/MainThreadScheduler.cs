@@ -71,6 +71,9 @@ public sealed class MainThreadScheduler : LocalScheduler
         wake.Set();
     }
 
+    /// <summary>Wakes a host sleeping in <see cref="WaitForWork"/> without queuing anything (its window system has events for it). Callable from any thread.</summary>
+    public void Wake() => wake.Set();
+
     /// <summary>Whether actions wait for the next queue step.</summary>
     public bool HasQueued => !queue.IsEmpty;
 

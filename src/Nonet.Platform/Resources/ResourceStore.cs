@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Nonet.Platform.Audio;
 using Nonet.Platform.Drawing;
@@ -10,11 +11,13 @@ namespace Nonet.Platform.Resources;
 /// <c>Sprites/Themes/bg.png</c>). A missing, unreadable or malformed resource yields null, never an
 /// exception. Loaded resources are cached per path. A sprite may carry a nine-slice border in a
 /// <c>Name.slice</c> file beside it: four numbers, left top right bottom, in pixels.
+/// Safe to use from several threads, so pictures can be decoded in the background
+/// (<see cref="Prefetch"/>) while the window opens; a resource is read once, whoever asks first.
 /// </summary>
 public sealed class ResourceStore(string root)
 {
     private static readonly string[] audioExtensions = [".wav", ".qoa", ".ogg", ".mp3", ".flac"];
-    private readonly Dictionary<string, object?> cache = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<object?>> cache = new(StringComparer.Ordinal);
 
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
@@ -48,20 +51,48 @@ public sealed class ResourceStore(string root)
         return null;
     }
 
+    /// <summary>
+    /// Decodes, on worker threads, every picture directly in the given folders that is not a sheet;
+    /// a later <see cref="LoadSprite"/> of one finds it ready, or waits for the decode under way.
+    /// A folder that is missing is skipped, and a picture that fails is left for its load to report.
+    /// </summary>
+    public Task Prefetch(IEnumerable<string> folders)
+    {
+        var paths = new List<string>();
+        foreach (var folder in folders)
+        {
+            var dir = Path.Combine(Root, folder);
+            if (!Directory.Exists(dir)) continue;
+            foreach (var file in Directory.EnumerateFiles(dir, "*.png"))
+            {
+                if (File.Exists(Path.ChangeExtension(file, ".sheet"))) continue;
+                paths.Add(folder + "/" + Path.GetFileNameWithoutExtension(file));
+            }
+        }
+        // Biggest first, so the longest decode does not start last; a few workers are enough to
+        // hide the decodes behind the window's opening without crowding it off the processors.
+        paths.Sort((a, b) => FileSize(b).CompareTo(FileSize(a)));
+        return Task.Run(() => Parallel.ForEach(paths, new ParallelOptions { MaxDegreeOfParallelism = 3 }, path => LoadSprite(path)));
+    }
+
+    private long FileSize(string path) => new FileInfo(Path.Combine(Root, path + ".png")).Length;
+
     private T? Cached<T>(string key, Func<T?> load) where T : class
     {
-        if (cache.TryGetValue(key, out var hit)) return hit as T;
-        T? value;
+        if (cache.TryGetValue(key, out var hit)) return hit.Value as T;
+        return cache.GetOrAdd(key, _ => new Lazy<object?>(() => Guarded(load))).Value as T;
+    }
+
+    private static T? Guarded<T>(Func<T?> load) where T : class
+    {
         try
         {
-            value = load();
+            return load();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            value = null;
+            return null;
         }
-        cache[key] = value;
-        return value;
     }
 
     private Sprite? ReadSprite(string path)

@@ -43,7 +43,7 @@ public sealed partial class Runtime
         keyRouter = new KeyRouter(this);
         Tweens = new TweenRunner(() => Time.FrameCount, ReportError, OnTweenStepped);
         MainThread = new MainThreadScheduler(ReportError);
-        Resources = new ResourceStore(options.ResourceRoot ?? ResourceStore.DefaultRoot);
+        Resources = options.Resources ?? new ResourceStore(options.ResourceRoot ?? ResourceStore.DefaultRoot);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioBackend());
         LogicalScreenSize = new Vector2(mainCamera.PixelWidth, mainCamera.PixelHeight);
         MakeCurrent();

@@ -20,6 +20,9 @@ public static class MainLayout
     public const int CategoryCount = 7;
     public const string LogoPath = "Sprites/Main/logo";
 
+    /// <summary>The folders of the pictures the menu shows at once, worth decoding before it is built.</summary>
+    public static readonly IReadOnlyList<string> PictureFolders = ["Sprites/Main"];
+
     // The classic categories rate their difficulty with stars on the button's right.
     private const int ClassicCategories = 4;
     // The buttons' pictures are 820 × 170; seven of them at that shape, a little smaller, leave

@@ -20,6 +20,41 @@ public class ResourceStoreTests
         Assert.Same(sprite, store.LoadSprite("Sprites/Themes/bg"));
     }
 
+    [Fact]
+    public async Task Prefetched_pictures_load_from_memory_and_sheets_missing_folders_and_broken_files_are_left_alone()
+    {
+        using var res = new TempResources();
+        res.Png("Sprites/Main/bg", 8, 8, SKColors.Red);
+        res.Png("Sprites/Main/logo", 4, 2, SKColors.Blue);
+        res.Bytes("Sprites/Main/broken.png", [1, 2, 3]);
+        res.Png("Sprites/Main/rules", 30, 10, SKColors.Green);
+        res.Write("Sprites/Main/rules.sheet", "0 0 10 10\n");
+        res.Png("Sprites/Game/tile", 2, 2, SKColors.Green);
+        var store = new ResourceStore(res.Root);
+
+        await store.Prefetch(["Sprites/Main", "Sprites/Nowhere"]);
+        // What was decoded beforehand no longer needs its file.
+        Directory.Delete(Path.Combine(res.Root, "Sprites"), recursive: true);
+
+        Assert.Equal((8, 8), (store.LoadSprite("Sprites/Main/bg")!.Width, store.LoadSprite("Sprites/Main/bg")!.Height));
+        Assert.NotNull(store.LoadSprite("Sprites/Main/logo"));
+        Assert.Null(store.LoadSprite("Sprites/Main/broken"));
+        Assert.Null(store.LoadSprite("Sprites/Main/rules"));
+        Assert.Null(store.LoadSprite("Sprites/Game/tile"));
+    }
+
+    [Fact]
+    public void A_picture_asked_for_by_several_threads_at_once_is_decoded_once()
+    {
+        using var res = new TempResources();
+        res.Png("Sprites/bg", 64, 64, SKColors.Red);
+        var store = new ResourceStore(res.Root);
+        var sprites = new Nonet.Platform.Drawing.Sprite?[8];
+        Parallel.For(0, sprites.Length, i => sprites[i] = store.LoadSprite("Sprites/bg"));
+        Assert.All(sprites, s => Assert.Same(sprites[0], s));
+        Assert.NotNull(sprites[0]);
+    }
+
     [Theory]
     [InlineData("Sprites/Missing")]
     [InlineData("Sprites/broken")]
