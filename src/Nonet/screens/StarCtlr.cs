@@ -15,8 +15,12 @@ namespace Nonet.Screens;
 /// </summary>
 public sealed class StarCtlr : Behaviour, ISettingListener
 {
-    /// <summary>How often a star changes its size; smooth enough for a slow pulse.</summary>
-    public const double StepsPerSecond = 20d;
+    /// <summary>
+    /// How often a star changes its size: two dozen steps over its two-second cycle are a smooth pulse for
+    /// a small star, and each step costs a present of the stars' rectangles, which under software GL is
+    /// most of what an idle menu costs.
+    /// </summary>
+    public const double StepsPerSecond = 12d;
 
     /// <summary>The star image whose scale is animated. Set in the layout.</summary>
     public Node? imageTransform;
