@@ -102,7 +102,7 @@ public sealed class PickerCtlr : Behaviour, IThemeListener, ISettingListener
 
     /// <summary>
     /// With exactly one selected cell that holds no digit, the digits present in its houses, the
-    /// cell itself included (0 for each empty cell among them), in index order; otherwise none.
+    /// cell itself included (0 when any of them is empty), each once in ascending order; otherwise none.
     /// </summary>
     internal int[]? ExistingNumbers()
     {
