@@ -34,9 +34,9 @@ internal sealed class BenchGame : IDisposable
     public SQLiteConnection Connection { get; }
     public DatabaseClient Client { get; }
 
-    public void Frame()
+    public void Frame(float? delta = null)
     {
-        Host.Step();
+        Host.Step(delta);
         upload.Upload();
     }
 

@@ -13,8 +13,9 @@ namespace Nonet.Bench;
 /// One whole frame of the game screen at 1080 × 1920, drawn and uploaded, as the player sees it mid-play: a killer
 /// puzzle with half its empty cells filled (a few wrongly, shown in the error colour by the assist),
 /// candidate marks in the rest, one empty cell selected with its houses highlighted and the used
-/// keys weakened, the timer running, the title bar, console, tools and keys. A frame in which the
-/// timer saves (one in sixty) writes the progress row. The frames with keys measure what key
+/// keys weakened, the timer running, the title bar, console, tools and keys. The timer shows its
+/// second (one frame in sixty) but does not save it: saving is work the player asked for, measured
+/// on its own in <see cref="FrameOnTheSecondWithSave"/>, so the other frames show what drawing costs. The frames with keys measure what key
 /// routing adds: eight presses no handler takes walk the whole screen's tree each, and a
 /// Ctrl+Y chord with nothing to redo is taken by the keyboard and only plays the tap.
 /// </summary>
@@ -26,6 +27,8 @@ public class GameScreenBenchmarks
 
     private BenchGame game = null!;
     private HeadlessHost host = null!;
+    private TimerCtlr timer = null!;
+    private Note? timerNote;
 
     [GlobalSetup]
     public void Setup()
@@ -42,6 +45,9 @@ public class GameScreenBenchmarks
         var note = ctlr.boardView.Note!;
         var cell = Enumerable.Range(0, 81).First(i => sudoku.initNumbers[i] == 0 && note.Numbers[i] == 0);
         ctlr.boardView.TapCell(cell);
+        timer = ctlr.uiCtlr!.timerCtlr!;
+        timerNote = timer.note;
+        timer.note = null;
         // Warm the glyph runs, the sprite tints and Skia's caches, as the first frames of a game do.
         host.Run(10);
     }
@@ -63,6 +69,15 @@ public class GameScreenBenchmarks
         host.Paints = false;
         host.Step();
         host.Paints = true;
+    }
+
+    /// <summary>A frame in which the clock's second comes and the progress row is queued for the save writer.</summary>
+    [Benchmark]
+    public void FrameOnTheSecondWithSave()
+    {
+        timer.note = timerNote;
+        game.Frame(1f);
+        timer.note = null;
     }
 
     [Benchmark]

@@ -19,7 +19,14 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>How often the streams were fed.</summary>
     public int Updates { get; private set; }
 
-    public void PlayOneShot(AudioClip clip, float volume) => log.Add("shot:" + clip.Name);
+    // One entry text per clip: a tap played in a measured frame should cost what it costs in the window, nothing.
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        if (!shots.TryGetValue(clip, out var entry)) shots[clip] = entry = "shot:" + clip.Name;
+        log.Add(entry);
+    }
+
+    private readonly Dictionary<AudioClip, string> shots = [];
 
     public object StartMusic(AudioClip clip, bool loop, float volume)
     {

@@ -21,8 +21,11 @@ internal sealed class PointerRouter(Runtime runtime)
 
     public void Dispatch(InputState input)
     {
-        foreach (var e in input.PointerEvents)
+        // By index: a foreach over the interface would box the list's enumerator in every frame with a press.
+        var events = input.PointerEvents;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             switch (e.Kind)
             {
                 case PointerEventKind.Press:

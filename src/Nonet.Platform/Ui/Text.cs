@@ -110,7 +110,7 @@ public sealed class Text : Graphic, IPreferredHeight
         var key = (Content, Font, FontSize, LineSpacing, Wrap ? width : 0f, Wrap, RichText, SpriteSheet);
         if (layout is not null && key == layoutKey) return layout;
         layoutKey = key;
-        layout = TextLayout.Build(Content, Font, FontSize, LineSpacing, width, Wrap, RichText, SpriteSheet);
+        layout = TextLayout.Build(Content, Font, FontSize, LineSpacing, width, Wrap, RichText, SpriteSheet, layout);
         return layout;
     }
 

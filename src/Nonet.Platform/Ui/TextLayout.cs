@@ -27,9 +27,11 @@ internal sealed class TextLayout
     private sealed record Break : Token;
     private sealed record Picture(Sprite Sprite) : Token;
 
-    public static TextLayout Build(string content, Font font, float size, float lineSpacing, float width, bool wrap, bool rich, SpriteSheet? sheet)
+    /// <param name="reuse">The text's previous layout, which a one-word text (a clock, a count) is written into instead of a new one.</param>
+    public static TextLayout Build(string content, Font font, float size, float lineSpacing, float width, bool wrap, bool rich, SpriteSheet? sheet, TextLayout? reuse = null)
     {
         var sized = font.GetSized(size);
+        if (IsOneWord(content, rich)) return OneWord(content, sized, lineSpacing, reuse);
         var layout = new TextLayout
         {
             LineHeight = sized.LineHeight * lineSpacing,
@@ -97,6 +99,29 @@ internal sealed class TextLayout
         EndLine();
         layout.Lines = [.. lines];
         return layout;
+    }
+
+    // What the tokenizer would make of a text with nothing to break at: one line of one run.
+    private static TextLayout OneWord(string content, Font.SizedFont sized, float lineSpacing, TextLayout? reuse)
+    {
+        var wordWidth = sized.SkFont.MeasureText(content);
+        var layout = reuse is { Lines: [{ Runs: [{ Sprite: null }] }] } ? reuse : new TextLayout { Lines = [new Line(new Run[1], 0f)] };
+        layout.LineHeight = sized.LineHeight * lineSpacing;
+        layout.Ascent = sized.Ascent;
+        layout.Descent = sized.Descent;
+        var runs = layout.Lines[0].Runs;
+        runs[0] = new Run(content, null, 0f, wordWidth, 0f);
+        layout.Lines[0] = new Line(runs, wordWidth);
+        return layout;
+    }
+
+    private static bool IsOneWord(string content, bool rich)
+    {
+        foreach (var c in content)
+        {
+            if (c is ' ' or '\t' or '\u3000' or '\n' or '\r' || (rich && c == '<') || IsCjk(c)) return false;
+        }
+        return content.Length > 0;
     }
 
     private static IEnumerable<Token> Tokenize(string content, bool rich, SpriteSheet? sheet)

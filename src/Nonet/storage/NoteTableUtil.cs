@@ -22,8 +22,9 @@ public static class NoteTableUtil
     /// <summary>Writes the note into the record in memory; the caller stores it. The record's colours stay as they are.</summary>
     public static void UpdateNoteTable(NoteTable noteTable, Note note)
     {
-        noteTable.Numbers = NumbersToTableNumbers(note.Numbers);
-        noteTable.Hints = HintsToTableHints(note.Hints);
+        // The timer saves every second with the board as it was: the stored texts are built again only when they differ.
+        if (!IsEncoding(noteTable.Numbers, note.Numbers)) noteTable.Numbers = NumbersToTableNumbers(note.Numbers);
+        if (!IsEncoding(noteTable.Hints, note.Hints)) noteTable.Hints = HintsToTableHints(note.Hints);
         noteTable.Time = note.Time;
         noteTable.Completed = note.Completed;
     }
@@ -52,6 +53,17 @@ public static class NoteTableUtil
             values[i] = c >= '0' && c <= highest ? c - '0' : 0;
         }
         return values;
+    }
+
+    private static bool IsEncoding(string? text, int[] values)
+    {
+        if (text is null || text.Length != values.Length) return false;
+        for (var i = 0; i < values.Length; i++)
+        {
+            // A value past 9 takes more than one character: the lengths differ or a character does.
+            if ((uint)values[i] > 9 || text[i] != (char)('0' + values[i])) return false;
+        }
+        return true;
     }
 
     private static string Encode(int[] values)

@@ -102,7 +102,7 @@ public sealed class PickerCtlr : Behaviour, IThemeListener, ISettingListener
 
     /// <summary>
     /// With exactly one selected cell that holds no digit, the digits present in its houses, the
-    /// cell itself included (0 for each empty cell among them), in index order; otherwise none.
+    /// cell itself included (0 when any of them is empty), each once in ascending order; otherwise none.
     /// </summary>
     internal int[]? ExistingNumbers()
     {
@@ -117,14 +117,27 @@ public sealed class PickerCtlr : Behaviour, IThemeListener, ISettingListener
         Span<bool> related = stackalloc bool[81];
         Houses.Of(sudoku).MarkPeers(c, assistHouses, related);
         related[c] = true;
-        var found = new List<int>(10);
+        var mask = 0;
         for (var i = 0; i < 81; i++)
         {
             if (!related[i]) continue;
-            var v = sudoku.initNumbers[i] > 0 ? sudoku.initNumbers[i] : note.Numbers[i];
-            if (!found.Contains(v)) found.Add(v);
+            mask |= 1 << (sudoku.initNumbers[i] > 0 ? sudoku.initNumbers[i] : note.Numbers[i]);
         }
-        return [.. found];
+        // One array per set of digits, kept: moving the selection then allocates nothing.
+        return existingByMask[mask] ??= DigitsOf(mask);
+    }
+
+    private readonly int[]?[] existingByMask = new int[]?[1 << 10];
+
+    private static int[] DigitsOf(int mask)
+    {
+        var digits = new int[System.Numerics.BitOperations.PopCount((uint)mask)];
+        var n = 0;
+        for (var v = 0; v <= 9; v++)
+        {
+            if ((mask & (1 << v)) != 0) digits[n++] = v;
+        }
+        return digits;
     }
 
     /// <summary>How many of each digit are on the board, given or entered, right or wrong, so the count reveals no mistake.</summary>

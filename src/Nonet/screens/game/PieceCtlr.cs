@@ -123,6 +123,12 @@ public sealed class PieceCtlr : Behaviour
             if (image is not null) image.Color = background;
             return;
         }
+        Fade(digit, background);
+    }
+
+    // Apart from UpdateUi, which every selection move calls: the lambdas' captures would be allocated on each call, fading or not.
+    private void Fade(Color digit, Color background)
+    {
         if (text is { } t) numberFade = Runtime.Tweens.Color(t.Color, digit, Constants.ThemeAnimDuration, c => t.Color = c, t.Node);
         if (image is { } i) pieceFade = Runtime.Tweens.Color(i.Color, background, Constants.ThemeAnimDuration, c => i.Color = c, i.Node);
     }

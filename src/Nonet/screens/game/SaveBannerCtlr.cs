@@ -41,6 +41,12 @@ public sealed class SaveBannerCtlr : Behaviour
         lockedFor = problem == SaveProblem.Locked ? lockedFor + Runtime.Time.Delta : 0f;
         if (problem == SaveProblem.Locked && lockedFor < LockedGrace) problem = SaveProblem.None;
         if (problem == shown) return;
+        Show(problem);
+    }
+
+    // Apart from Update: a lambda there would make every frame allocate its captured variable, shown or not.
+    private void Show(SaveProblem problem)
+    {
         shown = problem;
         if (text is not null) LocalText.Bind(text, language => TextOf(problem, language));
         if (banner is not null) banner.Active = problem != SaveProblem.None;
