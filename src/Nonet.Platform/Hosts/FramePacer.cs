@@ -20,6 +20,14 @@ public sealed class FramePacer
     /// <summary>How often the window system's events are read while the game sleeps: input waits at most this long, a frame's length.</summary>
     public const double PollSeconds = 1d / 60d;
 
+    /// <summary>
+    /// How often the events are read while the game sleeps when something wakes the loop as soon as the
+    /// window system sends anything (<see cref="EventsWakeIt"/>): the poll is then only a safety net for
+    /// events the window system's library took off the connection during another call, and polling a
+    /// frame's length apart is most of what a paused game costs.
+    /// </summary>
+    public const double WatchedPollSeconds = 0.1;
+
     /// <summary>How often streaming music is fed while the game sleeps.</summary>
     public const double MusicFeedSeconds = 0.05;
 
@@ -35,6 +43,9 @@ public sealed class FramePacer
     private readonly Func<TimeSpan, bool> sleep;
     private double lastTick;
     private double lastFeed;
+
+    /// <summary>Whether arriving window events wake the sleep by themselves, so it can poll them less often.</summary>
+    public bool EventsWakeIt { get; set; }
 
     /// <param name="readInput">Reads the events polled last into the runtime's input; true when something came in (or the window is closing).</param>
     /// <param name="pollEvents">Asks the window system for its events.</param>
@@ -100,7 +111,7 @@ public sealed class FramePacer
                 pollEvents();
                 return;
             }
-            var slice = Math.Min(left, PollSeconds);
+            var slice = Math.Min(left, EventsWakeIt ? WatchedPollSeconds : PollSeconds);
             var feeding = runtime.Audio.IsStreaming;
             if (feeding) slice = Math.Min(slice, Math.Max(MinSleepSeconds, lastFeed + MusicFeedSeconds - t));
             var woken = sleep(TimeSpan.FromSeconds(slice));

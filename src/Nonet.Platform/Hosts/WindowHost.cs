@@ -105,6 +105,7 @@ public sealed class WindowHost : IDisposable
         Runtime.WindowPlacementSource = () => new WindowPlacement(Raylib.GetWindowPosition(), metrics.PixelsPerCoordinate);
         pacer = new FramePacer(Runtime, ReadInput, PollEvents);
         eventWatch = WindowEventWatch.Start(socketsBefore, socketsAfter, Runtime.MainThread.Wake);
+        pacer.EventsWakeIt = eventWatch is not null;
         SetIcon(options.IconPath);
         StartPhases.Mark("window host ready");
     }

@@ -61,6 +61,21 @@ public class FramePacerTests
         Assert.Equal(FramePacer.FrameSeconds, loop.TickAndWait(), 3);
     }
 
+    [Theory]
+    [InlineData(false, FramePacer.PollSeconds)]
+    [InlineData(true, FramePacer.WatchedPollSeconds)]
+    public void The_events_are_polled_a_frame_apart_unless_arriving_events_wake_the_sleep_themselves(bool watched, double apart)
+    {
+        var loop = new Loop();
+        using var host = loop.Host;
+        loop.Pacer.EventsWakeIt = watched;
+        loop.TickAndWait();
+        var polls = loop.Polls;
+        Assert.Equal(FramePacer.MaxIdleSeconds, loop.TickAndWait(), 3);
+        // One poll after each slice of sleep, and one more when the deadline comes.
+        Assert.Equal(Math.Ceiling(FramePacer.MaxIdleSeconds / apart - 1e-9) + 1, loop.Polls - polls, 0);
+    }
+
     [Fact]
     public void Input_or_work_for_the_main_thread_ends_the_sleep_at_once()
     {
