@@ -1,10 +1,12 @@
 # Shared by the measuring scripts beside it (source it; it runs nothing by itself): a virtual
 # display of the script's own, the command that starts the built program, and its window.
 
-# Starts Xvfb on a display it picks itself, sets xvfb to its pid and exports DISPLAY.
+# Starts Xvfb on a display it picks itself, sets xvfb to its pid and exports DISPLAY. It does not
+# reset when its last client leaves (a desktop's display never does between two programs; a
+# reset makes the next start wait about 40 ms for the server).
 # $1: the screen (e.g. 1280x2048x24); $2: a folder of the script's for the display number.
 start_virtual_display() {
-    Xvfb -displayfd 3 -screen 0 "$1" -nolisten tcp 3>"$2/display" >/dev/null 2>&1 &
+    Xvfb -displayfd 3 -screen 0 "$1" -nolisten tcp -noreset 3>"$2/display" >/dev/null 2>&1 &
     xvfb=$!
     for _ in $(seq 100); do [[ -s $2/display ]] && break; sleep 0.05; done
     [[ -s $2/display ]] || { echo "$(basename "$0"): the virtual display did not start (is xvfb installed?)" >&2; exit 1; }

@@ -124,6 +124,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly bool exitAfterFirstFrame = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
     private bool presented;
+    private DateTime firstPresentAt;
     private readonly FrameStats stats = new();
     private readonly InputLatencyLog latency = new();
     private readonly WindowEventWatch? eventWatch;
@@ -151,7 +152,8 @@ public sealed class WindowHost : IDisposable
             Frame();
             if (exitAfterFirstFrame && presented)
             {
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                // Timed at the present itself: the sound device opens after it, in the same frame.
+                var since = firstPresentAt - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Console.Error.WriteLine($"nonet: first frame presented {since.TotalMilliseconds:F0} ms after the process started");
                 return;
             }
@@ -412,7 +414,11 @@ public sealed class WindowHost : IDisposable
         // Presents, keeps the pace of 60 frames a second and polls the events.
         Raylib.EndDrawing();
         eventWatch?.Polled();
-        if (!presented) StartPhases.Mark("first present");
+        if (!presented)
+        {
+            firstPresentAt = DateTime.Now;
+            StartPhases.Mark("first present");
+        }
         latency.Presented();
         eventsRead = false;
         mustPresent = false;
