@@ -74,7 +74,7 @@ public sealed class WindowHost : IDisposable
         GlRenderer.LimitSoftwareThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         var socketsBefore = WindowEventWatch.Sockets();
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        ComposeTable.SkippedWhile(() => Raylib.InitWindow(options.Width, options.Height, options.Title));
         var socketsAfter = WindowEventWatch.Sockets();
         StartPhases.Mark("window opened");
         // The window holds its own connection now, so the probe's may go.
