@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Nonet.Platform.Hosts;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace Nonet.Platform.Hosts;
 /// nothing started later sees it. A compose file the player names is left as it is, and an input
 /// method server (XMODIFIERS) works as before: it never reads this table.
 /// </summary>
-internal static partial class ComposeTable
+internal static class ComposeTable
 {
     public const string Variable = "XCOMPOSEFILE";
     public const string Empty = "/dev/null";
@@ -18,27 +16,14 @@ internal static partial class ComposeTable
     /// <summary>Runs <paramref name="open"/> with the empty table, unless the player has chosen a compose file.</summary>
     public static void SkippedWhile(Action open)
     {
-        var skip = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
-        skip = skip && Read(Variable) is null && setenv(Variable, Empty, 0) == 0;
+        var skip = (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && ProcessEnvironment.SetUnlessSet(Variable, Empty);
         try
         {
             open();
         }
         finally
         {
-            if (skip) unsetenv(Variable);
+            if (skip) ProcessEnvironment.Set(Variable, null);
         }
     }
-
-    /// <summary>The variable as the process environment holds it now (.NET's own copy is taken at start).</summary>
-    public static string? Read(string name) => Marshal.PtrToStringUTF8(getenv(name));
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint getenv(string name);
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int unsetenv(string name);
 }

@@ -25,12 +25,8 @@ internal static partial class GlRenderer
     /// </summary>
     public static void LimitSoftwareThreads()
     {
-        if (OperatingSystem.IsLinux()) _ = setenv("LP_NUM_THREADS", SoftwareThreads.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+        if (OperatingSystem.IsLinux()) ProcessEnvironment.SetUnlessSet("LP_NUM_THREADS", SoftwareThreads.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
-
-    // The process environment itself, where Mesa reads it: .NET's own copy is not passed on.
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
 
     /// <summary>The GL_RENDERER string of the current context; empty when it cannot be asked (no libGL by that name).</summary>
     public static string Name()

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Nonet.Platform.Hosts;
 
 namespace Nonet.Platform.Tests.Hosts;
@@ -13,12 +12,12 @@ public class ComposeTableTests
         WithVariable(null, () =>
         {
             string? during = null;
-            ComposeTable.SkippedWhile(() => during = ComposeTable.Read(ComposeTable.Variable));
+            ComposeTable.SkippedWhile(() => during = ProcessEnvironment.Read(ComposeTable.Variable));
             Assert.Equal(ComposeTable.Empty, during);
-            Assert.Null(ComposeTable.Read(ComposeTable.Variable));
+            Assert.Null(ProcessEnvironment.Read(ComposeTable.Variable));
 
             Assert.Throws<InvalidOperationException>(() => ComposeTable.SkippedWhile(() => throw new InvalidOperationException()));
-            Assert.Null(ComposeTable.Read(ComposeTable.Variable));
+            Assert.Null(ProcessEnvironment.Read(ComposeTable.Variable));
         });
     }
 
@@ -30,16 +29,16 @@ public class ComposeTableTests
         WithVariable(own, () =>
         {
             string? during = null;
-            ComposeTable.SkippedWhile(() => during = ComposeTable.Read(ComposeTable.Variable));
+            ComposeTable.SkippedWhile(() => during = ProcessEnvironment.Read(ComposeTable.Variable));
             Assert.Equal(own, during);
-            Assert.Equal(own, ComposeTable.Read(ComposeTable.Variable));
+            Assert.Equal(own, ProcessEnvironment.Read(ComposeTable.Variable));
         });
     }
 
     /// <summary>Runs <paramref name="test"/> with the variable set to <paramref name="value"/> (or unset), then puts back what the environment had.</summary>
     private static void WithVariable(string? value, Action test)
     {
-        var saved = ComposeTable.Read(ComposeTable.Variable);
+        var saved = ProcessEnvironment.Read(ComposeTable.Variable);
         Set(value);
         try
         {
@@ -51,12 +50,5 @@ public class ComposeTableTests
         }
     }
 
-    private static void Set(string? value) =>
-        Assert.Equal(0, value is null ? unsetenv(ComposeTable.Variable) : setenv(ComposeTable.Variable, value, 1));
-
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
-
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int unsetenv(string name);
+    private static void Set(string? value) => Assert.True(ProcessEnvironment.Set(ComposeTable.Variable, value));
 }
